@@ -1,0 +1,41 @@
+namespace Engine;
+
+/// <summary>Key/value settings backend: int, float and string values under case-sensitive keys.</summary>
+public interface IKeyValueStore
+{
+    bool TryGetInt(string key, out int value);
+    bool TryGetFloat(string key, out float value);
+    bool TryGetString(string key, out string value);
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+    /// <summary>Writes pending changes to durable storage (no-op for memory stores).</summary>
+    void Save();
+}
+
+/// <summary>Stored settings as the game sees them. A key read with another type than it was written with gives the default.</summary>
+public static class PlayerStore
+{
+    private static IKeyValueStore? _backend;
+
+    /// <summary>The live backend; the engine host sets it. Defaults to an in-memory store.</summary>
+    public static IKeyValueStore Backend
+    {
+        get => _backend ??= new MemoryKeyValueStore();
+        set => _backend = value;
+    }
+
+    public static int GetInt(string key, int defaultValue = 0) => Backend.TryGetInt(key, out var v) ? v : defaultValue;
+    public static float GetFloat(string key, float defaultValue = 0f) => Backend.TryGetFloat(key, out var v) ? v : defaultValue;
+    public static string GetString(string key, string defaultValue = "") => Backend.TryGetString(key, out var v) ? v : defaultValue;
+    public static void SetInt(string key, int value) => Backend.SetInt(key, value);
+    public static void SetFloat(string key, float value) => Backend.SetFloat(key, value);
+    public static void SetString(string key, string value) => Backend.SetString(key, value ?? "");
+    public static bool HasKey(string key) => Backend.HasKey(key);
+    public static void DeleteKey(string key) => Backend.DeleteKey(key);
+    public static void DeleteAll() => Backend.DeleteAll();
+    public static void Save() => Backend.Save();
+}
