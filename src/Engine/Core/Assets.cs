@@ -46,3 +46,15 @@ public sealed class AudioClip
     public float length => Samples.Length / (float)(SampleRate * Channels);
     public override string ToString() => $"AudioClip({name} {length:0.00}s)";
 }
+
+/// <summary>Something with a tintable colour (sprite renderers, UI images and texts). Tweens fade through it.</summary>
+public interface IHasColor
+{
+    Color color { get; set; }
+}
+
+/// <summary>Something with a group alpha (canvas groups).</summary>
+public interface IHasAlpha
+{
+    float alpha { get; set; }
+}
