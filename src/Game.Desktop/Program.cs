@@ -48,7 +48,7 @@ public static class Program
             using var host = new EngineHost(new EngineOptions
             {
                 TimeProvider = clock,
-                Store = new MemoryKeyValueStore(),
+                Store = FileKeyValueStore.Open(dataDir, clock),
                 Seed = options.Seed,
                 DataDir = dataDir,
             });

@@ -115,6 +115,20 @@ public sealed class RngTests : IDisposable
     }
 
     [Fact]
+    public void TheHostsSeedMakesDrawsRepeatable()
+    {
+        List<int> Run()
+        {
+            using var host = new EngineHost(new EngineOptions { Seed = 1234 });
+            return Enumerable.Range(0, 20).Select(_ => Rng.Range(0, 100)).ToList();
+        }
+        Rng.Source = new SeededRandom(1);
+        var first = Run();
+        Rng.Range(0, 100); // move the sequence on between the runs
+        Assert.Equal(first, Run());
+    }
+
+    [Fact]
     public void GeneratorMatchesTheReferenceSequence()
     {
         // SplitMix64 from state 0.
