@@ -1,0 +1,97 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+/// <summary>
+/// The main thread's synchronisation context. Work posted from other threads runs at the start of the next frame;
+/// continuations posted on the main thread run in the frame's continuation step.
+/// </summary>
+public sealed class MainThreadContext : SynchronizationContext
+{
+    private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _remote = new();
+    private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _local = new();
+
+    public int MainThreadId { get; }
+
+    public MainThreadContext(int mainThreadId) => MainThreadId = mainThreadId;
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
+
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        if (IsMainThread) _local.Enqueue((d, state));
+        else _remote.Enqueue((d, state));
+    }
+
+    public override void Send(SendOrPostCallback d, object? state)
+    {
+        if (IsMainThread) { d(state); return; }
+        using var done = new ManualResetEventSlim();
+        Exception? error = null;
+        _remote.Enqueue((_ => { try { d(state); } catch (Exception e) { error = e; } finally { done.Set(); } }, null));
+        done.Wait();
+        if (error != null) throw new AggregateException(error);
+    }
+
+    public override SynchronizationContext CreateCopy() => this;
+
+    public int PendingRemote => _remote.Count;
+    public int PendingLocal => _local.Count;
+
+    internal void DrainRemote() => Drain(_remote, _remote.Count);
+
+    /// <summary>Runs main-thread continuations until none is left.</summary>
+    internal void PumpLocal()
+    {
+        var guard = 0;
+        while (!_local.IsEmpty)
+        {
+            Drain(_local, _local.Count);
+            if (++guard > 10000) { EngineConsole.Warning("Main-thread continuations keep posting; the rest waits for the next frame"); break; }
+        }
+    }
+
+    private static void Drain(ConcurrentQueue<(SendOrPostCallback Callback, object? State)> queue, int max)
+    {
+        for (var i = 0; i < max && queue.TryDequeue(out var item); i++)
+        {
+            try { item.Callback(item.State); }
+            catch (Exception ex) { EngineConsole.Exception(ex, "Main-thread work"); }
+        }
+    }
+}
+
+public static class TaskExtensions
+{
+    /// <summary>Runs a task nobody awaits; its fault is logged at error level.</summary>
+    public static void Forget(this Task task, string? context = null)
+    {
+        if (task.IsCompleted) { Report(task, context); return; }
+        task.ContinueWith(static (t, c) => Report(t, (string?)c), context, CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    private static void Report(Task t, string? context)
+    {
+        if (!t.IsFaulted || t.Exception == null) return;
+        foreach (var ex in t.Exception.Flatten().InnerExceptions)
+            EngineConsole.Exception(ex, context ?? "Unobserved task");
+    }
+}
+
+/// <summary>Real-time waits through the host's time provider (never engine time).</summary>
+public static class RealTime
+{
+    public static Task Delay(TimeSpan delay, CancellationToken token = default) =>
+        Task.Delay(delay, EngineHost.Require().TimeProvider, token);
+
+    public static Task Delay(double seconds, CancellationToken token = default) => Delay(TimeSpan.FromSeconds(seconds), token);
+
+    /// <summary>Completes with true when the task finished within the time-out, false otherwise.</summary>
+    public static async Task<bool> WithTimeout(Task task, TimeSpan timeout)
+    {
+        var delay = Delay(timeout);
+        var first = await Task.WhenAny(task, delay);
+        return first == task;
+    }
+}
