@@ -1,0 +1,6 @@
+namespace Kestrune.Internal;
+
+public partial class AppsFlyerMonoListener
+{
+    internal static AppsFlyerMonoListener Create(string objectName) => new();
+}

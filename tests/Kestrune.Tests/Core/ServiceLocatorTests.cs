@@ -1,0 +1,240 @@
+using Kestrune;
+using Kestrune.Internal;
+
+namespace Kestrune.Tests.Core;
+
+// Fixtures: the game's interfaces name themselves by text, the maker's by type.
+[Service("IScheduler")] public interface IScheduler { }
+[Service("IAudioManager")] public interface IGameAudio { }
+[Service(typeof(IMakerAudio))] public interface IMakerAudio { }
+public interface IPlain { }
+[Service("IFirst")] public interface IFirst { }
+[Service("ISecond")] public interface ISecond { }
+public interface IExtendsSecond : ISecond { }
+[Service("IChild")] public interface IChild : IFirst { }
+public interface IGeneric<T> { }
+[Service("IGenericMarked")] public interface IGenericMarked<T> : IGeneric<T> { }
+
+public sealed class Scheduler : IScheduler { }
+public sealed class OtherScheduler : IScheduler { }
+public sealed class GameAudio : IGameAudio { }
+public sealed class MakerAudio : IMakerAudio { }
+public sealed class PlainOnly : IPlain { }
+// Listed second first; its expansion comes before IFirst.
+public sealed class SecondThenFirst : IPlain, IExtendsSecond, IFirst { }
+public sealed class FirstThenSecond : IFirst, ISecond { }
+public sealed class GenericService : IGenericMarked<int>, IFirst { }
+public class BaseWithFirst : IFirst { }
+public sealed class DerivedWithSecond : BaseWithFirst, ISecond { }
+[Service("ClassName")] public interface INotOnClass { }
+
+public class Consumer
+{
+    [Inject] public IScheduler? Scheduler;
+    [Inject] private IGameAudio? _audio = null;
+    [Inject] public IMakerAudio? MakerAudio { get; set; }
+    public IScheduler? NotMarked;
+    public IGameAudio? Audio => _audio;
+}
+
+public class BaseScreen
+{
+    [Inject] private IScheduler? _baseScheduler = null;
+    [Inject] protected IGameAudio? BaseAudio;
+    public IScheduler? BaseScheduler => _baseScheduler;
+    public IGameAudio? Audio => BaseAudio;
+}
+
+public sealed class DerivedScreen : BaseScreen
+{
+    [Inject] public IMakerAudio? Own;
+}
+
+public sealed class FailsHalfway
+{
+    [Inject] public IScheduler? A;
+    [Inject] public IFirst? Missing;
+    [Inject] public IGameAudio? C;
+}
+
+public sealed class NothingMarked
+{
+    public IScheduler? Scheduler;
+}
+
+public class ServiceLocatorTests
+{
+    [Theory]
+    [InlineData(typeof(Scheduler), "IScheduler")]
+    [InlineData(typeof(GameAudio), "IAudioManager")]
+    [InlineData(typeof(MakerAudio), "Kestrune.Tests.Core.IMakerAudio")]
+    [InlineData(typeof(SecondThenFirst), "ISecond")]
+    [InlineData(typeof(FirstThenSecond), "IFirst")]
+    [InlineData(typeof(GenericService), "IGenericMarked")]
+    [InlineData(typeof(DerivedWithSecond), "ISecond")]
+    [InlineData(typeof(ExtendsSecondImpl), "ISecond")]
+    [InlineData(typeof(ChildImpl), "IChild")]
+    public void A_class_is_registered_under_its_first_attributed_interface_in_listing_order(Type type, string expected)
+    {
+        var locator = new ServiceLocator();
+        locator.Provide(Activator.CreateInstance(type)!);
+
+        Assert.Equal(expected, Assert.Single(RegisteredNames(locator)));
+    }
+
+    public sealed class ExtendsSecondImpl : IExtendsSecond { }
+    public sealed class ChildImpl : IChild { }
+
+    [Fact]
+    public void An_interface_resolves_under_the_name_of_the_interface_it_extends()
+    {
+        var locator = new ServiceLocator();
+        var extends = new ExtendsSecondImpl();
+        locator.Provide(extends);
+        locator.Provide(new ChildImpl());
+
+        Assert.Same(extends, locator.Resolve<IExtendsSecond>());
+        Assert.Same(extends, locator.Resolve<ISecond>());
+        // IChild looks itself up as "IFirst", which nothing was registered under.
+        var error = Assert.Throws<Exception>(() => locator.Resolve<IChild>());
+        Assert.Equal("Cannot find the requested service: IFirst", error.Message);
+    }
+
+    private static IEnumerable<string> RegisteredNames(ServiceLocator locator) =>
+        ((Dictionary<string, object>)typeof(ServiceLocator)
+            .GetField("_services", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .GetValue(locator)!).Keys;
+
+    [Fact]
+    public void Interface_order_follows_the_declaration_not_reflection()
+    {
+        Assert.Equal(
+            new[] { typeof(IPlain), typeof(IExtendsSecond), typeof(ISecond), typeof(IFirst) },
+            InterfaceOrder.Candidates(typeof(SecondThenFirst)));
+        Assert.Equal(new[] { typeof(IFirst), typeof(IChild) }, InterfaceOrder.Candidates(typeof(IChild)));
+        Assert.Equal(
+            new[] { typeof(IGenericMarked<int>), typeof(IGeneric<int>), typeof(IFirst) },
+            InterfaceOrder.Candidates(typeof(GenericService)));
+        // Own interfaces before the base class's.
+        Assert.Equal(new[] { typeof(ISecond), typeof(IFirst) }, InterfaceOrder.Candidates(typeof(DerivedWithSecond)));
+    }
+
+    [Fact]
+    public void A_later_provide_of_the_same_name_replaces_the_earlier_one()
+    {
+        var locator = new ServiceLocator();
+        var first = new Scheduler();
+        var second = new OtherScheduler();
+        locator.Provide(first);
+        locator.Provide<object>(second); // the run-time class decides, not T
+
+        Assert.Same(second, locator.Resolve<IScheduler>());
+    }
+
+    [Fact]
+    public void The_two_audio_interfaces_are_separate_services()
+    {
+        var locator = new ServiceLocator();
+        var game = new GameAudio();
+        var maker = new MakerAudio();
+        locator.Provide(game);
+        locator.Provide(maker);
+
+        Assert.Same(game, locator.Resolve<IGameAudio>());
+        Assert.Same(maker, locator.Resolve<IMakerAudio>());
+    }
+
+    [Fact]
+    public void Errors_carry_their_fixed_texts()
+    {
+        var locator = new ServiceLocator();
+
+        var notRegistered = Assert.Throws<Exception>(() => locator.Provide(new PlainOnly()));
+        Assert.Equal("The requested service is not registered: PlainOnly", notRegistered.Message);
+        Assert.Empty(RegisteredNames(locator));
+
+        var missing = Assert.Throws<Exception>(() => locator.Resolve<IScheduler>());
+        Assert.Equal("Cannot find the requested service: IScheduler", missing.Message);
+
+        var plain = Assert.Throws<Exception>(() => locator.Resolve<IPlain>());
+        Assert.Equal("The requested service is not registered: IPlain", plain.Message);
+
+        // Two interfaces sharing one name: the object found is not the requested type.
+        locator.Provide(new Scheduler());
+        Assert.Throws<InvalidCastException>(() => locator.Resolve<ISharesSchedulerName>());
+    }
+
+    [Service("IScheduler")] public interface ISharesSchedulerName { }
+
+    [Fact]
+    public void Injection_fills_marked_fields_and_properties_of_any_access()
+    {
+        var locator = Full();
+        var consumer = new Consumer();
+
+        locator.ResolveInjection(consumer);
+
+        Assert.Same(locator.Resolve<IScheduler>(), consumer.Scheduler);
+        Assert.Same(locator.Resolve<IGameAudio>(), consumer.Audio);
+        Assert.Same(locator.Resolve<IMakerAudio>(), consumer.MakerAudio);
+        Assert.Null(consumer.NotMarked);
+    }
+
+    [Fact]
+    public void Injection_visits_the_members_of_the_type_argument()
+    {
+        var locator = Full();
+
+        var asDerived = new DerivedScreen();
+        locator.ResolveInjection(asDerived);
+        Assert.NotNull(asDerived.Own);
+        Assert.NotNull(asDerived.Audio);        // protected base field is inherited
+        Assert.Null(asDerived.BaseScheduler);   // private base field is not visible
+
+        BaseScreen asBase = new DerivedScreen();
+        locator.ResolveInjection(asBase);
+        Assert.NotNull(asBase.BaseScheduler);
+        Assert.Null(((DerivedScreen)asBase).Own);
+    }
+
+    [Fact]
+    public void Injection_stops_at_the_first_missing_service()
+    {
+        var locator = Full();
+        var target = new FailsHalfway();
+
+        var error = Assert.Throws<Exception>(() => locator.ResolveInjection(target));
+
+        Assert.Equal("Cannot find the requested service: IFirst", error.Message);
+        Assert.NotNull(target.A);
+        Assert.Null(target.C);
+    }
+
+    [Fact]
+    public void Injection_without_marked_members_does_nothing()
+    {
+        var target = new NothingMarked();
+        new ServiceLocator().ResolveInjection(target);
+        Assert.Null(target.Scheduler);
+    }
+
+    [Fact]
+    public void Shared_instance_is_one_and_a_private_locator_is_separate()
+    {
+        Assert.Same(ServiceLocator.Instance, ServiceLocator.Instance);
+
+        var own = new ServiceLocator();
+        own.Provide(new Scheduler());
+        Assert.Throws<Exception>(() => new ServiceLocator().Resolve<IScheduler>());
+        Assert.NotSame(ServiceLocator.Instance, own);
+    }
+
+    private static ServiceLocator Full()
+    {
+        var locator = new ServiceLocator();
+        locator.Provide(new Scheduler());
+        locator.Provide(new GameAudio());
+        locator.Provide(new MakerAudio());
+        return locator;
+    }
+}
