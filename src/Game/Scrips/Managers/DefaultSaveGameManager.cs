@@ -19,21 +19,25 @@ public class DefaultSaveGameManager : ISaveGameManager
         _list = list ?? throw new ArgumentNullException(nameof(list));
     }
 
-    public void Save() => Walk(nameof(Save), p => p.Save());
+    public void Save() => Rethrow(Walk(nameof(Save), p => p.Save(), null));
 
-    public void Load() => Walk(nameof(Load), p => p.Load());
+    public void Load() => Rethrow(Walk(nameof(Load), p => p.Load(), null));
 
     /// <summary>Writes every part's defaults, then reloads them so memory matches the store.</summary>
     public void ClearAllData()
     {
-        Walk(nameof(ClearAllData), p => p.ClearData());
-        Walk(nameof(Load), p => p.Load());
+        var first = Walk(nameof(ClearAllData), p => p.ClearData(), null);
+        Rethrow(Walk(nameof(Load), p => p.Load(), first));
     }
 
-    // One failing part does not stop the others; the first failure is rethrown at the end.
-    private void Walk(string step, Action<ISavable> action)
+    private static void Rethrow(Exception? first)
     {
-        Exception? first = null;
+        if (first != null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
+    }
+
+    // One failing part does not stop the others; the first failure is kept for the caller.
+    private Exception? Walk(string step, Action<ISavable> action, Exception? first)
+    {
         foreach (var part in _list)
         {
             try
@@ -46,6 +50,6 @@ public class DefaultSaveGameManager : ISaveGameManager
                 first ??= ex;
             }
         }
-        if (first != null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
+        return first;
     }
 }
