@@ -33,6 +33,8 @@ public class DefaultMiscManager : IMiscManager, ISavable
             RateCount = 0;
             _dataManager.Set(MyPlayerPrefs._rateActive, RateActive);
             _dataManager.Set(MyPlayerPrefs._rateCount, RateCount);
+            // Stored with the restart, or a launch without a save would count as new again.
+            _dataManager.Set(MyPlayerPrefs._version, _version);
         }
         RateCount = (int)Math.Min((long)RateCount + 1, int.MaxValue);
         _dataManager.Set(MyPlayerPrefs._rateCount, RateCount);
