@@ -2,6 +2,7 @@ using Kestrune.Internal;
 
 namespace Kestrune
 {
+    [Service(typeof(IAnalyticsManager))]
     public interface IAnalyticsManager
     {
         Task Initialize(float timeOut);

@@ -4,6 +4,7 @@ using Kestrune.Internal;
 
 namespace Kestrune
 {
+    [Service(typeof(ILogManager))]
     public interface ILogManager
     {
         Task Initialize(float timeOut);

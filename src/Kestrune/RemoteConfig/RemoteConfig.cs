@@ -3,6 +3,7 @@ using Kestrune.Internal;
 
 namespace Kestrune
 {
+    [Service(typeof(IRemoteConfigManager))]
     public interface IRemoteConfigManager
     {
         Task Initialize(float timeOut);

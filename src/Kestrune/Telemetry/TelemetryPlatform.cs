@@ -33,6 +33,7 @@ public static class TelemetryPlatform
         RequestTrackingAuthorization = () => Task.FromResult(true);
         PostToMainThread = a => a();
         FirebaseInitializer.Reset();
+        AppsFlyerMonoListener.ClearCallbacks();
     }
 
     internal static TimeSpan TimeOut(float seconds) => TimeSpan.FromMilliseconds(Math.Max(0, (int)(seconds * 1000)));
