@@ -1,6 +1,115 @@
+using System.Text.Json;
+using App;
+using Engine;
+using Engine.Raylib;
+using Microsoft.Extensions.Time.Testing;
+
 namespace Game.Desktop;
 
-internal static class Program
+public static class Program
 {
-    private static int Main() => 0;
+    public const int ExitOk = 0;
+    public const int ExitUsage = 1;
+    public const int ExitNoDisplay = 2;
+
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try { options = DesktopOptions.Parse(args); }
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine($"error: {ex.Message}");
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return ExitOk;
+        }
+        return Run(options);
+    }
+
+    public static int Run(DesktopOptions options)
+    {
+        var dataDir = options.ResolveDataDir();
+        EngineConsole.OpenLogFile(Path.Combine(dataDir, "vexmora.log"));
+        try
+        {
+            // Headless runs are deterministic: the clock moves with the frames, not with the wall.
+            FakeTimeProvider? frameClock = null;
+            TimeProvider clock = TimeProvider.System;
+            if (options.Headless)
+            {
+                frameClock = new FakeTimeProvider(DateTimeOffset.UtcNow);
+                frameClock.SetLocalTimeZone(TimeZoneInfo.Local);
+                clock = frameClock;
+            }
+
+            using var host = new EngineHost(new EngineOptions
+            {
+                TimeProvider = clock,
+                Store = FileKeyValueStore.Open(dataDir, clock),
+                Seed = options.Seed,
+                DataDir = dataDir,
+            });
+            GameApp.StartupCommands.AddRange(options.Commands);
+            GameApp.Register();
+            Scenes.LoadSceneNow(GameApp.FirstScene);
+
+            if (options.Headless)
+            {
+                for (var i = 0; i < options.Frames; i++)
+                {
+                    host.Step(options.Dt);
+                    frameClock!.Advance(TimeSpan.FromSeconds(options.Dt));
+                }
+                host.Quit();
+            }
+            else
+            {
+                var window = RaylibWindow.TryOpen(new WindowOptions
+                {
+                    Width = options.Width,
+                    Height = options.Height,
+                    Frames = options.Frames,
+                    ScreenshotPath = options.ScreenshotPath,
+                }, out var error);
+                if (window == null)
+                {
+                    Console.Error.WriteLine($"Vexmora Blitz: cannot open a window: {error}");
+                    return ExitNoDisplay;
+                }
+                using (window) window.Run(host, new PlainDrawer());
+            }
+
+            if (options.ReportPath != null) WriteReport(options.ReportPath, host);
+            return ExitOk;
+        }
+        finally
+        {
+            EngineConsole.CloseLogFile();
+        }
+    }
+
+    public static Dictionary<string, object?> BuildReport(EngineHost host)
+    {
+        var report = new Dictionary<string, object?>
+        {
+            ["frames"] = host.FrameCount,
+            ["engineTime"] = Math.Round(host.EngineTime, 4),
+            ["activeScene"] = host.ActiveSceneName,
+            ["scenesLoaded"] = host.LoadedScenes.ToArray(),
+            ["warnings"] = EngineConsole.WarningCount,
+            ["errors"] = EngineConsole.ErrorCount,
+        };
+        GameApp.FillReport(report);
+        return report;
+    }
+
+    private static void WriteReport(string path, EngineHost host)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, JsonSerializer.Serialize(BuildReport(host), new JsonSerializerOptions { WriteIndented = true }));
+    }
 }

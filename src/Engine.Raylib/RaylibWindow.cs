@@ -1,0 +1,159 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>Draws one frame of the game into the logical (portrait) render target.</summary>
+public interface IFrameDrawer
+{
+    void Draw(EngineHost host, int logicalWidth, int logicalHeight);
+}
+
+public sealed class WindowOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Vexmora Blitz";
+    /// <summary>Stop after this many frames (0: run until closed).</summary>
+    public int Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Size of the logical game area; the window letterboxes it.</summary>
+    public int LogicalWidth { get; init; } = 540;
+    public int LogicalHeight { get; init; } = 960;
+}
+
+/// <summary>The desktop window: frame loop at the target rate, letterboxed 9:16 game area, focus and close as focus and quit.</summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private readonly WindowOptions _options;
+    private RenderTexture2D _target;
+    private bool _open;
+
+    /// <summary>Where window-space pointer positions land in the logical area (set every frame).</summary>
+    public static Rectangle GameViewport { get; private set; }
+
+    private RaylibWindow(WindowOptions options) => _options = options;
+
+    /// <summary>Opens the window, or returns null with a reason when no display can be opened.</summary>
+    public static RaylibWindow? TryOpen(WindowOptions options, out string? error)
+    {
+        error = null;
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            error = "no display available (DISPLAY is not set); use --headless to run without a window";
+            return null;
+        }
+        try
+        {
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+            if (!Raylib_cs.Raylib.IsWindowReady())
+            {
+                error = "the display could not be opened";
+                return null;
+            }
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or TypeInitializationException)
+        {
+            error = $"the window library could not be loaded ({ex.GetType().Name})";
+            return null;
+        }
+        var w = new RaylibWindow(options) { _open = true };
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib_cs.Raylib.SetTargetFPS(60);
+        Raylib_cs.Raylib.SetWindowMinSize(180, 320);
+        w._target = Raylib_cs.Raylib.LoadRenderTexture(options.LogicalWidth, options.LogicalHeight);
+        Raylib_cs.Raylib.SetTextureFilter(w._target.Texture, TextureFilter.Bilinear);
+        return w;
+    }
+
+    /// <summary>Runs the frame loop until the window closes or the frame budget is spent.</summary>
+    public void Run(EngineHost host, IFrameDrawer drawer, Action<EngineHost>? beforeFrame = null)
+    {
+        var frames = 0;
+        var lastFps = 60;
+        while (true)
+        {
+            if (Raylib_cs.Raylib.WindowShouldClose()) break;
+            if (host.TargetFrameRate != lastFps && host.TargetFrameRate > 0)
+            {
+                lastFps = host.TargetFrameRate;
+                Raylib_cs.Raylib.SetTargetFPS(lastFps);
+            }
+            var focused = Raylib_cs.Raylib.IsWindowFocused();
+            if (focused != host.HasFocus) host.SetFocus(focused);
+
+            GameViewport = Letterbox(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+            beforeFrame?.Invoke(host);
+            host.Step(Raylib_cs.Raylib.GetFrameTime());
+
+            Raylib_cs.Raylib.BeginTextureMode(_target);
+            drawer.Draw(host, _options.LogicalWidth, _options.LogicalHeight);
+            Raylib_cs.Raylib.EndTextureMode();
+
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(RColor.Black);
+            var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+            Raylib_cs.Raylib.DrawTexturePro(_target.Texture, src, GameViewport, Vector2.Zero, 0, RColor.White);
+            Raylib_cs.Raylib.EndDrawing();
+
+            frames++;
+            if (_options.Frames > 0 && frames >= _options.Frames)
+            {
+                if (_options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
+                break;
+            }
+            if (host.IsQuitting) break;
+        }
+        host.Quit();
+    }
+
+    /// <summary>The largest 9:16 rectangle centred in the window.</summary>
+    public static Rectangle Letterbox(int windowWidth, int windowHeight)
+    {
+        const float aspect = 9f / 16f;
+        float w = windowWidth, h = windowHeight;
+        if (w / h > aspect) w = h * aspect;
+        else h = w / aspect;
+        return new Rectangle((windowWidth - w) / 2f, (windowHeight - h) / 2f, w, h);
+    }
+
+    public static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib_cs.Raylib.ExportImage(image, full))
+                EngineConsole.Error($"Screenshot could not be written to {full}");
+            else EngineConsole.Info($"Screenshot written to {full}");
+        }
+        finally { Raylib_cs.Raylib.UnloadImage(image); }
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        Raylib_cs.Raylib.UnloadRenderTexture(_target);
+        Raylib_cs.Raylib.CloseWindow();
+    }
+}
+
+/// <summary>Plain drawer used until the renderer is wired: a backdrop and the active scene's name.</summary>
+public sealed class PlainDrawer : IFrameDrawer
+{
+    public void Draw(EngineHost host, int logicalWidth, int logicalHeight)
+    {
+        Raylib_cs.Raylib.ClearBackground(new RColor(8, 10, 28, 255));
+        var text = host.ActiveSceneName;
+        var size = 28;
+        var tw = Raylib_cs.Raylib.MeasureText(text, size);
+        Raylib_cs.Raylib.DrawText(text, (logicalWidth - tw) / 2, logicalHeight / 2 - size / 2, size, RColor.RayWhite);
+    }
+}

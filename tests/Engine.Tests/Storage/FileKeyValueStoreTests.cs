@@ -1,0 +1,215 @@
+using System.Text.Json;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Engine.Tests.Storage;
+
+public sealed class FileKeyValueStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "kvstore-" + Guid.NewGuid().ToString("N"));
+    private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2026, 12, 27, 12, 30, 5, TimeSpan.Zero));
+
+    public FileKeyValueStoreTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    private string PrefsPath => Path.Combine(_dir, "prefs.json");
+
+    private FileKeyValueStore Open() => FileKeyValueStore.Open(_dir, _clock);
+
+    [Fact]
+    public void MissingFileIsAQuietEmptyStart()
+    {
+        using var log = EngineConsole.Capture();
+        var store = Open();
+
+        Assert.False(store.HasKey("coin"));
+        Assert.Empty(log.Lines);
+        store.Save(); // nothing to write
+        Assert.False(File.Exists(PrefsPath));
+    }
+
+    [Fact]
+    public void SaveWritesTypedEntriesAndLeavesNoTemporaryFile()
+    {
+        var store = Open();
+        store.SetInt("coin", 1500);
+        store.SetFloat("soundVolume", 0.75f);
+        store.SetString("LanguageSelected", "Vi");
+        store.Save();
+
+        Assert.Equal(["prefs.json"], Directory.GetFiles(_dir).Select(Path.GetFileName));
+        using var doc = JsonDocument.Parse(File.ReadAllText(PrefsPath));
+        var entries = doc.RootElement.GetProperty("entries");
+        Assert.Equal(("int", 1500), (entries.GetProperty("coin").GetProperty("type").GetString(), entries.GetProperty("coin").GetProperty("value").GetInt32()));
+        Assert.Equal("float", entries.GetProperty("soundVolume").GetProperty("type").GetString());
+        Assert.Equal("0.75", entries.GetProperty("soundVolume").GetProperty("value").GetRawText());
+        Assert.Equal("Vi", entries.GetProperty("LanguageSelected").GetProperty("value").GetString());
+        Assert.False(store.IsDirty);
+    }
+
+    public static TheoryData<string, object> Values => new()
+    {
+        { "int-min", int.MinValue },
+        { "int-max", int.MaxValue },
+        { "float-tenth", 0.1f },
+        { "float-third", 1f / 3f },
+        { "float-one", 1f },
+        { "float-tiny", float.Epsilon },
+        { "float-max", float.MaxValue },
+        { "float-negzero", -0f },
+        { "float-nan", float.NaN },
+        { "float-inf", float.NegativeInfinity },
+        { "text-empty", "" },
+        { "text-unicode", "Tiếng Việt – 日本語 🚀" },
+        { "text-escapes", "quote \" backslash \\ newline \n tab \t <tag> &" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Values))]
+    public void ValuesSurviveAReopenExactlyAndKeepTheirType(string key, object value)
+    {
+        var store = Open();
+        switch (value)
+        {
+            case int i: store.SetInt(key, i); break;
+            case float f: store.SetFloat(key, f); break;
+            case string s: store.SetString(key, s); break;
+        }
+        store.Save();
+
+        var back = Open();
+        Assert.Equal(value is int, back.TryGetInt(key, out var iv));
+        Assert.Equal(value is float, back.TryGetFloat(key, out var fv));
+        Assert.Equal(value is string, back.TryGetString(key, out var sv));
+        switch (value)
+        {
+            case int i: Assert.Equal(i, iv); break;
+            case float f: Assert.Equal(BitConverter.SingleToInt32Bits(f), BitConverter.SingleToInt32Bits(fv)); break;
+            case string s: Assert.Equal(s, sv); break;
+        }
+    }
+
+    [Fact]
+    public void KeysAreCaseSensitiveAndDeletesPersist()
+    {
+        var store = Open();
+        store.SetInt("coin", 1);
+        store.SetInt("Coin", 2);
+        store.SetString("gone", "x");
+        store.Save();
+        store.DeleteKey("gone");
+        store.Save();
+
+        var back = Open();
+        Assert.True(back.TryGetInt("coin", out var a));
+        Assert.True(back.TryGetInt("Coin", out var b));
+        Assert.Equal((1, 2), (a, b));
+        Assert.False(back.HasKey("gone"));
+        Assert.False(back.HasKey("COIN"));
+
+        back.DeleteAll();
+        back.Save();
+        Assert.Empty(Open().Snapshot());
+    }
+
+    [Fact]
+    public void SaveWithoutChangesDoesNotRewriteButRestoresAMissingFile()
+    {
+        var store = Open();
+        store.SetInt("level", 4);
+        store.Save();
+        Assert.Equal(1, store.WriteCount);
+
+        store.Save();
+        store.SetInt("level", 4); // same value: nothing to write
+        store.Save();
+        Assert.Equal(1, store.WriteCount);
+
+        File.Delete(PrefsPath); // removed behind our back
+        store.Save();
+        Assert.Equal(2, store.WriteCount);
+        Assert.True(Open().TryGetInt("level", out var level) && level == 4);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json at all")]
+    [InlineData("{\"format\":1,\"entries\":{\"coin\":{\"type\":\"int\",\"value\":12")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"format\":1,\"entries\":{\"coin\":{\"type\":\"int\",\"value\":\"12\"}}}")]
+    [InlineData("{\"format\":1,\"entries\":{\"coin\":{\"type\":\"long\",\"value\":12}}}")]
+    [InlineData("{\"format\":1,\"entries\":{\"vol\":{\"type\":\"float\",\"value\":true}}}")]
+    [InlineData("{\"format\":9,\"entries\":{}}")]
+    public void CorruptFileIsKeptAsideAndTheStoreStartsEmpty(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+        using var log = EngineConsole.Capture();
+
+        var store = Open();
+
+        var aside = PrefsPath + ".corrupt-20261227T123005Z";
+        Assert.Equal(aside, store.KeptAsidePath);
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.False(File.Exists(PrefsPath));
+        Assert.Empty(store.Snapshot());
+        var error = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains(aside, error.Text);
+
+        store.SetInt("coin", 5);
+        store.Save();
+        Assert.True(Open().TryGetInt("coin", out var coin) && coin == 5);
+        Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void ASecondCorruptFileInTheSameSecondGetsItsOwnName()
+    {
+        File.WriteAllText(PrefsPath, "bad one");
+        Open();
+        File.WriteAllText(PrefsPath, "bad two");
+        var store = Open();
+
+        Assert.Equal(PrefsPath + ".corrupt-20261227T123005Z-1", store.KeptAsidePath);
+        Assert.Equal("bad one", File.ReadAllText(PrefsPath + ".corrupt-20261227T123005Z"));
+        Assert.Equal("bad two", File.ReadAllText(store.KeptAsidePath!));
+    }
+
+    [Fact]
+    public void AFailedWriteIsLoggedAndStaysPending()
+    {
+        var blocker = Path.Combine(_dir, "blocker");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        var store = new FileKeyValueStore(Path.Combine(blocker, "prefs.json"), _clock);
+        store.SetInt("coin", 1);
+
+        using var log = EngineConsole.Capture();
+        store.Save();
+
+        Assert.Single(log.Errors);
+        Assert.True(store.IsDirty);
+        Assert.Equal(0, store.WriteCount);
+        Assert.Equal(["blocker"], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void WorksAsThePlayerStoreBackend()
+    {
+        var saved = PlayerStore.Backend;
+        try
+        {
+            PlayerStore.Backend = Open();
+            PlayerStore.SetInt("gem", 30);
+            PlayerStore.SetFloat("musicVolume", 0.3f);
+            PlayerStore.Save();
+            PlayerStore.Backend = Open();
+            Assert.Equal(30, PlayerStore.GetInt("gem"));
+            Assert.Equal(0.3f, PlayerStore.GetFloat("musicVolume"));
+            Assert.Equal(7, PlayerStore.GetInt("musicVolume", 7)); // read as another type: default
+        }
+        finally { PlayerStore.Backend = saved; }
+    }
+}
