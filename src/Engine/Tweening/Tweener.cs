@@ -192,7 +192,6 @@ public sealed class Tweener : Tween
             _end.X = _start.X + Mathf.DeltaAngle(_start.X, _end.X);
         _change = _end - _start;
         _lastEased = 0f;
-        if (_hasStart && !_blendable) Write(_start);
     }
 
     internal override void Advance(int prevLoop, double prevPos, int loop, double pos, bool fresh)
