@@ -60,6 +60,12 @@ public sealed class UIModule : EngineModule
 
     // ----- frame -----
 
+    protected internal override void OnAttached()
+    {
+        Host.GetModule<InputModule>();
+        Host.GetModule<RenderModule>();
+    }
+
     protected internal override void OnInput()
     {
         var input = Host.GetModule<InputModule>();
