@@ -52,7 +52,10 @@ public static class AudioClips
             if (entry.Clip != null) return entry.Clip;
             try
             {
-                entry.Clip = entry.Generate() ?? throw new InvalidOperationException("the generator returned no clip");
+                var clip = entry.Generate() ?? throw new InvalidOperationException("the generator returned no clip");
+                if (clip.Samples == null) throw new InvalidOperationException("the clip has no samples");
+                if (clip.Samples.Any(v => !float.IsFinite(v))) throw new InvalidOperationException("the clip holds samples that are not numbers");
+                entry.Clip = clip;
             }
             catch (Exception ex)
             {

@@ -94,7 +94,7 @@ public static class Synth
         double phase = 0;
         float lpState = 0f, hpState = 0f, hpPrev = 0f;
         var lpA = tone.LowPass > 0 ? OnePoleCoefficient(tone.LowPass) : 1f;
-        var hpA = tone.HighPass > 0 ? OnePoleCoefficient(tone.HighPass) : 0f;
+        var hpA = tone.HighPass > 0 ? MathF.Exp(-2f * MathF.PI * tone.HighPass / SampleRate) : 0f;
         var start = tone.Frequency;
         var end = tone.EndFrequency ?? start;
         for (var i = 0; i < count; i++)
