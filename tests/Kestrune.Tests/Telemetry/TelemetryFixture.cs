@@ -26,6 +26,19 @@ public sealed class TelemetryFixture : IDisposable
     /// <summary>Runs a few frames so main-thread continuations run.</summary>
     public void Pump(int frames = 3) => Host.RunFrames(frames);
 
+    /// <summary>Pumps frames until the condition holds (work from other threads), at most a few seconds of real time.</summary>
+    public bool PumpUntil(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            Thread.Sleep(5);
+            Pump(1);
+        }
+        return true;
+    }
+
     public void Advance(double seconds)
     {
         Clock.Advance(TimeSpan.FromSeconds(seconds));
