@@ -16,7 +16,7 @@ namespace Kestrune
 
             public IAnalyticsManager Build()
             {
-                if (DevKey == null) throw new ArgumentNullException(nameof(DevKey), "DevKey is null");
+                if (DevKey == null) throw new ArgumentNullException(null, "DevKey is null");
                 return new BaseAnalyticsManager(new AppsFlyerBridge(DevKey, AppId, IsDebug), TimeProvider);
             }
         }
