@@ -1,0 +1,45 @@
+namespace App;
+
+/// <summary>One ship's upgrade record.</summary>
+public struct ShipData
+{
+    public ShipType _shipType;
+    public int _baseDamge;
+    public int _baseBullet;
+    /// <summary>Damage upgrades bought, 0 to 20.</summary>
+    public int _levelDamage;
+    /// <summary>Bullet upgrades bought, 0 to 6.</summary>
+    public int _levelBullet;
+
+    public ShipData(ShipType shipType, int baseDamage, int baseBullet, int levelDamage = 0, int levelBullet = 0)
+    {
+        _shipType = shipType;
+        _baseDamge = baseDamage;
+        _baseBullet = baseBullet;
+        _levelDamage = levelDamage;
+        _levelBullet = levelBullet;
+    }
+}
+
+public class DailyGiftData
+{
+    /// <summary>Unix seconds of the last claim, 0 = none.</summary>
+    public int TimePoint;
+    public bool Collected;
+    public int CurrentIndex;
+}
+
+public class HourlyGiftData
+{
+    /// <summary>Unix seconds of the first claim of the running chain, 0 = none.</summary>
+    public int TimePoint;
+    public bool Collected;
+    public int CurrentIndex;
+}
+
+public class LuckyWheelData
+{
+    public int TimePointClickFree;
+    public int TimePointClickAds;
+    public int SpinCount;
+}

@@ -1,0 +1,9 @@
+// Temporary: the framework's stored-settings interface, until the framework branch provides it.
+namespace Kestrune
+{
+    public interface IDataManager
+    {
+        T Get<T>(string key, T defaultValue);
+        void Set<T>(string key, T value);
+    }
+}

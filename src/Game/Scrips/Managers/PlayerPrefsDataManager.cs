@@ -1,0 +1,89 @@
+using Engine;
+using Engine.Json;
+using Kestrune;
+
+namespace Scrips.Managers;
+
+/// <summary>
+/// Typed door to the stored settings. Writes land in the store at once; one flush of the store
+/// follows 0.1 s of scaled time after the last write of a burst.
+/// </summary>
+public class PlayerPrefsDataManager : IDataManager
+{
+    public const float FlushDelay = 0.1f;
+
+    private readonly IScheduler _scheduler;
+    private int _saveId;
+    private bool _isSaving;
+
+    public PlayerPrefsDataManager(IScheduler scheduler)
+    {
+        _scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
+    }
+
+    /// <summary>A flush is waiting for its delay.</summary>
+    public bool IsSaving => _isSaving;
+
+    public Task<bool> Initialize() => Task.FromResult(true);
+
+    public T Get<T>(string key, T defaultValue)
+    {
+        if (!PlayerStore.HasKey(key)) return defaultValue;
+        var type = typeof(T);
+        if (type == typeof(int)) return (T)(object)PlayerStore.GetInt(key, (int)(object)defaultValue!);
+        if (type == typeof(float)) return (T)(object)PlayerStore.GetFloat(key, (float)(object)defaultValue!);
+        if (type == typeof(string)) return (T)(object)PlayerStore.GetString(key, (string?)(object?)defaultValue ?? "");
+        if (type == typeof(bool))
+        {
+            // Written as an int; any non-zero int reads as true. Another kind gives the default.
+            var fallback = (bool)(object)defaultValue! ? 1 : 0;
+            return (T)(object)(PlayerStore.GetInt(key, fallback) != 0);
+        }
+
+        var text = PlayerStore.GetString(key, "");
+        try
+        {
+            var value = GeneralJson.Deserialize(text, type);
+            return value is T typed ? typed : defaultValue;
+        }
+        catch (Exception ex)
+        {
+            EngineConsole.Error(ex.Message);
+            return defaultValue;
+        }
+    }
+
+    public void Set<T>(string key, T value)
+    {
+        try
+        {
+            switch (value)
+            {
+                case int i: PlayerStore.SetInt(key, i); break;
+                case float f: PlayerStore.SetFloat(key, f); break;
+                case string s: PlayerStore.SetString(key, s); break;
+                case bool b: PlayerStore.SetInt(key, b ? 1 : 0); break;
+                case null when typeof(T) == typeof(string): PlayerStore.SetString(key, ""); break;
+                default: PlayerStore.SetString(key, GeneralJson.Serialize(value)); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            EngineConsole.Error(ex.Message);
+        }
+        ScheduleSave();
+    }
+
+    private void ScheduleSave()
+    {
+        if (_isSaving) _scheduler.UnSchedule(_saveId);
+        _isSaving = true;
+        _saveId = _scheduler.Schedule(Flush, FlushDelay, false);
+    }
+
+    private void Flush()
+    {
+        _isSaving = false;
+        PlayerStore.Save();
+    }
+}

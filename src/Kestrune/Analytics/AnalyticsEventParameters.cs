@@ -1,0 +1,52 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Kestrune.Internal;
+
+/// <summary>Turns an event object into its parameter map, members in declaration order.</summary>
+public static class AnalyticsEventParameters
+{
+    private sealed record Member(string Key, Func<object, object?> Read);
+
+    private static readonly ConcurrentDictionary<Type, Member[]> Cache = new();
+
+    public static Dictionary<string, object?> Build(IAnalyticsEvent analyticsEvent)
+    {
+        ArgumentNullException.ThrowIfNull(analyticsEvent);
+        var map = new Dictionary<string, object?>();
+        foreach (var member in Cache.GetOrAdd(analyticsEvent.GetType(), Describe))
+        {
+            map[member.Key] = member.Read(analyticsEvent);
+        }
+        return map;
+    }
+
+    /// <summary>Parameter names of an event type, in the order they are written.</summary>
+    public static IReadOnlyList<string> Names(Type eventType) => Cache.GetOrAdd(eventType, Describe).Select(m => m.Key).ToArray();
+
+    private static Member[] Describe(Type type)
+    {
+        // Reflection order is not guaranteed; metadata tokens follow the source order within a type.
+        var chain = new List<Type>();
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType) chain.Insert(0, t);
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
+        var members = new List<Member>();
+        foreach (var t in chain)
+        {
+            foreach (var field in t.GetFields(flags).OrderBy(f => f.MetadataToken))
+            {
+                var attr = field.GetCustomAttribute<AnalyticsParameterAttribute>();
+                if (attr != null) members.Add(new Member(attr.Name ?? field.Name, field.GetValue));
+            }
+            foreach (var prop in t.GetProperties(flags).OrderBy(p => p.MetadataToken))
+            {
+                var attr = prop.GetCustomAttribute<AnalyticsParameterAttribute>();
+                if (attr == null) continue;
+                if (prop.GetIndexParameters().Length > 0 || prop.GetMethod is not { IsPublic: true })
+                    throw new InvalidOperationException($"Analytics parameter {type.Name}.{prop.Name} cannot be read");
+                members.Add(new Member(attr.Name ?? prop.Name, prop.GetValue));
+            }
+        }
+        return members.ToArray();
+    }
+}

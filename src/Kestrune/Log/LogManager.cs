@@ -1,0 +1,144 @@
+using System.Globalization;
+using Engine;
+using Kestrune.Internal;
+
+namespace Kestrune
+{
+    [Service(typeof(ILogManager))]
+    public interface ILogManager
+    {
+        Task Initialize(float timeOut);
+        void Log(string message, string memberName, string sourceFilePath, int sourceLineNumber);
+    }
+
+    /// <summary>Log manager over the engine console; ready at once.</summary>
+    public class EngineLogManager : BaseLogManager
+    {
+        public EngineLogManager() : base(new EngineLogBridge()) { }
+    }
+
+    /// <summary>The game's log manager over the crash-report breadcrumb log.</summary>
+    public static class FirebaseLogManager
+    {
+        public sealed class Builder
+        {
+            public TimeProvider? TimeProvider { get; set; }
+
+            public ILogManager Build() => new BaseLogManager(new FirebaseLogBridge(), TimeProvider);
+        }
+    }
+}
+
+namespace Kestrune.Internal
+{
+    public interface ILogBridge
+    {
+        Task<bool> Initialize();
+        void Log(string message);
+    }
+
+    public class BaseLogManager : ILogManager
+    {
+        private readonly ILogBridge _bridge;
+        private readonly PendingQueue<string> _pendingMessages = new();
+        private Task? _initializer;
+        private ReadyState _initialized = ReadyState.Unset;
+        private readonly TimeProvider _time;
+
+        public BaseLogManager(ILogBridge bridge, TimeProvider? timeProvider = null)
+        {
+            _bridge = bridge ?? throw new ArgumentNullException(nameof(bridge));
+            _time = timeProvider ?? TelemetryPlatform.TimeProvider;
+        }
+
+        internal ReadyState State => _initialized;
+        internal int PendingCount => _pendingMessages.Count;
+        internal long DroppedCount => _pendingMessages.Dropped;
+
+        public Task Initialize(float timeOut) => _initializer ??= Race(timeOut);
+
+        private async Task Race(float timeOut)
+        {
+            var ready = WaitForBridge();
+            var timer = Task.Delay(TelemetryPlatform.TimeOut(timeOut), _time);
+            await Task.WhenAny(ready, timer).ConfigureAwait(true);
+        }
+
+        private async Task WaitForBridge()
+        {
+            bool answer;
+            try
+            {
+                answer = await _bridge.Initialize().ConfigureAwait(true);
+            }
+            catch (Exception ex)
+            {
+                FastLog.Error("[Kestrune][Log] Back end failed to start: " + ex.Message);
+                answer = false;
+            }
+            _initialized = answer ? ReadyState.Ready : ReadyState.NotReady;
+            if (!answer)
+            {
+                _pendingMessages.Clear();
+                return;
+            }
+            while (_pendingMessages.TryDequeue(out var line))
+            {
+                Deliver(line);
+            }
+        }
+
+        public void Log(string message, string memberName, string sourceFilePath, int sourceLineNumber)
+        {
+            var line = Format(message, memberName, sourceFilePath, sourceLineNumber);
+            switch (_initialized)
+            {
+                case ReadyState.Unset: _pendingMessages.Enqueue(line); break;
+                case ReadyState.Ready: Deliver(line); break;
+            }
+        }
+
+        internal static string Format(string? message, string? memberName, string? sourceFilePath, int sourceLineNumber)
+        {
+            var path = sourceFilePath ?? "";
+            var cut = path.LastIndexOfAny(['/', '\\']);
+            var file = cut >= 0 ? path[(cut + 1)..] : path;
+            var member = memberName ?? "";
+            var tail = string.IsNullOrEmpty(message) ? member : member + ": " + message;
+            return string.Format(CultureInfo.InvariantCulture, "{0}:{1}: {2}", file, sourceLineNumber, tail);
+        }
+
+        private void Deliver(string line)
+        {
+            try
+            {
+                _bridge.Log(line);
+            }
+            catch (Exception ex)
+            {
+                FastLog.Error("[Kestrune][Log] Back end failed to take a line: " + ex.Message);
+            }
+        }
+    }
+
+    public class EngineLogBridge : ILogBridge
+    {
+        public static readonly Action<string> Logger = EngineConsole.Info;
+
+        public Task<bool> Initialize() => Task.FromResult(true);
+
+        public void Log(string message) => Logger(message);
+    }
+
+    public class FirebaseLogBridge : ILogBridge
+    {
+        public async Task<bool> Initialize()
+        {
+            var ready = await FirebaseInitializer.Initialize().ConfigureAwait(true);
+            TelemetryPlatform.CrashReport.ReportUncaughtExceptionsAsFatal = true;
+            return ready;
+        }
+
+        public void Log(string message) => TelemetryPlatform.CrashReport.Log(message);
+    }
+}

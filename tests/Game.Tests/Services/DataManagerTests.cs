@@ -1,0 +1,97 @@
+using App;
+using Engine;
+using Scrips.Managers;
+
+namespace Game.Tests.Services;
+
+public sealed class DataManagerTests : IDisposable
+{
+    private readonly ServicesFixture _fx = new();
+    private TestStore _store => _fx.Store;
+    private PlayerPrefsDataManager _data => _fx.Data;
+
+    public void Dispose() => _fx.Dispose();
+
+    private void Frames(int count, float dt) => _fx.Frames(count, dt);
+
+    [Fact]
+    public void Absent_key_gives_default_and_a_write_is_readable_before_any_flush()
+    {
+        Assert.Equal(10, _data.Get("n", 10));
+        Assert.Equal("x", _data.Get("s", "x"));
+        Assert.Equal(0.5f, _data.Get("f", 0.5f));
+        Assert.True(_data.Get("b", true));
+
+        _data.Set("n", 3);
+        Assert.Equal(3, _data.Get("n", 10));
+        Assert.Equal(0, _store.SaveCount);
+    }
+
+    [Fact]
+    public void Booleans_are_stored_as_ints()
+    {
+        _data.Set("flag", true);
+        Assert.Equal(1, _data.Get("flag", 0));
+        _data.Set("flag", false);
+        Assert.Equal(0, _data.Get("flag", 7));
+
+        _data.Set("count", 5);
+        Assert.True(_data.Get("count", false));
+    }
+
+    [Fact]
+    public void A_burst_of_writes_gives_one_flush_a_tenth_after_the_last()
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            _data.Set("k", i);
+            Frames(1, 0.005f);
+        }
+        Assert.Equal(0, _store.SaveCount);
+
+        Frames(18, 0.005f); // 0.095 s after the tenth write
+        Assert.Equal(0, _store.SaveCount);
+        Frames(2, 0.005f);
+        Assert.Equal(1, _store.SaveCount);
+
+        Frames(100, 0.016f);
+        Assert.Equal(1, _store.SaveCount);
+        Assert.Equal(9, _store.Restart().Snapshot()["k"]);
+    }
+
+    [Fact]
+    public void At_time_scale_zero_the_flush_waits_for_time_to_run()
+    {
+        Time.timeScale = 0f;
+        _data.Set("coin", 100);
+        Frames(600, 0.016f);
+        Assert.Equal(0, _store.SaveCount);
+        Assert.Equal(100, _data.Get("coin", 0));
+
+        Time.timeScale = 1f;
+        Frames(5, 0.016f);
+        Assert.Equal(0, _store.SaveCount);
+        Frames(2, 0.016f);
+        Assert.Equal(1, _store.SaveCount);
+    }
+
+    [Fact]
+    public void A_stored_text_that_is_not_json_reads_as_the_default_with_one_error()
+    {
+        PlayerStore.SetString("record", "not json {");
+        var fallback = new LevelStar { star = 2 };
+        using var log = EngineConsole.Capture();
+
+        var read = _data.Get("record", fallback);
+
+        Assert.Same(fallback, read);
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void Records_round_trip_through_json_text()
+    {
+        _data.Set("record", new LevelStar { star = 3 });
+        Assert.Equal(3, _data.Get("record", new LevelStar()).star);
+    }
+}

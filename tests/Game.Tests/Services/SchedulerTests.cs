@@ -1,0 +1,223 @@
+using App;
+using Engine;
+using Scrips.Managers;
+
+namespace Game.Tests.Services;
+
+public sealed class SchedulerTests : IDisposable
+{
+    private readonly ServicesFixture _fx = new();
+    private DefaultScheduler _scheduler => _fx.Scheduler;
+
+    public void Dispose() => _fx.Dispose();
+
+    [Fact]
+    public void The_scheduler_runs_on_a_persistent_object_with_scaled_time()
+    {
+        var calls = 0;
+        _scheduler.Schedule(() => calls++, 0.1f, false);
+        Assert.NotNull(GameObject.FindRoot("DefaultScheduler"));
+        Time.timeScale = 0f;
+        _fx.Frames(30);
+        Assert.Equal(0, calls);
+        Time.timeScale = 1f;
+        _fx.Frames(7);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void Ids_follow_each_other_and_each_one_shot_fires_once_after_its_delay()
+    {
+        var fired = new List<int>();
+        var a = _scheduler.Schedule(() => fired.Add(1), 0.1f, false);
+        var b = _scheduler.Schedule(() => fired.Add(2), 0.1f, false);
+        Assert.Equal(a + 1, b);
+
+        _scheduler.Advance(0.05f);
+        Assert.Empty(fired);
+        _scheduler.Advance(0.05f);
+        Assert.Equal([1, 2], fired.Order());
+        for (var i = 0; i < 10; i++) _scheduler.Advance(0.1f);
+        Assert.Equal(2, fired.Count);
+        Assert.Equal(0, _scheduler.Count);
+    }
+
+    [Fact]
+    public void Unschedule_before_the_pass_prevents_a_due_call_and_unknown_ids_are_ignored()
+    {
+        var calls = 0;
+        var id = _scheduler.Schedule(() => calls++, 0f, true);
+        _scheduler.UnSchedule(id);
+        _scheduler.UnSchedule(12345);
+        _scheduler.Advance(1f);
+        Assert.Equal(0, calls);
+        Assert.Equal(0, _scheduler.Count);
+    }
+
+    [Fact]
+    public void A_loop_over_a_long_frame_fires_once_and_restarts_from_zero()
+    {
+        var calls = 0;
+        _scheduler.Schedule(() => calls++, 0.5f, true);
+        _scheduler.Advance(1.2f);
+        Assert.Equal(1, calls);
+        _scheduler.Advance(0.4f);
+        Assert.Equal(1, calls);
+        _scheduler.Advance(0.1f);
+        Assert.Equal(2, calls);
+    }
+
+    [Fact]
+    public void At_zero_time_only_zero_delays_fire()
+    {
+        var zero = 0;
+        var tenth = 0;
+        _scheduler.Schedule(() => zero++, 0f, false);
+        _scheduler.Schedule(() => tenth++, 0.1f, false);
+        for (var i = 0; i < 50; i++) _scheduler.Advance(0f);
+        Assert.Equal(1, zero);
+        Assert.Equal(0, tenth);
+    }
+
+    [Fact]
+    public void A_throwing_callback_is_logged_removed_and_the_pass_goes_on()
+    {
+        var calls = 0;
+        var throws = 0;
+        _scheduler.Schedule(() => { throws++; throw new InvalidOperationException("boom"); }, 0f, false);
+        _scheduler.Schedule(() => calls++, 0f, false);
+        using var log = EngineConsole.Capture();
+
+        _scheduler.Advance(0.016f);
+        _scheduler.Advance(0.016f);
+
+        Assert.Equal(1, throws);
+        Assert.Equal(1, calls);
+        Assert.Contains(log.Errors, e => e.Contains("boom"));
+    }
+
+    [Fact]
+    public void Scheduling_and_unscheduling_from_inside_a_callback_is_safe()
+    {
+        var order = new List<string>();
+        var later = -1;
+        _scheduler.Schedule(() =>
+        {
+            order.Add("first");
+            _scheduler.Schedule(() => order.Add("nested"), 0f, false);
+            _scheduler.UnSchedule(later);
+        }, 0f, false);
+        later = _scheduler.Schedule(() => order.Add("cancelled"), 0f, false);
+
+        _scheduler.Advance(0.016f);
+        _scheduler.Advance(0.016f);
+
+        Assert.Equal(["first", "nested"], order);
+    }
+}
+
+public sealed class FrameUpdaterTests : IDisposable
+{
+    private readonly ServicesFixture _fx = new();
+    private readonly DefaultFrameUpdater _updater = new();
+
+    public void Dispose() => _fx.Dispose();
+
+    private sealed class MemberComponent : Behaviour, IUpdate
+    {
+        public int Calls;
+        public void EUpdate(float deltaTime) => Calls++;
+    }
+
+    [Fact]
+    public void Component_members_skip_while_disabled_and_leave_once_destroyed()
+    {
+        var go = new GameObject("mover");
+        var member = go.AddComponent<MemberComponent>();
+        _updater.Add(member);
+        _fx.Frames(2);
+        Assert.Equal(2, member.Calls);
+
+        go.SetActive(false);
+        _fx.Frames(2);
+        Assert.Equal(2, member.Calls);
+        go.SetActive(true);
+        member.enabled = false;
+        _fx.Frames(1);
+        member.enabled = true;
+        _fx.Frames(1);
+        Assert.Equal(3, member.Calls);
+
+        // Destruction lands at the end of the frame, so that frame still updates it.
+        EngineObject.Destroy(go);
+        _fx.Frames(3);
+        Assert.Equal(4, member.Calls);
+        Assert.Equal(0, _updater.Count);
+    }
+
+    private sealed class Member(string name, List<string> calls) : IUpdate
+    {
+        public bool Throw;
+        public float LastDelta;
+        public void EUpdate(float deltaTime)
+        {
+            LastDelta = deltaTime;
+            calls.Add(name);
+            if (Throw) throw new InvalidOperationException(name + " failed");
+        }
+    }
+
+    [Fact]
+    public void Members_run_last_to_first_from_the_next_pass_and_are_added_once()
+    {
+        var calls = new List<string>();
+        var a = new Member("A", calls);
+        var b = new Member("B", calls);
+        var c = new Member("C", calls);
+        _updater.Add(a);
+        _updater.Add(b);
+        _updater.Add(a);
+        _updater.Add(c);
+
+        _updater.Advance(0.02f);
+        Assert.Equal(["C", "B", "A"], calls);
+        Assert.Equal(0.02f, a.LastDelta);
+
+        calls.Clear();
+        _updater.Add(b);
+        _updater.Advance(0.02f);
+        Assert.Equal(["C", "B", "A"], calls);
+    }
+
+    [Fact]
+    public void A_throwing_member_is_logged_and_dropped_while_the_others_go_on()
+    {
+        var calls = new List<string>();
+        var a = new Member("A", calls);
+        var bad = new Member("Bad", calls) { Throw = true };
+        _updater.Add(a);
+        _updater.Add(bad);
+        using var log = EngineConsole.Capture();
+
+        _updater.Advance(0.02f);
+        _updater.Advance(0.02f);
+
+        Assert.Equal(["Bad", "A", "A"], calls);
+        Assert.Equal(1, _updater.Count);
+        Assert.Contains(log.Errors, e => e.EndsWith(": Bad failed"));
+    }
+
+    [Fact]
+    public void Removed_members_leave_at_the_start_of_the_next_pass()
+    {
+        var calls = new List<string>();
+        var a = new Member("A", calls);
+        _updater.Add(a);
+        _updater.Advance(0.02f);
+        _updater.Remove(a);
+        _updater.Remove(a);
+        _updater.Advance(0.02f);
+        Assert.Equal(["A"], calls);
+        Assert.Equal(0, _updater.Count);
+    }
+}
