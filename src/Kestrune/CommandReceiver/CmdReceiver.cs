@@ -95,7 +95,7 @@ public sealed class AndroidEngineCmdReceiver : ObserverManager<CmdReceiveObserve
         }
         catch (Exception e)
         {
-            EngineConsole.Error(e.Message);
+            FastLog.Error(e.Message);
         }
     }
 }
