@@ -47,6 +47,8 @@ namespace Kestrune.Platforms
 
         public Task<string> CallAsync(string tag, string message, TimeSpan timeout, TimeProvider? timeProvider = null)
         {
+            if (timeout < TimeSpan.Zero && timeout != Timeout.InfiniteTimeSpan)
+                throw new ArgumentOutOfRangeException(nameof(timeout), timeout, "A time-out cannot be negative.");
             tag ??= "";
             message ??= "";
             var completion = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
