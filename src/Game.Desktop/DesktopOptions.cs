@@ -18,8 +18,6 @@ public sealed class DesktopOptions
     public int Height { get; private set; } = 960;
     public int? Seed { get; private set; }
 
-    public const string DataDirVariable = "VEXMORA_DATA_DIR";
-
     public static string Usage => """
         Vexmora Blitz
 
@@ -89,19 +87,5 @@ public sealed class DesktopOptions
     }
 
     /// <summary>The data folder: the option, else the environment variable, else the XDG data home.</summary>
-    public string ResolveDataDir()
-    {
-        var dir = DataDir;
-        if (string.IsNullOrWhiteSpace(dir)) dir = Environment.GetEnvironmentVariable(DataDirVariable);
-        if (string.IsNullOrWhiteSpace(dir))
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (string.IsNullOrWhiteSpace(xdg) || !Path.IsPathRooted(xdg))
-                xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            dir = Path.Combine(xdg, "vexmora-blitz");
-        }
-        dir = Path.GetFullPath(dir);
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    public string ResolveDataDir() => Engine.DataFolder.Resolve(DataDir);
 }

@@ -48,10 +48,12 @@ public static class Program
             using var host = new EngineHost(new EngineOptions
             {
                 TimeProvider = clock,
-                Store = new MemoryKeyValueStore(),
+                Store = FileKeyValueStore.Open(dataDir, clock),
                 Seed = options.Seed,
                 DataDir = dataDir,
             });
+            Device.Services.Platform = options.Headless ? PlatformKind.Headless : PlatformKind.Desktop;
+            Device.Services.AllowOpenUrl = !options.Headless;
             GameApp.StartupCommands.AddRange(options.Commands);
             GameApp.Register();
             Scenes.LoadSceneNow(GameApp.FirstScene);

@@ -87,6 +87,7 @@ public sealed partial class EngineHost : IDisposable
         Invokes = new InvokeManager(this);
         Routines = new RoutineManager(this);
         PlayerStore.Backend = options.Store ?? new MemoryKeyValueStore();
+        Device.Services = new DeviceServices(TimeProvider);
         if (options.Seed is int seed) OnSeed?.Invoke(seed);
         _current = this;
         SynchronizationContext.SetSynchronizationContext(MainContext);

@@ -101,3 +101,12 @@ public enum LuckyWheelType
     slow = 6,
     heart = 7,
 }
+
+public enum Feature
+{
+    None = -1,
+    HourlyGift = 0,
+    LuckyWheel = 1,
+    Upgrade = 2,
+    DailyGift = 3,
+}

@@ -203,6 +203,25 @@ public class GeneralJsonTests
         Assert.Equal(new[] { 3, 4 }, GeneralJson.Deserialize<IReadOnlyList<int>>("[3,4]"));
     }
 
+    public class Holder
+    {
+        public Dictionary<string, int> Map { get; } = new() { ["kept"] = 1 };
+        public List<string> Names { get; } = new();
+        public string Id { get; init; } = "none";
+        public System.Numerics.Vector2 Offset;
+    }
+
+    [Fact]
+    public void GetOnlyCollectionsAreFilledInPlaceAndStructsRead()
+    {
+        var h = GeneralJson.Deserialize<Holder>("""{"map":{"a":2},"names":["x","y"],"id":"h1","offset":{"x":1.5,"y":-2}}""");
+        Assert.Equal(new Dictionary<string, int> { ["kept"] = 1, ["a"] = 2 }, h.Map);
+        Assert.Equal(["x", "y"], h.Names);
+        Assert.Equal("h1", h.Id);
+        Assert.Equal(new System.Numerics.Vector2(1.5f, -2f), h.Offset);
+        Assert.Equal("""{"Map":{"kept":1,"a":2},"Names":["x","y"],"Id":"h1","Offset":{"X":1.5,"Y":-2}}""", GeneralJson.Serialize(h));
+    }
+
     public class Node { public Node? next; }
 
     [Fact]

@@ -4,22 +4,15 @@ using Scrips.Managers;
 
 namespace Game.Tests.Services;
 
-public class DataManagerTests
+public sealed class DataManagerTests : IDisposable
 {
-    private readonly TestStore _store = new();
-    private readonly DefaultScheduler _scheduler = new();
-    private readonly PlayerPrefsDataManager _data;
+    private readonly ServicesFixture _fx = new();
+    private TestStore _store => _fx.Store;
+    private PlayerPrefsDataManager _data => _fx.Data;
 
-    public DataManagerTests()
-    {
-        PlayerStore.Backend = _store;
-        _data = new PlayerPrefsDataManager(_scheduler);
-    }
+    public void Dispose() => _fx.Dispose();
 
-    private void Frames(int count, float dt)
-    {
-        for (var i = 0; i < count; i++) _scheduler.Advance(dt);
-    }
+    private void Frames(int count, float dt) => _fx.Frames(count, dt);
 
     [Fact]
     public void Absent_key_gives_default_and_a_write_is_readable_before_any_flush()
@@ -52,7 +45,7 @@ public class DataManagerTests
         for (var i = 0; i < 10; i++)
         {
             _data.Set("k", i);
-            _scheduler.Advance(0.005f);
+            Frames(1, 0.005f);
         }
         Assert.Equal(0, _store.SaveCount);
 
@@ -69,11 +62,13 @@ public class DataManagerTests
     [Fact]
     public void At_time_scale_zero_the_flush_waits_for_time_to_run()
     {
+        Time.timeScale = 0f;
         _data.Set("coin", 100);
-        Frames(600, 0f);
+        Frames(600, 0.016f);
         Assert.Equal(0, _store.SaveCount);
         Assert.Equal(100, _data.Get("coin", 0));
 
+        Time.timeScale = 1f;
         Frames(5, 0.016f);
         Assert.Equal(0, _store.SaveCount);
         Frames(2, 0.016f);

@@ -4,9 +4,26 @@ using Scrips.Managers;
 
 namespace Game.Tests.Services;
 
-public class SchedulerTests
+public sealed class SchedulerTests : IDisposable
 {
-    private readonly DefaultScheduler _scheduler = new();
+    private readonly ServicesFixture _fx = new();
+    private DefaultScheduler _scheduler => _fx.Scheduler;
+
+    public void Dispose() => _fx.Dispose();
+
+    [Fact]
+    public void The_scheduler_runs_on_a_persistent_object_with_scaled_time()
+    {
+        var calls = 0;
+        _scheduler.Schedule(() => calls++, 0.1f, false);
+        Assert.NotNull(GameObject.FindRoot("DefaultScheduler"));
+        Time.timeScale = 0f;
+        _fx.Frames(30);
+        Assert.Equal(0, calls);
+        Time.timeScale = 1f;
+        _fx.Frames(7);
+        Assert.Equal(1, calls);
+    }
 
     [Fact]
     public void Ids_follow_each_other_and_each_one_shot_fires_once_after_its_delay()
@@ -99,9 +116,44 @@ public class SchedulerTests
     }
 }
 
-public class FrameUpdaterTests
+public sealed class FrameUpdaterTests : IDisposable
 {
+    private readonly ServicesFixture _fx = new();
     private readonly DefaultFrameUpdater _updater = new();
+
+    public void Dispose() => _fx.Dispose();
+
+    private sealed class MemberComponent : Behaviour, IUpdate
+    {
+        public int Calls;
+        public void EUpdate(float deltaTime) => Calls++;
+    }
+
+    [Fact]
+    public void Component_members_skip_while_disabled_and_leave_once_destroyed()
+    {
+        var go = new GameObject("mover");
+        var member = go.AddComponent<MemberComponent>();
+        _updater.Add(member);
+        _fx.Frames(2);
+        Assert.Equal(2, member.Calls);
+
+        go.SetActive(false);
+        _fx.Frames(2);
+        Assert.Equal(2, member.Calls);
+        go.SetActive(true);
+        member.enabled = false;
+        _fx.Frames(1);
+        member.enabled = true;
+        _fx.Frames(1);
+        Assert.Equal(3, member.Calls);
+
+        // Destruction lands at the end of the frame, so that frame still updates it.
+        EngineObject.Destroy(go);
+        _fx.Frames(3);
+        Assert.Equal(4, member.Calls);
+        Assert.Equal(0, _updater.Count);
+    }
 
     private sealed class Member(string name, List<string> calls) : IUpdate
     {

@@ -9,7 +9,9 @@ public class DefaultFrameUpdater : IFrameUpdater
 
     public DefaultFrameUpdater()
     {
-        _updater = new MonoUpdater();
+        var go = new GameObject("DefaultFrameUpdater");
+        EngineObject.DontDestroyOnLoad(go);
+        _updater = go.AddComponent<MonoUpdater>();
     }
 
     public void Add(IUpdate member) => _updater.Add(member);
@@ -20,8 +22,10 @@ public class DefaultFrameUpdater : IFrameUpdater
 
     internal void Advance(float deltaTime) => _updater.Pass(deltaTime);
 
-    internal sealed class MonoUpdater
+    internal sealed class MonoUpdater : Behaviour
     {
+        protected override void Update() => Pass(Time.deltaTime);
+
         public readonly List<FrameUpdateMember> List = new();
         public readonly List<FrameUpdateMember> AddList = new();
         public readonly List<FrameUpdateMember> RemoveList = new();
@@ -78,20 +82,22 @@ public class DefaultFrameUpdater : IFrameUpdater
     internal sealed class FrameUpdateMember
     {
         public readonly IUpdate Member;
-        public readonly object? Mono;
+        public readonly Behaviour? Mono;
         private readonly bool _useMono;
 
         public FrameUpdateMember(IUpdate member)
         {
             Member = member;
-            Mono = null;
+            Mono = member as Behaviour;
             _useMono = Mono != null;
         }
 
-        public bool IsAlive => _useMono ? Mono != null : Member != null;
+        public bool IsAlive => _useMono ? Mono.IsAlive() : Member != null;
 
-        public bool IsEnabled => _useMono ? Mono != null : Member != null;
+        public bool IsEnabled => _useMono
+            ? Mono.IsAlive() && Mono.enabled && Mono.gameObject.activeInHierarchy
+            : Member != null;
 
-        public string Name => Member?.GetType().Name ?? "null";
+        public string Name => Mono.IsAlive() ? Mono.name : Member?.GetType().Name ?? "null";
     }
 }

@@ -9,7 +9,9 @@ public class DefaultScheduler : IScheduler
 
     public DefaultScheduler()
     {
-        _updater = new Updater();
+        var go = new GameObject("DefaultScheduler");
+        _updater = go.AddComponent<Updater>();
+        EngineObject.DontDestroyOnLoad(go);
     }
 
     public int Schedule(Action callback, float delay, bool loop)
@@ -39,8 +41,10 @@ public class DefaultScheduler : IScheduler
         public bool WillRemove;
     }
 
-    internal sealed class Updater
+    internal sealed class Updater : Behaviour
     {
+        protected override void Update() => Pass(Time.deltaTime);
+
         public readonly Dictionary<int, Requester> Requesters = new();
         private readonly List<int> _removals = new();
         private readonly List<KeyValuePair<int, Requester>> _snapshot = new();

@@ -1,0 +1,8 @@
+namespace Scrips.Managers;
+
+public interface ISavable
+{
+    void Save();
+    void Load();
+    void ClearData();
+}

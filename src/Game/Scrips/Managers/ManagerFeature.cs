@@ -1,0 +1,69 @@
+using Scrips.Managers;
+
+namespace App;
+
+public interface IManagerFeature
+{
+    bool IsFeatureUnlocked(Feature feature);
+    Feature GetNewFeature();
+}
+
+/// <summary>Opens home-screen features by the highest unlocked level and tells once when one just opened.</summary>
+public class ManagerFeature : IManagerFeature
+{
+    private readonly List<KeyValuePair<Feature, int>> _featureLevel =
+    [
+        new(Feature.None, 1),
+        new(Feature.HourlyGift, 2),
+        new(Feature.LuckyWheel, 3),
+        new(Feature.Upgrade, 4),
+        new(Feature.DailyGift, 5),
+    ];
+
+    private readonly ILevelManager _levelManager;
+
+    public ManagerFeature(ILevelManager levelManager)
+    {
+        _levelManager = levelManager ?? throw new ArgumentNullException(nameof(levelManager));
+    }
+
+    public bool IsFeatureUnlocked(Feature feature)
+    {
+        foreach (var (f, level) in _featureLevel)
+            if (f == feature) return _levelManager.LevelUnlocked >= level;
+        return false;
+    }
+
+    public Feature GetNewFeature()
+    {
+        foreach (var (feature, level) in _featureLevel)
+        {
+            if (level != _levelManager.LevelUnlocked) continue;
+            if ((int)feature == _levelManager.FeatureUnlocked) return Feature.None;
+            _levelManager.FeatureUnlocked = (int)feature;
+            return feature;
+        }
+        return Feature.None;
+    }
+}
+
+public static class FeatureExtension
+{
+    public static string GetFeatureLanguageKey(this Feature feature) => feature switch
+    {
+        Feature.HourlyGift => "feature_hourly_gift",
+        Feature.LuckyWheel => "feature_lucky_wheel",
+        Feature.Upgrade => "feature_upgrade",
+        Feature.DailyGift => "feature_daily_gift",
+        _ => throw new ArgumentOutOfRangeException(nameof(feature)),
+    };
+
+    public static string GetName(this Feature feature) => feature switch
+    {
+        Feature.HourlyGift => "Hourly Gift",
+        Feature.LuckyWheel => "Lucky Wheel",
+        Feature.Upgrade => "Upgrade",
+        Feature.DailyGift => "Daily Gift",
+        _ => throw new ArgumentOutOfRangeException(nameof(feature)),
+    };
+}

@@ -1,0 +1,180 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public class SceneAndCopyTests : IDisposable
+{
+    private readonly HostFixture _f = new();
+    private static readonly string[] Steps = { ".FixedUpdate", ".Update", ".LateUpdate" };
+    private static List<string> J => Recorder.Journal;
+    private static IEnumerable<string> Lifecycle => J.Where(s => !Steps.Any(s.EndsWith));
+
+    public SceneAndCopyTests() => J.Clear();
+    public void Dispose() => _f.Dispose();
+
+    private static Recorder Rec(string id, Transform? parent = null)
+    {
+        var go = new GameObject(id);
+        if (parent != null) go.transform.SetParent(parent, false);
+        var r = go.AddComponent<Recorder>();
+        r.Id = id;
+        return r;
+    }
+
+    [Fact]
+    public void SceneLoadDisablesAndDestroysTheOldSceneBeforeCreatingTheNewOne()
+    {
+        Scenes.Register("T.A", () => Rec("a"));
+        Scenes.Register("T.B", () =>
+        {
+            // objects of a scene are created and enabled only after the whole scene is built
+            var b = Rec("b");
+            J.Add("built-b");
+            Assert.False(b.IsRunning);
+        });
+        Scenes.LoadSceneNow("T.A");
+        var keeper = Rec("keep");
+        EngineObject.DontDestroyOnLoad(keeper.gameObject);
+        _f.Frames(1);
+        J.Clear();
+        Scenes.LoadScene("T.B");
+        Assert.Equal("T.A", Scenes.ActiveName); // at the end of the frame
+        _f.Frames(1);
+        Assert.Equal(new[] { "a.OnDisable", "a.OnDestroy", "built-b", "b.Awake", "b.OnEnable" }, Lifecycle.Where(s => !s.StartsWith("keep")).Take(5));
+        Assert.Equal("T.B", Scenes.ActiveName);
+        Assert.True(keeper.IsAlive() && keeper.IsRunning);
+        Assert.Equal(new[] { "T.A", "T.B" }, _f.Host.LoadedScenes);
+    }
+
+    [Fact]
+    public void AsyncLoadHoldsActivationAndCompletesBeforeTheFirstStart()
+    {
+        Scenes.Register("T.Old", () => Rec("old"));
+        Scenes.Register("T.New", () => Rec("new"));
+        Scenes.LoadSceneNow("T.Old");
+        _f.Frames(1);
+        var load = Scenes.LoadSceneAsync("T.New")!;
+        load.allowSceneActivation = false;
+        load.completed += _ => J.Add("completed");
+        _f.Frames(10);
+        Assert.Equal(0.9f, load.progress, 3);
+        Assert.False(load.isDone);
+        Assert.Equal("T.Old", Scenes.ActiveName);
+        J.Clear();
+        load.allowSceneActivation = true;
+        _f.Frames(1);
+        Assert.True(load.isDone);
+        Assert.Equal(1f, load.progress);
+        Assert.Equal(new[] { "old.OnDisable", "old.OnDestroy", "new.Awake", "new.OnEnable", "completed" }, Lifecycle);
+        _f.Frames(1);
+        Assert.Equal("new.Start", Lifecycle.ElementAt(5));
+    }
+
+    [Fact]
+    public void UnknownSceneIsAnErrorAndNothingChanges()
+    {
+        Assert.False(Scenes.Exists("T.Nope"));
+        Assert.Null(Scenes.LoadSceneAsync("T.Nope"));
+        Scenes.LoadScene("T.Nope");
+        _f.Frames(1);
+        Assert.Equal(2, _f.Log.Errors.Count());
+        Assert.Equal("", Scenes.ActiveName);
+    }
+
+    private sealed class Linker : Behaviour
+    {
+        public GameObject? Target;
+        public Linker? Peer;
+        public Transform[] Guns = Array.Empty<Transform>();
+        public List<Vector> Points = new();
+        public GameObject? Outside;
+        public int Hp = 3;
+        [NonSerialized] public int Runtime = 7;
+    }
+
+    [Serializable]
+    private sealed class Vector { public float X; }
+
+    [Fact]
+    public void InstantiateDeepCopiesAndRemapsReferencesInsideTheTemplate()
+    {
+        var outside = new GameObject("outside");
+        var root = new GameObject("enemy");
+        var gun = new GameObject("gun");
+        gun.transform.SetParent(root.transform, false);
+        gun.transform.localPosition = new System.Numerics.Vector3(1, 2, 0);
+        var a = root.AddComponent<Linker>();
+        var b = gun.AddComponent<Linker>();
+        a.Target = gun; a.Peer = b; a.Guns = new[] { gun.transform }; a.Outside = outside; a.Hp = 9; a.Runtime = 99;
+        a.Points.Add(new Vector { X = 4 });
+
+        var copy = EngineObject.Instantiate(root, new System.Numerics.Vector3(10, 0, 0));
+        var ca = copy.GetComponent<Linker>()!;
+        var cgun = copy.transform.Find("gun")!;
+        Assert.Same(cgun.gameObject, ca.Target);
+        Assert.Same(cgun.GetComponent<Linker>(), ca.Peer);
+        Assert.Same(cgun, ca.Guns[0]);
+        Assert.Same(outside, ca.Outside);
+        Assert.Equal(9, ca.Hp);
+        Assert.Equal(7, ca.Runtime); // not copied
+        Assert.NotSame(a.Points, ca.Points);
+        Assert.NotSame(a.Points[0], ca.Points[0]);
+        Assert.Equal(4, ca.Points[0].X);
+        Assert.Equal(new System.Numerics.Vector3(11, 2, 0), cgun.position);
+        Assert.Equal("enemy", copy.name);
+    }
+
+    [Fact]
+    public void TemplatesNeverRunAndCopiesOfThemRunInsideInstantiate()
+    {
+        Resources.Register("Prefabs/Test/rec", () =>
+        {
+            var go = new GameObject("rec");
+            go.AddComponent<Recorder>().Id = "t";
+            var inactiveChild = new GameObject("child");
+            inactiveChild.transform.SetParent(go.transform, false);
+            inactiveChild.SetActive(false);
+            inactiveChild.AddComponent<Recorder>().Id = "c";
+            return go;
+        });
+        var template = Resources.Load("Prefabs/Test/rec")!;
+        Assert.Same(template, Resources.Load("Prefabs/Test/rec"));
+        Assert.Null(Resources.Load("Prefabs/Test/none"));
+        _f.Frames(2);
+        Assert.Empty(J);
+        Assert.Null(GameObject.FindObjectOfType<Recorder>());
+
+        var copy = EngineObject.Instantiate(template);
+        Assert.Equal(new[] { "t.Awake", "t.OnEnable" }, J);
+        copy.transform.Find("child")!.gameObject.SetActive(true);
+        Assert.Equal(new[] { "t.Awake", "t.OnEnable", "c.Awake", "c.OnEnable" }, J);
+    }
+
+    [Fact]
+    public void ReparentingKeepsTheWorldPoseWhenAsked()
+    {
+        var parent = new GameObject("p");
+        parent.transform.position = new System.Numerics.Vector3(5, 5, 0);
+        parent.transform.localEulerZ = 90;
+        parent.transform.localScale = new System.Numerics.Vector3(2, 2, 1);
+        var child = new GameObject("c");
+        child.transform.position = new System.Numerics.Vector3(7, 5, 0);
+        child.transform.SetParent(parent.transform, true);
+        AssertClose(new System.Numerics.Vector3(7, 5, 0), child.transform.position);
+        AssertClose(new System.Numerics.Vector3(0, -1, 0), child.transform.localPosition);
+        parent.transform.position += new System.Numerics.Vector3(1, 0, 0);
+        AssertClose(new System.Numerics.Vector3(8, 5, 0), child.transform.position);
+        var other = new GameObject("c2");
+        other.transform.SetParent(parent.transform, false);
+        AssertClose(parent.transform.position, other.transform.position);
+        child.transform.up = System.Numerics.Vector3.Zero; // ignored
+        AssertClose(new System.Numerics.Vector3(0, 1, 0), child.transform.up);
+        child.transform.up = new System.Numerics.Vector3(0, -1, 0);
+        Assert.Equal(180f, Math.Abs(Mathf.DeltaAngle(0, child.transform.eulerZ)), 3);
+    }
+
+    private static void AssertClose(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual)
+    {
+        Assert.True(System.Numerics.Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+}
