@@ -52,6 +52,8 @@ public static class Program
                 Seed = options.Seed,
                 DataDir = dataDir,
             });
+            Device.Services.Platform = options.Headless ? PlatformKind.Headless : PlatformKind.Desktop;
+            Device.Services.AllowOpenUrl = !options.Headless;
             GameApp.StartupCommands.AddRange(options.Commands);
             GameApp.Register();
             Scenes.LoadSceneNow(GameApp.FirstScene);

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
@@ -162,6 +161,4 @@ internal static class JsonCommon
 
     public static string Child(string path, string name) => path + "." + name;
     public static string Index(string path, int i) => path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
-
-    public static readonly ConcurrentDictionary<Type, object> Cache = new();
 }

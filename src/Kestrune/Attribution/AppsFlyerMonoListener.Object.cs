@@ -1,6 +1,14 @@
+using Engine;
+
 namespace Kestrune.Internal;
 
-public partial class AppsFlyerMonoListener
+public partial class AppsFlyerMonoListener : Behaviour
 {
-    internal static AppsFlyerMonoListener Create(string objectName) => new();
+    /// <summary>A new object that lives across scene loads, carrying the listener.</summary>
+    internal static AppsFlyerMonoListener Create(string objectName)
+    {
+        var go = new GameObject(objectName);
+        DontDestroyOnLoad(go);
+        return go.AddComponent<AppsFlyerMonoListener>();
+    }
 }

@@ -41,7 +41,8 @@ public class ServiceLocator : IServiceLocator
 
         foreach (var property in InDeclarationOrder(type.GetProperties(flags)))
         {
-            if (!property.IsDefined(typeof(InjectAttribute), inherit: true)) continue;
+            // Attribute.IsDefined also finds the mark on an overridden base declaration.
+            if (!Attribute.IsDefined(property, typeof(InjectAttribute), inherit: true)) continue;
             property.SetValue(value, Resolve(property.PropertyType));
         }
 

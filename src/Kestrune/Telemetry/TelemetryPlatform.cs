@@ -19,7 +19,14 @@ public static class TelemetryPlatform
     public static Func<Task<bool>> RequestTrackingAuthorization { get; set; } = () => Task.FromResult(true);
 
     /// <summary>Runs an action on the main thread (the engine host's post once it runs).</summary>
-    public static Action<Action> PostToMainThread { get; set; } = a => a();
+    public static Action<Action> PostToMainThread { get; set; } = PostToEngine;
+
+    private static void PostToEngine(Action action)
+    {
+        var host = Engine.EngineHost.Current;
+        if (host != null) host.Post(action);
+        else action();
+    }
 
     /// <summary>Back to the do-nothing back ends and the system clock.</summary>
     public static void Reset()
@@ -31,7 +38,7 @@ public static class TelemetryPlatform
         Attribution = new NullAttributionSdk();
         TimeProvider = TimeProvider.System;
         RequestTrackingAuthorization = () => Task.FromResult(true);
-        PostToMainThread = a => a();
+        PostToMainThread = PostToEngine;
         FirebaseInitializer.Reset();
         AppsFlyerMonoListener.ClearCallbacks();
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine;
 using Kestrune.Internal;
 
 namespace Sim.Telemetry;
@@ -91,7 +92,7 @@ public sealed class SimPurchaseConnector(PurchaseConnectorOptions options, ITele
     public const string ErrorMethod = "didReceivePurchaseRevenueError";
 
     /// <summary>Hands a report to the receiver by method name; the engine's by-name message on the desktop.</summary>
-    public static Action<object, string, string> Deliver { get; set; } = DeliverDirect;
+    public static Action<object, string, string> Deliver { get; set; } = DeliverByMessage;
 
     public PurchaseConnectorOptions Options { get; } = options;
     public bool Observing { get; private set; }
@@ -144,6 +145,18 @@ public sealed class SimPurchaseConnector(PurchaseConnectorOptions options, ITele
     {
         if (Options.Receiver == null) return;
         Deliver(Options.Receiver, ErrorMethod, error);
+    }
+
+    // The engine's by-name message from the native side: posted, then delivered on the main thread.
+    private static void DeliverByMessage(object receiver, string method, string text)
+    {
+        var host = Engine.EngineHost.Current;
+        if (receiver is Engine.Component component && component.IsAlive() && host != null)
+        {
+            host.SendMessageFromNative(component.gameObject.name, method, text);
+            return;
+        }
+        DeliverDirect(receiver, method, text);
     }
 
     private static void DeliverDirect(object receiver, string method, string text)

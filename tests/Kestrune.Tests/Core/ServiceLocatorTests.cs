@@ -50,6 +50,16 @@ public sealed class DerivedScreen : BaseScreen
     [Inject] public IMakerAudio? Own;
 }
 
+public class VirtualBase
+{
+    [Inject] public virtual IScheduler? Scheduler { get; set; }
+}
+
+public sealed class OverridesMarked : VirtualBase
+{
+    public override IScheduler? Scheduler { get; set; }
+}
+
 public sealed class FailsHalfway
 {
     [Inject] public IScheduler? A;
@@ -195,6 +205,14 @@ public class ServiceLocatorTests
         locator.ResolveInjection(asBase);
         Assert.NotNull(asBase.BaseScheduler);
         Assert.Null(((DerivedScreen)asBase).Own);
+    }
+
+    [Fact]
+    public void An_override_of_a_marked_property_is_filled()
+    {
+        var target = new OverridesMarked();
+        Full().ResolveInjection(target);
+        Assert.NotNull(target.Scheduler);
     }
 
     [Fact]

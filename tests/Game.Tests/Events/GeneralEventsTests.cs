@@ -2,7 +2,7 @@ using App;
 using Kestrune;
 using Scrips.Managers;
 
-namespace Kestrune.Tests.GameEvents;
+namespace Game.Tests.Events;
 
 public class GeneralEventsTests
 {

@@ -1,0 +1,200 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Kestrune.Internal;
+using Kestrune.Platforms.Internal;
+
+namespace Kestrune.Platforms
+{
+    /// <summary>Tagged text requests to the native side; each answer completes the call that waits for it.</summary>
+    public interface IMessageBridge
+    {
+        Task<string> CallAsync(string tag, string message);
+
+        /// <summary>As <see cref="CallAsync(string,string)"/>, failing with a <see cref="TimeoutException"/> when no answer comes in time.</summary>
+        Task<string> CallAsync(string tag, string message, TimeSpan timeout, TimeProvider? timeProvider = null);
+    }
+
+    /// <summary>
+    /// Sends requests through the per-system transport and routes answers by callback tag. Calls are
+    /// made on the main thread, answers arrive on the native side's thread: the handler table and
+    /// the counter are guarded by one lock, released before a handler runs. Waiting tasks run their
+    /// continuations asynchronously, never on the answering thread's stack.
+    /// </summary>
+    public sealed class DefaultMessageBridge : IMessageBridge
+    {
+        private readonly object _lock = new();
+        private int _asyncCallbackCounter;
+        private readonly Dictionary<string, Action<string>> _handlers = new(StringComparer.Ordinal);
+        private readonly IMessageBridgeImpl _impl;
+
+        /// <summary>A bridge over the Android transport of the installed Java runtime.</summary>
+        public DefaultMessageBridge() : this(JavaBridge.Require())
+        {
+        }
+
+        internal DefaultMessageBridge(IJavaRuntime runtime)
+        {
+            _impl = new AndroidMessageBridge(CallCpp, runtime);
+        }
+
+        internal DefaultMessageBridge(Func<Action<string, string>, IMessageBridgeImpl> makeImpl)
+        {
+            _impl = makeImpl(CallCpp);
+        }
+
+        public Task<string> CallAsync(string tag, string message) =>
+            CallAsync(tag, message, Timeout.InfiniteTimeSpan);
+
+        public Task<string> CallAsync(string tag, string message, TimeSpan timeout, TimeProvider? timeProvider = null)
+        {
+            tag ??= "";
+            message ??= "";
+            var completion = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+            string callbackTag;
+            lock (_lock)
+            {
+                callbackTag = string.Format(CultureInfo.InvariantCulture, "{0}{1}", tag, _asyncCallbackCounter);
+                _asyncCallbackCounter++;
+            }
+            RegisterHandler(reply =>
+            {
+                UnregisterHandler(callbackTag);
+                completion.TrySetResult(reply);
+            }, callbackTag);
+
+            try
+            {
+                Call(tag, WriteRequest(callbackTag, message));
+            }
+            catch (Exception e)
+            {
+                // Nothing will answer a request that was not sent.
+                TryUnregisterHandler(callbackTag);
+                completion.TrySetException(e);
+            }
+
+            if (timeout != Timeout.InfiniteTimeSpan && !completion.Task.IsCompleted)
+            {
+                var expiry = new CancellationTokenSource(timeout, timeProvider ?? TimeProvider.System);
+                expiry.Token.Register(() =>
+                {
+                    if (TryUnregisterHandler(callbackTag))
+                        completion.TrySetException(new TimeoutException($"No answer to {callbackTag} within {timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s."));
+                });
+                completion.Task.ContinueWith(_ => expiry.Dispose(), TaskScheduler.Default);
+            }
+            return completion.Task;
+        }
+
+        public string Call(string tag, string message) => _impl.Call(tag, message);
+
+        /// <summary>Entry of every native answer.</summary>
+        public void CallCpp(string tag, string message)
+        {
+            var handler = FindHandler(tag);
+            if (handler == null) throw new ArgumentException("Failed to call handler: " + tag);
+            handler(message ?? "");
+        }
+
+        /// <summary>Request text: {"callback_tag": ..., "message": ...}, in this order.</summary>
+        internal static string WriteRequest(string callbackTag, string message)
+        {
+            using var buffer = new MemoryStream();
+            // Plain escaping: the text goes to a JSON reader, never into HTML.
+            using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+            {
+                writer.WriteStartObject();
+                writer.WriteString("callback_tag", callbackTag);
+                writer.WriteString("message", message);
+                writer.WriteEndObject();
+            }
+            return Encoding.UTF8.GetString(buffer.ToArray());
+        }
+
+        internal int PendingHandlers
+        {
+            get { lock (_lock) return _handlers.Count; }
+        }
+
+        private void RegisterHandler(Action<string> handler, string tag)
+        {
+            lock (_lock)
+            {
+                if (!_handlers.TryAdd(tag, handler)) throw new ArgumentException("Failed to register handler: " + tag);
+            }
+        }
+
+        private void UnregisterHandler(string tag)
+        {
+            if (!TryUnregisterHandler(tag)) throw new ArgumentException("Failed to deregister handler: " + tag);
+        }
+
+        private bool TryUnregisterHandler(string tag)
+        {
+            lock (_lock) return _handlers.Remove(tag);
+        }
+
+        private Action<string>? FindHandler(string tag)
+        {
+            lock (_lock) return _handlers.GetValueOrDefault(tag ?? "");
+        }
+    }
+}
+
+namespace Kestrune.Platforms.Internal
+{
+    /// <summary>The per-system transport: one synchronous text call.</summary>
+    public interface IMessageBridgeImpl
+    {
+        string Call(string tag, string message);
+    }
+
+    /// <summary>Transport over the native plugin's message bridge class.</summary>
+    public sealed class AndroidMessageBridge : IMessageBridgeImpl
+    {
+        internal const string ClassName = "com.zelk.internal.EngineMessageBridge";
+        internal const string CallbackInterface = ClassName + "$Callback";
+
+        private readonly IJavaClass _clazz;
+
+        public AndroidMessageBridge(Action<string, string> callCpp, IJavaRuntime runtime)
+        {
+            _clazz = runtime.FindClass(ClassName);
+            try
+            {
+                var proxy = runtime.CreateProxy(CallbackInterface, new Callback(callCpp));
+                _clazz.CallStatic("initialize", proxy);
+            }
+            catch
+            {
+                _clazz.Dispose();
+                throw;
+            }
+        }
+
+        public string Call(string tag, string message) => _clazz.CallStatic("call", tag, message) as string ?? "";
+
+        /// <summary>The proxy the native side answers through. The last bridge made receives the answers.</summary>
+        internal sealed class Callback : IJavaProxy
+        {
+            private static volatile Action<string, string>? _callCppCallback;
+
+            public Callback(Action<string, string> callCpp)
+            {
+                _callCppCallback = callCpp;
+            }
+
+            public object? Invoke(string method, object?[] args)
+            {
+                if (method != "callCpp" || args.Length != 2)
+                    throw new MissingMethodException(CallbackInterface, method);
+                callCpp(args[0] as string ?? "", args[1] as string ?? "");
+                return null;
+            }
+
+            private static void callCpp(string tag, string message) => _callCppCallback?.Invoke(tag, message);
+        }
+    }
+}
