@@ -254,7 +254,7 @@ public sealed class ConversionTests : IDisposable
     [Fact]
     public void Named_events_carry_their_level_booster_scene_and_minute_words()
     {
-        ManagerConversion.LevelManager = () => 12;
+        ManagerConversion.LevelManager = LevelAt(12);
         ManagerConversion.TrackCompleteLevel();
         ManagerConversion.TrackBuyBooster(Booster.BoosterBom);
         ManagerConversion.TrackWatchAdBooster(Booster.BoosterHeart);
@@ -270,6 +270,40 @@ public sealed class ConversionTests : IDisposable
             "conversion_scene_shop", "conversion_play_25_min", "conversion_claim_hourly_gift_with_ad", "conversion_showed_dialog_not_enough_coin",
         ], _analytics.Names);
         Assert.False(_store.HasKey(ManagerConversion.StoreKey));
+    }
+
+    [Fact]
+    public void Counters_reach_the_store_file_on_focus_loss_and_on_quit()
+    {
+        var store = new MemoryKeyValueStore();
+        using var host = new EngineHost(new EngineOptions { Store = store, TimeProvider = _clock });
+        ManagerConversion.TrackWatchAd();
+        Assert.Equal(0, store.SaveCount);
+
+        host.SetFocus(false);
+        Assert.Equal(1, store.SaveCount);
+        Assert.Contains("\"NumWatchAd\":1", (string)store.Snapshot()[ManagerConversion.StoreKey]);
+
+        host.SetFocus(true);
+        ManagerConversion.TrackWatchAd();
+        host.Quit();
+        Assert.Equal(2, store.SaveCount);
+        Assert.Contains("\"NumWatchAd\":2", (string)store.Snapshot()[ManagerConversion.StoreKey]);
+    }
+
+    private static ILevelManager LevelAt(int level)
+    {
+        var proxy = System.Reflection.DispatchProxy.Create<ILevelManager, LevelProxy>();
+        ((LevelProxy)(object)proxy).Level = level;
+        return proxy;
+    }
+
+    public class LevelProxy : System.Reflection.DispatchProxy
+    {
+        public int Level { get; set; }
+
+        protected override object? Invoke(System.Reflection.MethodInfo? targetMethod, object?[]? args) =>
+            targetMethod?.Name == "get_CurrentLv" ? Level : throw new NotSupportedException(targetMethod?.Name);
     }
 
     [Fact]
