@@ -185,3 +185,29 @@ public sealed class CultureScope : IDisposable
         CultureInfo.CurrentUICulture = _ui;
     }
 }
+
+public class MixedMemberEvent : IAnalyticsEvent
+{
+    public string Name => "mixed";
+    [AnalyticsParameter("first")] public int First { get; set; } = 1;
+    [AnalyticsParameter] public string second = "2";
+    [AnalyticsParameter("third")] public bool Third { get; set; } = true;
+    public int notAParameter = 4;
+    [AnalyticsParameter("fourth")] public double Fourth => 4.5;
+}
+
+public class DerivedMixedEvent : MixedMemberEvent
+{
+    [AnalyticsParameter("first")] public int overwrite = 9;
+}
+
+public class EventMemberOrderTests
+{
+    [Fact]
+    public void Fields_and_properties_keep_source_order_base_type_first_and_a_repeated_key_overwrites()
+    {
+        var map = AnalyticsEventParameters.Build(new DerivedMixedEvent());
+        Assert.Equal(["first", "second", "third", "fourth"], map.Keys);
+        Assert.Equal([9, "2", true, 4.5], map.Values);
+    }
+}
