@@ -196,7 +196,7 @@ namespace Kestrune.Internal
                     data = new PurchaseValidatedData(
                         Text(block, "latestOrderId"),
                         Text(first, "productId"),
-                        block.TryGetValue("subscriptionState", out var state) && state as string == "SUBSCRIPTION_STATE_ACTIVE",
+                        block.TryGetValue("subscriptionState", out var state) && state as string == "active",
                         block.TryGetValue("testPurchase", out var test) && test != null);
                 }
                 else

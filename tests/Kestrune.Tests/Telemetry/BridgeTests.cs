@@ -149,13 +149,13 @@ public class BridgeTests
 
     public static TheoryData<string, string, string> Reports => new()
     {
-        { "valid purchase", SimPurchaseConnector.ProductReport("gem_pack", "GPA.1", isValid: true, isTest: false), "gem_pack GPA.1 True False" },
-        { "test purchase", SimPurchaseConnector.ProductReport("gem_pack", "GPA.2", isValid: true, isTest: true), "gem_pack GPA.2 True True" },
-        { "invalid purchase", SimPurchaseConnector.ProductReport("coins", "GPA.3", isValid: false, isTest: false), "coins GPA.3 False False" },
-        { "no purchase type", """{"productPurchase":{"orderId":"GPA.4","productId":"p"},"isValid":true}""", "p GPA.4 True True" },
-        { "subscription", SimPurchaseConnector.SubscriptionReport("vip", "GPA.5", isActive: true, isTest: false), "vip GPA.5 True False" },
-        { "test subscription", SimPurchaseConnector.SubscriptionReport("vip", "GPA.6", isActive: false, isTest: true), "vip GPA.6 False True" },
-        { "null purchase block", """{"productPurchase":null,"subscriptionPurchase":{"latestOrderId":"GPA.7","lineItems":[{"productId":"s"}]}}""", "s GPA.7 False False" },
+        { "valid purchase", SimPurchaseConnector.ProductReport("gem_pack", "order-1", isValid: true, isTest: false), "gem_pack order-1 True False" },
+        { "test purchase", SimPurchaseConnector.ProductReport("gem_pack", "order-2", isValid: true, isTest: true), "gem_pack order-2 True True" },
+        { "invalid purchase", SimPurchaseConnector.ProductReport("coins", "order-3", isValid: false, isTest: false), "coins order-3 False False" },
+        { "no purchase type", """{"productPurchase":{"orderId":"order-4","productId":"p"},"isValid":true}""", "p order-4 True True" },
+        { "subscription", SimPurchaseConnector.SubscriptionReport("vip", "order-5", isActive: true, isTest: false), "vip order-5 True False" },
+        { "test subscription", SimPurchaseConnector.SubscriptionReport("vip", "order-6", isActive: false, isTest: true), "vip order-6 False True" },
+        { "null purchase block", """{"productPurchase":null,"subscriptionPurchase":{"latestOrderId":"order-7","lineItems":[{"productId":"s"}]}}""", "s order-7 False False" },
     };
 
     [Theory]
@@ -169,7 +169,7 @@ public class BridgeTests
         AppsFlyerMonoListener.AddOnPurchasedCallback(seen.Add);
         AppsFlyerMonoListener.AddOnPurchasedCallback(seen.Add);
 
-        fx.Sdk.Attribution.Connector!.DeliverReport("{\"purchaseToken\":\"tok-SECRET\"," + report[1..]);
+        fx.Sdk.Attribution.Connector!.DeliverReport("{\"token\":\"tok-SECRET\"," + report[1..]);
         Assert.Empty(seen);
         fx.Pump(1);
 
@@ -275,25 +275,25 @@ public class BridgeTests
         var bridge = (CostCenterAnalyticsBridge)AppsFlyerCallbackTarget();
 
         multi.PushGameLevel(4, "normal_mode");
-        multi.LogIapRevenue("unused", "gem_pack", "GPA.1", 1.99, "USD");
-        multi.LogIapRevenue("unused", "coin_pack", "GPA.2", 0.99, "EUR");
-        Assert.Single(fx.Console.Warnings, l => l.StartsWith("[Kestrune][CostCenter] Why still pending? coin_pack GPA.2 0.99 EUR"));
+        multi.LogIapRevenue("unused", "gem_pack", "order-1", 1.99, "USD");
+        multi.LogIapRevenue("unused", "coin_pack", "order-2", 0.99, "EUR");
+        Assert.Single(fx.Console.Warnings, l => l.StartsWith("[Kestrune][CostCenter] Why still pending? coin_pack order-2 0.99 EUR"));
 
         var connector = fx.Sdk.Attribution.Connector!;
-        connector.InjectPurchase("gem_pack", "GPA.9");
-        connector.InjectPurchase("gem_pack", "GPA.1");
-        connector.InjectPurchase("coin_pack", "GPA.2", isTest: true);
+        connector.InjectPurchase("gem_pack", "order-9");
+        connector.InjectPurchase("gem_pack", "order-1");
+        connector.InjectPurchase("coin_pack", "order-2", isTest: true);
         fx.Pump(1);
 
-        Assert.Contains("[Kestrune][CostCenter] OrderId not match: GPA.9 GPA.1,GPA.2", fx.Console.Errors);
+        Assert.Contains("[Kestrune][CostCenter] OrderId not match: order-9 order-1,order-2", fx.Console.Errors);
         var iap = fx.Sdk.Events.Where(e => e.Name.StartsWith("iap_sdk")).ToArray();
         Assert.Equal(["iap_sdk", "iap_sdk_test"], iap.Select(e => e.Name));
         Assert.Equal(["value", "currency", "product_id", "order_id", "level", "level_mode"], iap[0].Keys);
-        Assert.Equal([1.99, "USD", "gem_pack", "GPA.1", 4L, "normal_mode"], iap[0].Values.Select(v => v.Value));
-        Assert.Equal([0.0, "EUR", "coin_pack", "GPA.2", 4L, "normal_mode"], iap[1].Values.Select(v => v.Value));
+        Assert.Equal([1.99, "USD", "gem_pack", "order-1", 4L, "normal_mode"], iap[0].Values.Select(v => v.Value));
+        Assert.Equal([0.0, "EUR", "coin_pack", "order-2", 4L, "normal_mode"], iap[1].Values.Select(v => v.Value));
         Assert.Equal(0, bridge.PendingCount);
 
-        connector.InjectPurchase("gem_pack", "GPA.1");
+        connector.InjectPurchase("gem_pack", "order-1");
         fx.Pump(1);
         Assert.Contains("[Kestrune][CostCenter] Why dont have pending data?", fx.Console.Errors);
     }
