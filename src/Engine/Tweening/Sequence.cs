@@ -125,6 +125,14 @@ public sealed class Sequence : Tween
         _duration = (float)_length;
     }
 
+    internal override bool AnyTargetGone()
+    {
+        if (base.AnyTargetGone()) return true;
+        for (var i = 0; i < _items.Count; i++)
+            if (_items[i].Child is { } c && c.AnyTargetGone()) return true;
+        return false;
+    }
+
     internal override void OnKilled()
     {
         for (var i = 0; i < _items.Count; i++) _items[i].Child?.KillSilently();

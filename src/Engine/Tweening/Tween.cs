@@ -154,6 +154,9 @@ public abstract class Tween
         return true;
     }
 
+    /// <summary>Whether its own target, or that of any tween it holds, is gone.</summary>
+    internal virtual bool AnyTargetGone() => _guard != null && !_guard.IsAlive();
+
     /// <summary>One tween step of a top-level tween.</summary>
     internal void Step(float dt)
     {
@@ -193,7 +196,7 @@ public abstract class Tween
             if (t < _delay) { _time = t; return; }
             _started = true;
             _locked = true;
-            if (_duration <= 0f) { _duration = 0f; if (_loops != 1) _loops = 1; full = FullDuration; if (t > full) t = full; }
+            if (!(_duration > 0f)) { _duration = 0f; if (_loops != 1) _loops = 1; full = FullDuration; if (t > full) t = full; }
             Startup();
             if (!_alive || Aborted) return;
             Invoke(_onStart, "on-start");

@@ -46,7 +46,13 @@ public sealed class TweenModule : EngineModule
             for (var i = 0; i < count; i++)
             {
                 var t = _active[i];
-                if (!IsTopLevel(t) || !t._playing) continue;
+                if (!IsTopLevel(t)) continue;
+                if (!t._playing)
+                {
+                    // a paused tween is not stepped, so it would never notice its target went away
+                    if (t.AnyTargetGone()) t.KillSilently();
+                    continue;
+                }
                 if (t._guard != null && !t._guard.IsAlive()) { t.KillSilently(); continue; }
                 try { t.Step(t._unscaled ? unscaledDelta : scaledDelta); }
                 catch (Exception ex)

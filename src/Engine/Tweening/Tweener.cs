@@ -51,7 +51,7 @@ public sealed class Tweener : Tween
     internal Tweener(TweenKind kind, float duration, Vector4 end, Vector4 mask, object? target)
     {
         _kind = kind;
-        _duration = duration;
+        _duration = duration > 0f ? duration : 0f; // NaN too
         _endCfg = end;
         _mask = mask;
         Target = target;

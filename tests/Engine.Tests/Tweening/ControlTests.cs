@@ -151,6 +151,24 @@ public class ControlTests : TweenTestBase
     }
 
     [Fact]
+    public void PausedTweensOfAGoneTargetAreDroppedToo()
+    {
+        var a = Obj("a");
+        var b = Obj("b");
+        var path = a.TweenPath(new[] { Vector3.One }, 1f);
+        var seq = Tweens.Sequence().AppendInterval(1f).Append(b.TweenMoveX(1f, 1f));
+        Run(0.25f);
+        path.Pause();
+        seq.Pause();
+        EngineObject.Destroy(a.gameObject);
+        EngineObject.Destroy(b.gameObject);
+        Run(0.5f);
+        Assert.False(path.IsActive);
+        Assert.False(seq.IsActive);
+        Assert.Equal(0, Module.ActiveCount);
+    }
+
+    [Fact]
     public void GoneTargetInASequenceKillsTheWholeSequenceSilently()
     {
         var a = Obj("a");

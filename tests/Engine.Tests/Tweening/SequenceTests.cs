@@ -255,6 +255,35 @@ public class SequenceTests : TweenTestBase
     }
 
     [Fact]
+    public void CallbackMayKillOrCompleteItsOwnSequence()
+    {
+        var t = Obj();
+        Sequence? replacement = null;
+        Sequence? first = null;
+        first = Tweens.Sequence()
+            .AppendInterval(0.25f)
+            .AppendCallback(() =>
+            {
+                first!.Kill();
+                replacement = Tweens.Sequence().Append(t.TweenMoveX(10f, 1f).SetEase(Ease.Linear));
+            })
+            .AppendCallback(() => _log.Add("after kill"))
+            .OnKill(() => _log.Add("killed"));
+        Sequence? second = null;
+        second = Tweens.Sequence()
+            .AppendCallback(() => second!.Complete())
+            .Append(t.TweenScale(2f, 5f))
+            .OnComplete(() => _log.Add("completed"));
+        F.Host.RunFrames(1, 0.25f);
+        Assert.Equal(new[] { "killed", "completed" }, _log);
+        Assert.Equal(new Vector3(2, 2, 2), t.localScale);
+        Assert.Equal(0f, t.position.X); // the replacement starts on the next step
+        F.Host.RunFrames(1, 0.25f);
+        Near(2.5f, t.position.X);
+        Assert.True(replacement!.IsActive);
+    }
+
+    [Fact]
     public void EmptySequenceCompletesOnItsFirstStep()
     {
         var seq = Tweens.Sequence().OnComplete(() => _log.Add("complete"));
