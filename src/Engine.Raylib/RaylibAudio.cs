@@ -1,0 +1,122 @@
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Desktop playback: the audio module's per-frame mix goes through a small queue into one float stereo stream.
+/// When no output device can be opened, it stays silent with one warning and still records every call.
+/// </summary>
+public sealed unsafe class RaylibAudioDevice : IAudioDevice
+{
+    private const int BufferFrames = 1024;
+    private const int MaxQueuedFrames = AudioModule.OutputRate / 5;
+    private const int TrimToFrames = AudioModule.OutputRate / 10;
+
+    private readonly RecordingAudioDevice _recorder = new(2_000);
+    private readonly float[] _queue = new float[MaxQueuedFrames * 2 + BufferFrames * 2];
+    private readonly float[] _chunk = new float[BufferFrames * 2];
+    private int _queued;
+    private AudioStream _stream;
+    private bool _open;
+    private bool _ownsDevice;
+
+    public RaylibAudioDevice()
+    {
+        try
+        {
+            if (!Raylib_cs.Raylib.IsAudioDeviceReady())
+            {
+                Raylib_cs.Raylib.InitAudioDevice();
+                _ownsDevice = true;
+            }
+            if (!Raylib_cs.Raylib.IsAudioDeviceReady())
+            {
+                EngineConsole.Warning("No audio output device could be opened; playback is silent");
+                return;
+            }
+            Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+            _stream = Raylib_cs.Raylib.LoadAudioStream((uint)AudioModule.OutputRate, 32, 2);
+            if (!Raylib_cs.Raylib.IsAudioStreamValid(_stream))
+            {
+                EngineConsole.Warning("The audio output stream could not be created; playback is silent");
+                CloseDevice();
+                return;
+            }
+            Raylib_cs.Raylib.PlayAudioStream(_stream);
+            _open = true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            EngineConsole.Warning($"The audio library could not be loaded ({ex.GetType().Name}); playback is silent");
+            _open = false;
+        }
+    }
+
+    public string Name => _open ? "raylib" : "silent";
+    public bool IsOpen => _open;
+    public bool WantsSamples => _open;
+
+    /// <summary>The calls seen (the newest ones), for diagnostics.</summary>
+    public RecordingAudioDevice Recorder => _recorder;
+
+    public void Record(in AudioCall call) => _recorder.Record(call);
+
+    public void Submit(ReadOnlySpan<float> stereo, int frames)
+    {
+        if (!_open || frames <= 0) return;
+        Enqueue(stereo[..(frames * 2)]);
+        Pump();
+    }
+
+    private void Enqueue(ReadOnlySpan<float> samples)
+    {
+        var frames = samples.Length / 2;
+        if (_queued + frames > MaxQueuedFrames)
+        {
+            // the stream fell behind (a stall): drop the oldest audio to keep latency short
+            var keep = Math.Min(_queued, TrimToFrames);
+            var drop = _queued - keep;
+            Array.Copy(_queue, drop * 2, _queue, 0, keep * 2);
+            _queued = keep;
+            if (frames > MaxQueuedFrames) { samples = samples[^(MaxQueuedFrames * 2)..]; frames = MaxQueuedFrames; _queued = 0; }
+        }
+        samples.CopyTo(_queue.AsSpan(_queued * 2));
+        _queued += frames;
+    }
+
+    private void Pump()
+    {
+        var guard = 0;
+        while (_queued >= BufferFrames && guard++ < 4 && Raylib_cs.Raylib.IsAudioStreamProcessed(_stream))
+        {
+            Array.Copy(_queue, 0, _chunk, 0, BufferFrames * 2);
+            _queued -= BufferFrames;
+            Array.Copy(_queue, BufferFrames * 2, _queue, 0, _queued * 2);
+            fixed (float* p = _chunk) Raylib_cs.Raylib.UpdateAudioStream(_stream, p, BufferFrames);
+        }
+    }
+
+    private void CloseDevice()
+    {
+        if (_ownsDevice && Raylib_cs.Raylib.IsAudioDeviceReady()) Raylib_cs.Raylib.CloseAudioDevice();
+        _ownsDevice = false;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (_open)
+            {
+                Raylib_cs.Raylib.StopAudioStream(_stream);
+                Raylib_cs.Raylib.UnloadAudioStream(_stream);
+                _open = false;
+            }
+            CloseDevice();
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _open = false;
+        }
+    }
+}
