@@ -158,7 +158,7 @@ namespace Kestrune.Internal
             }
             catch (Exception ex)
             {
-                FastLog.Error($"{Tag} Fetch failed: {ex.Message}");
+                FastLog.Warn($"{Tag} Fetch failed: {ex.Message}");
             }
             if (_isRealTime)
             {
