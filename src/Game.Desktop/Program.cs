@@ -46,8 +46,8 @@ public static class Program
                 frameClock.SetLocalTimeZone(TimeZoneInfo.Local);
                 clock = frameClock;
             }
-
             if (!options.Headless) AudioModule.DeviceFactory = () => new RaylibAudioDevice();
+
             using var host = new EngineHost(new EngineOptions
             {
                 TimeProvider = clock,
@@ -59,47 +59,56 @@ public static class Program
             Device.Services.AllowOpenUrl = !options.Headless;
             SimNativePlugin.Install();
             GameSettings.Current = SimTelemetry.InstallDesktop(dataDir, clock).Settings;
+
             var sender = new DesktopCommandSender(host);
-            UISplashScene.StartupFinished += () =>
+            void DeliverCommands()
             {
                 foreach (var cmd in options.Commands) sender.Send(cmd);
-            };
-            GameApp.Register();
-            Scenes.LoadSceneNow(GameApp.FirstScene);
-
-            if (options.Headless)
-            {
-                for (var i = 0; i < options.Frames; i++)
-                {
-                    host.Step(options.Dt);
-                    frameClock!.Advance(TimeSpan.FromSeconds(options.Dt));
-                }
-                host.Quit();
             }
-            else
+            UISplashScene.StartupFinished += DeliverCommands;
+            try
             {
-                var window = RaylibWindow.TryOpen(new WindowOptions
-                {
-                    Width = options.Width,
-                    Height = options.Height,
-                    Frames = options.Frames,
-                    ScreenshotPath = options.ScreenshotPath,
-                }, out var error);
-                if (window == null)
-                {
-                    Console.Error.WriteLine($"Vexmora Blitz: cannot open a window: {error}");
-                    return ExitNoDisplay;
-                }
-                using (window) window.Run(host, new PlainDrawer());
+                GameApp.Register();
+                Scenes.LoadSceneNow(GameApp.FirstScene);
+                var rc = options.Headless ? RunHeadless(options, host, frameClock!) : RunWindow(options, host);
+                if (rc == ExitOk && options.ReportPath != null) WriteReport(options.ReportPath, host);
+                return rc;
             }
-
-            if (options.ReportPath != null) WriteReport(options.ReportPath, host);
-            return ExitOk;
+            finally { UISplashScene.StartupFinished -= DeliverCommands; }
         }
         finally
         {
             EngineConsole.CloseLogFile();
         }
+    }
+
+    private static int RunHeadless(DesktopOptions options, EngineHost host, FakeTimeProvider clock)
+    {
+        for (var i = 0; i < options.Frames; i++)
+        {
+            host.Step(options.Dt);
+            clock.Advance(TimeSpan.FromSeconds(options.Dt));
+        }
+        host.Quit();
+        return ExitOk;
+    }
+
+    private static int RunWindow(DesktopOptions options, EngineHost host)
+    {
+        var window = RaylibWindow.TryOpen(new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        }, out var error);
+        if (window == null)
+        {
+            Console.Error.WriteLine($"Vexmora Blitz: cannot open a window: {error}");
+            return ExitNoDisplay;
+        }
+        using (window) window.Run(host, new PlainDrawer());
+        return ExitOk;
     }
 
     public static Dictionary<string, object?> BuildReport(EngineHost host)

@@ -282,8 +282,14 @@ namespace Scrips.Modules
     {
         private const int SecondsPerDay = 86400;
 
-        /// <summary>Wall clock for install days; start-up gives it the engine's time provider.</summary>
-        public static TimeProvider Clock { get; set; } = TimeProvider.System;
+        private static TimeProvider? _clock;
+
+        /// <summary>Wall clock for install days: the running engine's clock unless one is set.</summary>
+        public static TimeProvider Clock
+        {
+            get => _clock ?? Engine.Device.Services.TimeProvider;
+            set => _clock = value;
+        }
 
         private static long Now => Clock.GetUtcNow().ToUnixTimeSeconds();
 

@@ -203,22 +203,18 @@ public class UISplashScene : Behaviour
         if (levelManager.LevelUnlocked == 1)
         {
             _asyncOperation = Scenes.LoadSceneAsync("Level1");
-            if (_asyncOperation != null) _asyncOperation.completed += _ => OnFirstSceneLoaded(true);
+            if (_asyncOperation != null) _asyncOperation.completed += _ => OnFirstSceneLoaded();
         }
         else
         {
             _asyncOperation = Scenes.LoadSceneAsync("Home");
-            if (_asyncOperation != null) _asyncOperation.completed += _ => OnFirstSceneLoaded(false);
+            if (_asyncOperation != null) _asyncOperation.completed += _ => OnFirstSceneLoaded();
         }
     }
 
-    private void OnFirstSceneLoaded(bool firstPlay)
+    private void OnFirstSceneLoaded()
     {
-        if (firstPlay) FirstPlayLoaded?.Invoke();
         Finished = true;
         StartupFinished?.Invoke();
     }
-
-    /// <summary>Called when "Level1" is the first scene, so its in-play screen grants a free revive.</summary>
-    public static event Action? FirstPlayLoaded;
 }

@@ -71,4 +71,26 @@ public class DesktopOptionsTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [Fact]
+    public void CommandsFromTheCommandLineReachTheirHandlerOnceStartUpHasFinished()
+    {
+        var dir = Directory.CreateTempSubdirectory("vexmora-test-").FullName;
+        try
+        {
+            EngineConsole.WriteToStdErr = false;
+            var report = Path.Combine(dir, "report.json");
+            var rc = Program.Main(new[]
+            {
+                "--headless", "--frames", "200", "--dt", "0.05", "--data-dir", dir, "--report", report,
+                "--cmd", "{\"Cmd\":\"add_coin\",\"Data\":\"500\"}",
+            });
+            Assert.Equal(Program.ExitOk, rc);
+            using var doc = JsonDocument.Parse(File.ReadAllText(report));
+            Assert.Equal(500, doc.RootElement.GetProperty("coins").GetInt32());
+            Assert.Equal("Level1", doc.RootElement.GetProperty("activeScene").GetString());
+            Assert.Equal(1, doc.RootElement.GetProperty("levelUnlocked").GetInt32());
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

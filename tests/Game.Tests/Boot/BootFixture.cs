@@ -1,0 +1,69 @@
+using App;
+using Engine;
+using Microsoft.Extensions.Time.Testing;
+using Sim.Native;
+using Sim.Telemetry;
+
+namespace Game.Tests.Boot;
+
+/// <summary>Boots the game headless on a fake clock with recording back ends; the clock moves with the frames.</summary>
+public sealed class BootFixture : IDisposable
+{
+    public const float Dt = 1f / 60f;
+
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero));
+    public MemoryKeyValueStore Store { get; }
+    public EngineHost Host { get; }
+    public RecordingTelemetry Telemetry { get; }
+    public EngineConsole.ConsoleCapture Log { get; }
+
+    public BootFixture(DependencyCheckMode backEnds = DependencyCheckMode.Ready, MemoryKeyValueStore? store = null, TimeSpan? delay = null)
+    {
+        EngineConsole.WriteToStdErr = false;
+        Log = EngineConsole.Capture();
+        Store = store ?? new MemoryKeyValueStore();
+        Host = new EngineHost(new EngineOptions { TimeProvider = Clock, Store = Store, Seed = 1 });
+        SimNativePlugin.Install();
+        Telemetry = SimTelemetry.InstallRecording(Clock, backEnds, delay);
+        GameApp.Register();
+    }
+
+    public UISplashScene Splash => GameObject.FindObjectOfType<UISplashScene>()
+        ?? throw new InvalidOperationException("no splash in the scene");
+
+    public void Start(Action<UISplashScene>? beforeAwake = null)
+    {
+        if (beforeAwake == null) { Scenes.LoadSceneNow(GameApp.FirstScene); return; }
+        Scenes.Register("Test.Splash", () =>
+        {
+            BootScenes.BuildSplash();
+            // the scene is still being built: nothing has woken yet
+            foreach (var go in Host.SceneRoots)
+                if (go.GetComponent<UISplashScene>() is { } s) beforeAwake(s);
+        });
+        Scenes.LoadSceneNow("Test.Splash");
+    }
+
+    public void Frame()
+    {
+        Host.Step(Dt);
+        Clock.Advance(TimeSpan.FromSeconds(Dt));
+    }
+
+    /// <summary>Runs frames until the condition holds; returns the number run.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 2000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            Frame();
+        }
+        throw new TimeoutException($"condition not met in {maxFrames} frames; scene {Host.ActiveSceneName}");
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Log.Dispose();
+    }
+}
