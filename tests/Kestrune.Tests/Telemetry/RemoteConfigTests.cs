@@ -106,7 +106,7 @@ public class RemoteConfigTests
         Assert.True(next.IsInitialized);
         Assert.Equal("1", next.GetString("new_booster"));
         Assert.Equal(1, second.Sdk.RemoteServer.Fetches);
-        Assert.Contains(second.Console.Errors, l => l.StartsWith("[Kestrune][RemoteConfig] Fetch failed"));
+        Assert.Contains(second.Console.Warnings, l => l.StartsWith("[Kestrune][RemoteConfig] Fetch failed"));
     }
 
     [Fact]
