@@ -89,29 +89,31 @@ public sealed class Animator : Behaviour, IDrawableSource
         return false;
     }
 
+    private float Read(int id) => Values.TryGetValue(id, out var v) ? v : runtimeAnimatorController?.FindParameter(id)?.Default ?? 0f;
+
     public bool HasParameter(string name) => runtimeAnimatorController?.FindParameter(StringToHash(name)) != null;
 
     public void SetBool(string name, bool value) => SetBool(StringToHash(name), value);
     public void SetBool(int id, bool value) { if (Check(id, AnimatorParameterType.Bool)) Values[id] = value ? 1 : 0; }
     public bool GetBool(string name) => GetBool(StringToHash(name));
-    public bool GetBool(int id) => Check(id, AnimatorParameterType.Bool) && Values[id] != 0;
+    public bool GetBool(int id) => Check(id, AnimatorParameterType.Bool) && Read(id) != 0;
 
     public void SetTrigger(string name) => SetTrigger(StringToHash(name));
     public void SetTrigger(int id) { if (Check(id, AnimatorParameterType.Trigger)) Values[id] = 1; }
     public void ResetTrigger(string name) => ResetTrigger(StringToHash(name));
     public void ResetTrigger(int id) { if (Check(id, AnimatorParameterType.Trigger)) Values[id] = 0; }
     /// <summary>Whether a trigger is set and not yet consumed by a transition.</summary>
-    public bool IsTriggerSet(string name) { var id = StringToHash(name); return Check(id, AnimatorParameterType.Trigger) && Values[id] != 0; }
+    public bool IsTriggerSet(string name) { var id = StringToHash(name); return Check(id, AnimatorParameterType.Trigger) && Read(id) != 0; }
 
     public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value);
     public void SetInteger(int id, int value) { if (Check(id, AnimatorParameterType.Int)) Values[id] = value; }
     public int GetInteger(string name) => GetInteger(StringToHash(name));
-    public int GetInteger(int id) => Check(id, AnimatorParameterType.Int) ? (int)Values[id] : 0;
+    public int GetInteger(int id) => Check(id, AnimatorParameterType.Int) ? (int)Read(id) : 0;
 
     public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value);
     public void SetFloat(int id, float value) { if (Check(id, AnimatorParameterType.Float)) Values[id] = value; }
     public float GetFloat(string name) => GetFloat(StringToHash(name));
-    public float GetFloat(int id) => Check(id, AnimatorParameterType.Float) ? Values[id] : 0f;
+    public float GetFloat(int id) => Check(id, AnimatorParameterType.Float) ? Read(id) : 0f;
 
     // ----- states -----
 
@@ -209,7 +211,9 @@ public sealed class Animator : Behaviour, IDrawableSource
         var values = Values;
         foreach (var cond in t.Conditions)
         {
-            if (runtimeAnimatorController!.FindParameter(cond.Parameter) == null || !values.TryGetValue(cond.Parameter, out var v)) return false;
+            var param = runtimeAnimatorController!.FindParameter(cond.Parameter);
+            if (param == null) return false;
+            var v = values.TryGetValue(cond.Parameter, out var set) ? set : param.Default;
             var ok = cond.Mode switch
             {
                 AnimatorConditionMode.If => v != 0,

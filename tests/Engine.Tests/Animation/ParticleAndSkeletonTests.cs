@@ -46,6 +46,32 @@ public class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void CopiesOfATemplateEachPlayTheirOwnParticles()
+    {
+        Resources.Register("Prefabs/Effects/test_boom", () =>
+        {
+            var go = new GameObject("boom");
+            var ps = go.AddComponent<ParticleSystem>();
+            ps.loop = false; ps.duration = 0.2f; ps.rateOverTime = 0; ps.bursts.Add(new ParticleBurst(0, 4)); ps.startLifetime = 0.5f;
+            ps.stopAction = ParticleSystemStopAction.Disable;
+            return go;
+        });
+        var template = Resources.Load("Prefabs/Effects/test_boom")!;
+        _f.Frames(1);
+        Assert.Equal(0, template.GetComponent<ParticleSystem>()!.particleCount);
+        var a = EngineObject.Instantiate(template).GetComponent<ParticleSystem>()!;
+        _f.Frames(10);
+        var b = EngineObject.Instantiate(template).GetComponent<ParticleSystem>()!;
+        _f.Frames(1);
+        Assert.Equal(4, a.particleCount);
+        Assert.Equal(4, b.particleCount);
+        Assert.Equal(8, Module.Drawables.Count);
+        _f.Frames(40);
+        Assert.False(a.gameObject.activeSelf);
+        Assert.False(b.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void StopActionWaitsForChildSystems()
     {
         var parent = Make(p => { p.duration = 0.1f; p.loop = false; p.rateOverTime = 0; p.bursts.Add(new ParticleBurst(0, 1)); p.startLifetime = 0.1f; p.stopAction = ParticleSystemStopAction.Disable; }, active: false);
