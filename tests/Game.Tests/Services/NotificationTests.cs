@@ -272,7 +272,7 @@ public sealed class NotificationTextTests : IDisposable
         }
 
         Assert.All(device.Scheduled, n => Assert.False(string.IsNullOrWhiteSpace(n.Text)));
-        Assert.Equal(7, device.Scheduled.Select(n => n.Text).Distinct().Count());
+        Assert.Equal(8, device.Scheduled.Select(n => n.Text).Distinct().Count());
         foreach (var ship in Enum.GetValues<App.ShipType>())
             Assert.NotEqual("", new App.ShipData(ship, 5, 4).GetDescription(language));
         Assert.Empty(log.Errors);
