@@ -1,6 +1,7 @@
 using System.Numerics;
 using App;
 using Engine;
+using Kestrune;
 using Scrips.Managers;
 using Scrips.Managers.Game;
 using Scrips.Managers.Pooling;
@@ -263,5 +264,38 @@ public sealed class FeatureAndClockTests : IDisposable
         clock.SetUtcNow(new DateTimeOffset(2024, 3, 16, 4, 1, 0, TimeSpan.Zero));
         Assert.False(ManagerTime.IsInTime("20:00:00", 3600));
         Assert.Equal(-60, ManagerTime.GetTimeRemain("20:00:00", 3600));
+    }
+}
+
+public sealed class PoolingParticleTests : IDisposable
+{
+    private readonly ServicesFixture _fx = new();
+
+    public void Dispose() => _fx.Dispose();
+
+    [Fact]
+    public void A_pooled_effect_plays_on_spawn_and_is_free_again_when_it_ends()
+    {
+        var pool = new DefaultPoolingManager(new PoolingPreloadData());
+        ServiceLocator.Instance.Provide<IPoolingManager>(pool);
+        Resources.Register("Test/Spark", () =>
+        {
+            var go = new GameObject("Spark");
+            var ps = go.AddComponent<ParticleSystem>();
+            ps.duration = 0.5f;
+            ps.loop = false;
+            ps.startLifetime = 0.2f;
+            go.AddComponent<PoolingParticle>().ps = ps;
+            return go;
+        });
+        var template = Resources.Load("Test/Spark")!;
+
+        var first = pool.Spawn(template, Vector2.Zero);
+        Assert.True(first.GetComponent<ParticleSystem>()!.isPlaying);
+        _fx.Frames(60);
+        Assert.False(first.activeSelf);
+
+        Assert.Same(first, pool.Spawn(template, Vector2.One));
+        Assert.True(first.GetComponent<ParticleSystem>()!.isPlaying);
     }
 }

@@ -32,6 +32,12 @@ public class DefaultMobileNotification : IMobileNotification
     private DateTimeOffset _fireTime;
     private readonly DateTimeOffset _lastGameJoinTime;
 
+    public DefaultMobileNotification(ILanguageManager languageManager, IHourlyGiftManager hourlyGiftManager,
+        IDailyGiftManager dailyGiftManager, ILuckyWheelManager luckyWheelManager)
+        : this(languageManager.GetText, hourlyGiftManager, dailyGiftManager, luckyWheelManager)
+    {
+    }
+
     /// <param name="getText">Language text by key, in the current language.</param>
     public DefaultMobileNotification(Func<string, string> getText, IHourlyGiftManager hourlyGiftManager,
         IDailyGiftManager dailyGiftManager, ILuckyWheelManager luckyWheelManager,

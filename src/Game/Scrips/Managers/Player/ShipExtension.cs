@@ -33,6 +33,9 @@ public static class ShipExtension
 
     public static ShipRank GetRank(this ShipData ship) => ShipRank.C;
 
+    public static string GetDescription(this ShipData ship, ILanguageManager languageManager) =>
+        languageManager.GetText(ship.GetDescriptionKey());
+
     /// <summary>Language key of the ship's description.</summary>
     public static string GetDescriptionKey(this ShipData ship) => ship._shipType switch
     {
