@@ -1,6 +1,6 @@
-// Temporary: the framework's stored-settings interface, until the framework branch provides it.
 namespace Kestrune
 {
+    /// <summary>Typed reads and writes of stored settings.</summary>
     [Service(typeof(IDataManager))]
     public interface IDataManager
     {
