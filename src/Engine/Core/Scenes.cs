@@ -77,12 +77,13 @@ public static class Scenes
 public sealed partial class EngineHost
 {
     private string? _pendingScene;
-    private SceneLoad? _asyncLoad;
+    private readonly Queue<SceneLoad> _asyncLoads = new();
     private readonly List<string> _loadedScenes = new();
 
     public string ActiveSceneName { get; private set; } = "";
     public IReadOnlyList<string> LoadedScenes => _loadedScenes;
-    public SceneLoad? PendingAsyncLoad => _asyncLoad;
+    /// <summary>The asynchronous load in progress; later requests wait behind it in order.</summary>
+    public SceneLoad? PendingAsyncLoad => _asyncLoads.Count > 0 ? _asyncLoads.Peek() : null;
 
     internal void RequestSceneLoad(string name)
     {
@@ -94,7 +95,7 @@ public sealed partial class EngineHost
     {
         if (!Scenes.Exists(name)) { EngineConsole.Error($"Scene '{name}' couldn't be loaded because it is not registered"); return null; }
         var load = new SceneLoad(name);
-        _asyncLoad = load;
+        _asyncLoads.Enqueue(load);
         return load;
     }
 
@@ -107,13 +108,13 @@ public sealed partial class EngineHost
             ActivateScene(name, null);
             return;
         }
-        var load = _asyncLoad;
-        if (load == null) return;
+        if (_asyncLoads.Count == 0) return;
+        var load = _asyncLoads.Peek();
         load.FramesLoaded++;
         load.progress = Math.Min(0.9f, 0.9f * load.FramesLoaded / Scenes.AsyncLoadFrames);
         if (load.FramesLoaded >= Scenes.AsyncLoadFrames && load.allowSceneActivation)
         {
-            _asyncLoad = null;
+            _asyncLoads.Dequeue();
             ActivateScene(load.SceneName, load);
         }
     }

@@ -71,6 +71,21 @@ public class SceneAndCopyTests : IDisposable
     }
 
     [Fact]
+    public void AsyncLoadsRequestedTogetherCompleteInOrder()
+    {
+        Scenes.Register("T.One", () => Rec("one"));
+        Scenes.Register("T.Two", () => Rec("two"));
+        var done = new List<string>();
+        var first = Scenes.LoadSceneAsync("T.One")!;
+        var second = Scenes.LoadSceneAsync("T.Two")!;
+        first.completed += l => done.Add(l.SceneName);
+        second.completed += l => done.Add(l.SceneName);
+        _f.Frames(10);
+        Assert.Equal(new[] { "T.One", "T.Two" }, done);
+        Assert.Equal("T.Two", Scenes.ActiveName);
+    }
+
+    [Fact]
     public void UnknownSceneIsAnErrorAndNothingChanges()
     {
         Assert.False(Scenes.Exists("T.Nope"));
