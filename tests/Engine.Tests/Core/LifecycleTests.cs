@@ -163,11 +163,10 @@ public class LifecycleTests : IDisposable
         b.gameObject.SetActive(false);
         Assert.Equal(new[] { a.gameObject, c.gameObject }, GameObject.FindGameObjectsWithTag("Enemy"));
         Assert.Same(a, GameObject.FindObjectOfType<Recorder>());
-        Assert.Same(c.transform, new[] { a, c }.Last().transform);
         var child = Make("kid", parent: a.transform);
         Assert.Same(child.transform, a.transform.Find("kid"));
         Assert.Null(a.transform.Find("nobody"));
-        Assert.Same(child, a.GetComponentInChildren<Recorder>() == a ? a.transform.GetChild(0).GetComponent<Recorder>() : null);
+        Assert.Same(a, a.GetComponentInChildren<Recorder>()); // its own object first
     }
 
     [Fact]
@@ -191,5 +190,92 @@ public class LifecycleTests : IDisposable
         r.gameObject.SendMessage("Notify", "hello");
         r.gameObject.SendMessage("Ping");
         Assert.Equal(new[] { "receiver.Notify(hello)", "receiver.Ping" }, J.Skip(2));
+    }
+
+    [Fact]
+    public void DeactivatingWhileBeingDeactivatedIsANoOp()
+    {
+        var p = Make("p");
+        var c = Make("c", parent: p.transform);
+        _f.Frames(1);
+        J.Clear();
+        var reentered = 0;
+        var hook = p.gameObject.AddComponent<DisableHook>();
+        hook.Action = () => { reentered++; p.gameObject.SetActive(false); c.gameObject.SetActive(false); };
+        p.gameObject.SetActive(false);
+        Assert.Equal(1, reentered);
+        Assert.Equal(new[] { "p.OnDisable", "c.OnDisable" }, J);
+        Assert.False(c.gameObject.activeSelf);
+    }
+
+    private sealed class DisableHook : Behaviour
+    {
+        public Action? Action;
+        protected override void OnDisable() => Action?.Invoke();
+    }
+
+    [Fact]
+    public void DestructionRunsForEveryCreatedComponentActiveOrNot()
+    {
+        var a = Make("a");
+        _f.Frames(1);
+        a.gameObject.SetActive(false);
+        J.Clear();
+        EngineObject.Destroy(a.gameObject);
+        _f.Frames(1);
+        Assert.Equal(new[] { "a.OnDestroy" }, J);
+    }
+
+    [Fact]
+    public void DestroyingOneComponentLeavesTheObject()
+    {
+        var a = Make("a");
+        var other = a.gameObject.AddComponent<Recorder>();
+        other.Id = "b";
+        _f.Frames(1);
+        J.Clear();
+        EngineObject.Destroy(other);
+        Assert.Same(other, a.gameObject.GetComponents<Recorder>()[1]); // still found until the end of the frame
+        _f.Frames(1);
+        Assert.Equal(new[] { "a.FixedUpdate", "b.FixedUpdate", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate", "b.OnDisable", "b.OnDestroy" }, J);
+        Assert.True(a.gameObject.IsAlive());
+        Assert.Single(a.gameObject.GetComponents<Recorder>());
+    }
+
+    [Fact]
+    public void GoneObjectsReadAsGoneAndCallsOnThemAreHarmless()
+    {
+        var a = Make("a");
+        EngineObject.Destroy(a.gameObject);
+        Assert.True(a.IsAlive()); // until the end of the frame
+        _f.Frames(1);
+        Assert.False(a.IsAlive());
+        Assert.False(a.gameObject.IsAlive());
+        EngineObject.Destroy(a.gameObject);
+        a.gameObject.SetActive(true);
+        Assert.Null(a.StartCoroutine(Empty()));
+        a.Invoke(nameof(Recorder.Ping), 0f);
+        _f.Frames(2);
+        Assert.DoesNotContain("a.Ping", J);
+        Assert.DoesNotContain(_f.Log.Errors, _ => true);
+        Assert.False(((Recorder?)null).IsAlive());
+    }
+
+    private static System.Collections.IEnumerator Empty() { yield break; }
+
+    [Fact]
+    public void ComponentSearchesWalkChildrenAndParents()
+    {
+        var root = Make("root");
+        var mid = Make("mid", parent: root.transform);
+        var leaf = Make("leaf", parent: mid.transform);
+        mid.gameObject.SetActive(false);
+        Assert.Equal(new[] { root }, root.GetComponentsInChildren<Recorder>());
+        Assert.Equal(new[] { root, mid, leaf }, root.GetComponentsInChildren<Recorder>(includeInactive: true));
+        Assert.Same(leaf, leaf.GetComponentInParent<Recorder>()); // its own object first
+        Assert.Same(root, mid.transform.parent!.gameObject.GetComponentInParent<Recorder>());
+        Assert.Same(root.transform, leaf.transform.root);
+        Assert.Equal(1, root.transform.childCount);
+        Assert.Same(leaf.transform, root.transform.Find("mid/leaf"));
     }
 }
