@@ -1,9 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
+using Engine.Tweening;
 
 namespace Bench;
 
-/// <summary>One frame of a busy scene: 5,000 updating objects and 1,000 pending delayed calls.</summary>
+/// <summary>One frame of a busy scene: 5,000 updating objects, 1,000 running tweens and 1,000 pending delayed calls.</summary>
 [MemoryDiagnoser]
 public class FrameBench
 {
@@ -34,8 +35,8 @@ public class FrameBench
             var m = go.AddComponent<Mover>();
             m.Speed = 0.5f + i % 7;
             if (i < 1000) m.Invoke(nameof(Mover.Never), 1e6f);
+            if (i >= 1000 && i < 2000) go.transform.TweenScale(1.5f, 0.5f + i % 5 * 0.1f).SetLoops(-1, LoopType.Yoyo);
         }
-        BenchHooks.Setup?.Invoke(_host);
         _host.RunFrames(10);
     }
 
@@ -44,10 +45,4 @@ public class FrameBench
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
-}
-
-/// <summary>Lets other benchmark files add load (tweens, colliders) to the shared frame scene.</summary>
-public static class BenchHooks
-{
-    public static Action<EngineHost>? Setup;
 }

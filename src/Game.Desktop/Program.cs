@@ -3,6 +3,8 @@ using App;
 using Engine;
 using Engine.Raylib;
 using Microsoft.Extensions.Time.Testing;
+using Sim.Native;
+using Sim.Telemetry;
 
 namespace Game.Desktop;
 
@@ -45,6 +47,7 @@ public static class Program
                 clock = frameClock;
             }
 
+            if (!options.Headless) AudioModule.DeviceFactory = () => new RaylibAudioDevice();
             using var host = new EngineHost(new EngineOptions
             {
                 TimeProvider = clock,
@@ -54,7 +57,13 @@ public static class Program
             });
             Device.Services.Platform = options.Headless ? PlatformKind.Headless : PlatformKind.Desktop;
             Device.Services.AllowOpenUrl = !options.Headless;
-            GameApp.StartupCommands.AddRange(options.Commands);
+            SimNativePlugin.Install();
+            GameSettings.Current = SimTelemetry.InstallDesktop(dataDir, clock).Settings;
+            var sender = new DesktopCommandSender(host);
+            UISplashScene.StartupFinished += () =>
+            {
+                foreach (var cmd in options.Commands) sender.Send(cmd);
+            };
             GameApp.Register();
             Scenes.LoadSceneNow(GameApp.FirstScene);
 

@@ -284,6 +284,8 @@ public sealed class Song
         return this;
     }
 
+    public AudioClip ToClip(string name) => Synth.ToClip(name, Render());
+
     public float[] Render(bool seamless = true)
     {
         var total = StepCount;

@@ -2,6 +2,8 @@ using System.Globalization;
 using Engine;
 using Engine.Json;
 using Kestrune;
+using Scrips.Managers;
+using Scrips.Managers.Game;
 
 namespace App
 {
@@ -62,14 +64,20 @@ namespace App
             set => _analytics = value;
         }
 
-        /// <summary>Current level of the level service; start-up sets it once the level service exists.</summary>
-        public static Func<int>? LevelManager { get; set; }
+        private static ILevelManager? _levelManager;
+
+        /// <summary>The level service of the game controller, resolved from the shared locator on first use.</summary>
+        public static ILevelManager LevelManager
+        {
+            get => _levelManager ??= ServiceLocator.Instance.Resolve<IGameController>().LevelManager;
+            set => _levelManager = value;
+        }
 
         internal static void Reset()
         {
             Data = new ConversionData();
             _analytics = null;
-            LevelManager = null;
+            _levelManager = null;
         }
 
         // ---- storage
@@ -143,20 +151,8 @@ namespace App
         public static void TrackWatchAdSoftCurrency() => Send("conversion_watch_ad_soft_currency");
         public static void TrackWatchAdSoftCurrencyAtShop() => Send("conversion_watch_ad_soft_currency_shop");
 
-        public static void TrackCompleteLevel()
-        {
-            int level;
-            if (LevelManager == null)
-            {
-                FastLog.Error("[Conversion] No level service; completed level sent as 0");
-                level = 0;
-            }
-            else
-            {
-                level = LevelManager();
-            }
-            Send(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "conversion_complete_level", level));
-        }
+        public static void TrackCompleteLevel() =>
+            Send(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "conversion_complete_level", LevelManager.CurrentLv));
 
         public static void TrackScene(string nameScene) => Send("conversion_scene_" + nameScene);
 

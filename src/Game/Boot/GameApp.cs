@@ -1,4 +1,7 @@
 using Engine;
+using Kestrune;
+using Scrips.Managers;
+using Scrips.Managers.Player;
 
 namespace App;
 
@@ -10,19 +13,36 @@ public static class GameApp
 
     private static bool _registered;
 
-    /// <summary>Debug commands from the command line, delivered once start-up has finished.</summary>
-    public static List<string> StartupCommands { get; } = new();
-
     /// <summary>Registers scenes, templates, sprites and sounds. Safe to call more than once.</summary>
     public static void Register()
     {
         if (_registered) return;
         _registered = true;
-        Scenes.Register(FirstScene, () => new GameObject("Splash"));
+        BootScenes.RegisterArt();
+        Scenes.Register(FirstScene, BootScenes.BuildSplash);
+        // plain stand-ins until the home screen and the level scenes are built
+        foreach (var name in new[] { "Home", "Level1" })
+            if (!Scenes.Exists(name)) Scenes.Register(name, () => BootScenes.BuildNamed(name));
     }
 
     /// <summary>Game figures added to the headless report.</summary>
     public static void FillReport(IDictionary<string, object?> report)
     {
+        if (TryResolve<IPlayerDataManager>() is { } player)
+        {
+            report["coins"] = player.Properties.Coin;
+            report["gems"] = player.Properties.Gem;
+        }
+        if (TryResolve<ILevelManager>() is { } level)
+        {
+            report["currentLevel"] = level.CurrentLv;
+            report["levelUnlocked"] = level.LevelUnlocked;
+        }
+    }
+
+    private static T? TryResolve<T>() where T : class
+    {
+        try { return ServiceLocator.Instance.Resolve<T>(); }
+        catch (Exception) { return null; } // not registered: start-up has not got that far
     }
 }

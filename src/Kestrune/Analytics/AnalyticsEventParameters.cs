@@ -27,26 +27,40 @@ public static class AnalyticsEventParameters
     private static Member[] Describe(Type type)
     {
         // Reflection order is not guaranteed; metadata tokens follow the source order within a type.
+        // An auto-property stands where its backing field stands; other properties follow the fields.
         var chain = new List<Type>();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType) chain.Insert(0, t);
-        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
+        const BindingFlags declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly;
         var members = new List<Member>();
         foreach (var t in chain)
         {
-            foreach (var field in t.GetFields(flags).OrderBy(f => f.MetadataToken))
+            var properties = t.GetProperties(declared)
+                .Where(p => p.GetCustomAttribute<AnalyticsParameterAttribute>() != null)
+                .OrderBy(p => p.MetadataToken)
+                .ToList();
+            foreach (var field in t.GetFields(declared).OrderBy(f => f.MetadataToken))
             {
+                var auto = properties.FirstOrDefault(p => field.Name == "<" + p.Name + ">k__BackingField");
+                if (auto != null)
+                {
+                    members.Add(PropertyMember(type, auto));
+                    properties.Remove(auto);
+                    continue;
+                }
+                if (!field.IsPublic) continue;
                 var attr = field.GetCustomAttribute<AnalyticsParameterAttribute>();
                 if (attr != null) members.Add(new Member(attr.Name ?? field.Name, field.GetValue));
             }
-            foreach (var prop in t.GetProperties(flags).OrderBy(p => p.MetadataToken))
-            {
-                var attr = prop.GetCustomAttribute<AnalyticsParameterAttribute>();
-                if (attr == null) continue;
-                if (prop.GetIndexParameters().Length > 0 || prop.GetMethod is not { IsPublic: true })
-                    throw new InvalidOperationException($"Analytics parameter {type.Name}.{prop.Name} cannot be read");
-                members.Add(new Member(attr.Name ?? prop.Name, prop.GetValue));
-            }
+            members.AddRange(properties.Select(p => PropertyMember(type, p)));
         }
         return members.ToArray();
+    }
+
+    private static Member PropertyMember(Type type, PropertyInfo prop)
+    {
+        if (prop.GetIndexParameters().Length > 0 || prop.GetMethod is not { IsPublic: true })
+            throw new InvalidOperationException($"Analytics parameter {type.Name}.{prop.Name} cannot be read");
+        var attr = prop.GetCustomAttribute<AnalyticsParameterAttribute>()!;
+        return new Member(attr.Name ?? prop.Name, prop.GetValue);
     }
 }

@@ -16,7 +16,7 @@ namespace Kestrune
 
             public IAnalyticsManager Build()
             {
-                if (DevKey == null) throw new ArgumentNullException(nameof(DevKey), "DevKey is null");
+                if (DevKey == null) throw new ArgumentNullException(null, "DevKey is null");
                 return new BaseAnalyticsManager(new AppsFlyerBridge(DevKey, AppId, IsDebug), TimeProvider);
             }
         }
@@ -196,7 +196,7 @@ namespace Kestrune.Internal
                     data = new PurchaseValidatedData(
                         Text(block, "latestOrderId"),
                         Text(first, "productId"),
-                        block.TryGetValue("subscriptionState", out var state) && state as string == "SUBSCRIPTION_STATE_ACTIVE",
+                        block.TryGetValue("subscriptionState", out var state) && state as string == "active",
                         block.TryGetValue("testPurchase", out var test) && test != null);
                 }
                 else

@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Text;
-using System.Text.Encodings.Web;
-using System.Text.Json;
+using Engine.Json;
 using Kestrune.Internal;
 using Kestrune.Platforms.Internal;
 
@@ -49,6 +47,8 @@ namespace Kestrune.Platforms
 
         public Task<string> CallAsync(string tag, string message, TimeSpan timeout, TimeProvider? timeProvider = null)
         {
+            if (timeout < TimeSpan.Zero && timeout != Timeout.InfiniteTimeSpan)
+                throw new ArgumentOutOfRangeException(nameof(timeout), timeout, "A time-out cannot be negative.");
             tag ??= "";
             message ??= "";
             var completion = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -99,18 +99,14 @@ namespace Kestrune.Platforms
         }
 
         /// <summary>Request text: {"callback_tag": ..., "message": ...}, in this order.</summary>
-        internal static string WriteRequest(string callbackTag, string message)
+        internal static string WriteRequest(string callbackTag, string message) =>
+            SimpleJson.ToJson(new CallAsyncRequest { callback_tag = callbackTag, message = message });
+
+        /// <summary>The request record sent with every tagged call.</summary>
+        internal sealed class CallAsyncRequest
         {
-            using var buffer = new MemoryStream();
-            // Plain escaping: the text goes to a JSON reader, never into HTML.
-            using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-            {
-                writer.WriteStartObject();
-                writer.WriteString("callback_tag", callbackTag);
-                writer.WriteString("message", message);
-                writer.WriteEndObject();
-            }
-            return Encoding.UTF8.GetString(buffer.ToArray());
+            public string callback_tag = "";
+            public string message = "";
         }
 
         internal int PendingHandlers

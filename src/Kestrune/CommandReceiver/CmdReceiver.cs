@@ -38,6 +38,7 @@ public sealed class AndroidEngineCmdReceiver : ObserverManager<CmdReceiveObserve
     private readonly bool _enableLog;
     private IJavaObject? _senderInfo;
     private GameObject? _object;
+    private EngineHost? _host;
 
     private AndroidEngineCmdReceiver(bool enableLog)
     {
@@ -62,7 +63,9 @@ public sealed class AndroidEngineCmdReceiver : ObserverManager<CmdReceiveObserve
     // The object lives for the run; a new run of the engine gets a new one.
     private void EnsureEntryPoint()
     {
-        if (_object.IsAlive() || EngineHost.Current == null) return;
+        var host = EngineHost.Current;
+        if (host == null || (_host == host && _object.IsAlive())) return;
+        _host = host;
         _object = new GameObject(ObjectName);
         EngineObject.DontDestroyOnLoad(_object);
         var listener = _object.AddComponent<Listener>();
@@ -92,7 +95,7 @@ public sealed class AndroidEngineCmdReceiver : ObserverManager<CmdReceiveObserve
         }
         catch (Exception e)
         {
-            EngineConsole.Error(e.Message);
+            FastLog.Error(e.Message);
         }
     }
 }

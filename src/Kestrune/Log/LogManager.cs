@@ -82,6 +82,8 @@ namespace Kestrune.Internal
                 _pendingMessages.Clear();
                 return;
             }
+            if (_pendingMessages.Dropped > 0)
+                FastLog.Warn($"[Kestrune][Log] {_pendingMessages.Dropped} lines were dropped while the back end was starting");
             while (_pendingMessages.TryDequeue(out var line))
             {
                 Deliver(line);

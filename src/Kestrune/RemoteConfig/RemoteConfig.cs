@@ -158,7 +158,7 @@ namespace Kestrune.Internal
             }
             catch (Exception ex)
             {
-                FastLog.Error($"{Tag} Fetch failed: {ex.Message}");
+                FastLog.Warn($"{Tag} Fetch failed: {ex.Message}");
             }
             if (_isRealTime)
             {
@@ -194,7 +194,17 @@ namespace Kestrune.Internal
             FastLog.Info($"{Tag} Updated keys: " + string.Join(", ", args.UpdatedKeys));
             var instance = _instance;
             if (instance == null) return;
-            instance.ActivateAsync().ContinueWith(t =>
+            Task<bool> activation;
+            try
+            {
+                activation = instance.ActivateAsync();
+            }
+            catch (Exception ex)
+            {
+                FastLog.Error($"{Tag} Activation failed: {ex.Message}");
+                return;
+            }
+            activation.ContinueWith(t =>
             {
                 if (t.IsFaulted)
                     TelemetryPlatform.PostToMainThread(() => FastLog.Error($"{Tag} Activation failed: {t.Exception?.GetBaseException().Message}"));

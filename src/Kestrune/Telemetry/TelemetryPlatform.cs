@@ -16,7 +16,10 @@ public static class TelemetryPlatform
     public static TimeProvider TimeProvider { get; set; } = TimeProvider.System;
 
     /// <summary>Asks for tracking authorisation; true when authorised.</summary>
-    public static Func<Task<bool>> RequestTrackingAuthorization { get; set; } = () => Task.FromResult(true);
+    public static Func<Task<bool>> RequestTrackingAuthorization { get; set; } = AskPlatform;
+
+    private static async Task<bool> AskPlatform() =>
+        await Platform.RequestTrackingAuthorization().ConfigureAwait(true) == TrackingAuthorizationStatus.Authorized;
 
     /// <summary>Runs an action on the main thread (the engine host's post once it runs).</summary>
     public static Action<Action> PostToMainThread { get; set; } = PostToEngine;
@@ -37,7 +40,7 @@ public static class TelemetryPlatform
         RemoteConfig = new NullRemoteConfigSdk();
         Attribution = new NullAttributionSdk();
         TimeProvider = TimeProvider.System;
-        RequestTrackingAuthorization = () => Task.FromResult(true);
+        RequestTrackingAuthorization = AskPlatform;
         PostToMainThread = PostToEngine;
         FirebaseInitializer.Reset();
         AppsFlyerMonoListener.ClearCallbacks();

@@ -119,7 +119,7 @@ public sealed class SimPurchaseConnector(PurchaseConnectorOptions options, ITele
         {
             ["latestOrderId"] = orderId,
             ["lineItems"] = new object[] { new Dictionary<string, object> { ["productId"] = productId } },
-            ["subscriptionState"] = isActive ? "SUBSCRIPTION_STATE_ACTIVE" : "SUBSCRIPTION_STATE_EXPIRED",
+            ["subscriptionState"] = isActive ? "active" : "expired",
         };
         if (isTest) block["testPurchase"] = new Dictionary<string, object>();
         return JsonSerializer.Serialize(new Dictionary<string, object> { ["subscriptionPurchase"] = block });

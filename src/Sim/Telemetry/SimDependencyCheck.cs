@@ -18,7 +18,7 @@ public sealed class SimDependencyCheck(DependencyCheckMode mode, TimeSpan delay,
             case DependencyCheckMode.Unavailable: return DependencyStatus.UnavailableMissing;
             case DependencyCheckMode.Throws: throw new InvalidOperationException("dependency check failed");
             default:
-                await Task.Delay(Delay, time).ConfigureAwait(false);
+                await Task.Delay(Delay, time);
                 return DependencyStatus.Available;
         }
     }

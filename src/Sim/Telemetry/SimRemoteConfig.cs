@@ -80,7 +80,7 @@ public sealed class MemoryRemoteConfigServer(TimeProvider time) : IRemoteConfigS
     public async Task<IReadOnlyDictionary<string, string>> FetchAsync()
     {
         Fetches++;
-        if (FetchDelay > TimeSpan.Zero) await Task.Delay(FetchDelay, time).ConfigureAwait(false);
+        if (FetchDelay > TimeSpan.Zero) await Task.Delay(FetchDelay, time);
         if (!Reachable) throw new RemoteConfigUnreachableException("server unreachable");
         lock (_gate) return new Dictionary<string, string>(_values);
     }
@@ -271,7 +271,7 @@ public sealed class SimRemoteConfigSdk : IRemoteConfigSdk
         IReadOnlyDictionary<string, string> values;
         try
         {
-            values = await _server.FetchAsync().ConfigureAwait(false);
+            values = await _server.FetchAsync();
         }
         catch (Exception ex)
         {

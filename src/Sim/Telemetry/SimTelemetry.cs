@@ -87,6 +87,7 @@ public static class SimTelemetry
         TelemetryPlatform.Reset();
         var rec = new RecordingTelemetry(time, mode, delay ?? TimeSpan.FromSeconds(3), cachingInterval ?? TimeSpan.FromHours(12), remoteState);
         Install(rec.DependencyCheck, rec.Analytics, rec.CrashReport, rec.RemoteConfig, rec.Attribution, time);
+        TelemetryPlatform.RequestTrackingAuthorization = () => Task.FromResult(true);
         return rec;
     }
 

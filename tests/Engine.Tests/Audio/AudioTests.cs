@@ -107,6 +107,11 @@ public class AudioTests : IDisposable
         Assert.Equal(1f, s.time, 2);
 
         s.Pause();
+        s.PlayOneShot(Flat("tap", 1f)); // new one-shots still play over a paused source
+        Assert.True(s.isPlaying);
+        _f.Frames(6);
+        Assert.Equal(0.5f, _device.Peak(FramesNow - 100, FramesNow), 4);
+        Assert.Equal(1f, s.time, 2);
         s.Play(); // a paused source resumes
         Assert.Equal(1f, s.time, 2);
         s.Play(); // a playing one restarts

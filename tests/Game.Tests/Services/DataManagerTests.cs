@@ -94,4 +94,14 @@ public sealed class DataManagerTests : IDisposable
         _data.Set("record", new LevelStar { star = 3 });
         Assert.Equal(3, _data.Get("record", new LevelStar()).star);
     }
+
+    [Fact]
+    public void A_write_at_time_scale_zero_still_reaches_the_disk_when_focus_is_lost()
+    {
+        Time.timeScale = 0f;
+        _data.Set("coin", 70);
+        Frames(10, 0.016f);
+        _fx.Host.SetFocus(false);
+        Assert.Equal(70, _store.Restart().Snapshot()["coin"]);
+    }
 }

@@ -167,4 +167,20 @@ public sealed class CmdReceiverTests : IDisposable
         Assert.NotNull(entry.GetComponent<Listener>());
         Assert.Equal(new CmdSenderInfo("AndroidEngineCmdReceiver", "Notify", false), Assert.Single(_f.Native.CmdSenders));
     }
+
+    [Fact]
+    public void A_new_engine_run_gets_a_new_entry_object_for_the_same_receiver()
+    {
+        var handler = Handler();
+        handler.AddHandler("ping", d => _got.Add(d));
+        var receiver = AndroidEngineCmdReceiver.GetInstance(false);
+        _f.Host.Dispose();
+
+        using var next = new EngineHost();
+        Assert.Same(receiver, AndroidEngineCmdReceiver.GetInstance(false));
+        new DesktopCommandSender(next).Send("{\"Cmd\":\"ping\",\"Data\":\"again\"}");
+        next.RunFrames(1);
+
+        Assert.Equal(new[] { "again" }, _got);
+    }
 }

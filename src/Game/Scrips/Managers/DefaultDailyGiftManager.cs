@@ -1,8 +1,10 @@
+using Engine;
 using App;
 using Kestrune;
 
 namespace Scrips.Managers;
 
+[Service("IDailyGiftManager")]
 public interface IDailyGiftManager
 {
     int TimePointDailyGift { get; }
@@ -29,7 +31,7 @@ public class DefaultDailyGiftManager : IDailyGiftManager, ISavable
     public DefaultDailyGiftManager(IDataManager dataManager, string dailyGiftData, TimeProvider? clock = null)
     {
         _dataManager = dataManager ?? throw new ArgumentNullException(nameof(dataManager));
-        _clock = clock ?? TimeProvider.System;
+        _clock = clock ?? Device.Services.TimeProvider;
         _config = JsonAssets.ReadRecord<ConfigDailyGift>(dailyGiftData, "Daily gift");
         _config.rewards ??= [];
         _dailyGiftData = new DailyGiftData();

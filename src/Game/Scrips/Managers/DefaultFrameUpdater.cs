@@ -1,3 +1,4 @@
+using Kestrune;
 using App;
 using Engine;
 
@@ -65,7 +66,7 @@ public class DefaultFrameUpdater : IFrameUpdater
                 }
                 catch (Exception ex)
                 {
-                    EngineConsole.Error($"{record.Name}: {ex.Message}");
+                    FastLog.Error($"{record.Name}: {ex.Message}");
                     RemoveList.Add(record);
                 }
             }

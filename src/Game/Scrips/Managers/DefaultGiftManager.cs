@@ -5,6 +5,7 @@ using Kestrune;
 
 namespace Scrips.Managers;
 
+[Service("IGiftManager")]
 public interface IGiftManager
 {
     int SessionCanShow { get; set; }
@@ -30,7 +31,7 @@ public class DefaultGiftManager : IGiftManager
     public DefaultGiftManager(IDataManager dataManager, IRemoteConfigManager remoteConfig, string giftConfigData, TimeProvider? clock = null)
     {
         _dataManager = dataManager ?? throw new ArgumentNullException(nameof(dataManager));
-        _clock = clock ?? TimeProvider.System;
+        _clock = clock ?? Device.Services.TimeProvider;
         Config = RemoteRecords.Read<ConfigGift>(remoteConfig, RemoteKey, giftConfigData, "Login gift") ?? new ConfigGift();
         _lifeTime = Config.lifeTime;
         if ((long)TimePointGift + _lifeTime - GameClock.UnixNow(_clock) < 1) TimePointGift = 0;
@@ -67,6 +68,7 @@ public class DefaultGiftManager : IGiftManager
     public int GetReward() => (int)Math.Clamp((long)Config.amount + (long)Config.increaseReward * RewardCount, int.MinValue, int.MaxValue);
 }
 
+[Service("IBoosterRewardManager")]
 public interface IBoosterRewardManager
 {
     RewardedInterstitialData Data { get; }

@@ -1,8 +1,10 @@
+using Engine;
 using App;
 using Kestrune;
 
 namespace Scrips.Managers;
 
+[Service("IHourlyGiftManager")]
 public interface IHourlyGiftManager
 {
     int TimePointHourlyGift { get; }
@@ -33,7 +35,7 @@ public class DefaultHourlyGiftManager : IHourlyGiftManager, ISavable
     public DefaultHourlyGiftManager(IDataManager dataManager, string hourlyGiftData, TimeProvider? clock = null)
     {
         _dataManager = dataManager ?? throw new ArgumentNullException(nameof(dataManager));
-        _clock = clock ?? TimeProvider.System;
+        _clock = clock ?? Device.Services.TimeProvider;
         _config = JsonAssets.ReadRecord<ConfigHourlyGift>(hourlyGiftData, "Hourly gift");
         _config.rewards ??= [];
         _hourlyGiftData = new HourlyGiftData();

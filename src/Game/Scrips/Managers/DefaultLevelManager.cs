@@ -6,6 +6,7 @@ using Kestrune;
 
 namespace Scrips.Managers;
 
+[Service("ILevelManager")]
 public interface ILevelManager
 {
     int CurrentLv { get; }

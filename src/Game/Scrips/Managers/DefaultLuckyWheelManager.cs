@@ -1,8 +1,10 @@
+using Engine;
 using App;
 using Kestrune;
 
 namespace Scrips.Managers;
 
+[Service("ILuckyWheelManager")]
 public interface ILuckyWheelManager
 {
     int SpinCount { get; set; }
@@ -30,7 +32,7 @@ public class DefaultLuckyWheelManager : ILuckyWheelManager, ISavable
     public DefaultLuckyWheelManager(IDataManager dataManager, string luckyWheelData, TimeProvider? clock = null)
     {
         _dataManager = dataManager ?? throw new ArgumentNullException(nameof(dataManager));
-        _clock = clock ?? TimeProvider.System;
+        _clock = clock ?? Device.Services.TimeProvider;
         _config = JsonAssets.ReadRecord<ConfigLuckyWheel>(luckyWheelData, "Lucky wheel");
         _config.rewards ??= [];
         _luckyWheelData = new LuckyWheelData();

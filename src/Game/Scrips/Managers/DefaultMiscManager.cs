@@ -1,9 +1,10 @@
-using System.Reflection;
 using App;
+using Engine;
 using Kestrune;
 
 namespace Scrips.Managers;
 
+[Service("IMiscManager")]
 public interface IMiscManager
 {
     int RateStar { get; set; }
@@ -24,7 +25,7 @@ public class DefaultMiscManager : IMiscManager, ISavable
     public DefaultMiscManager(IDataManager dataManager, string? appVersion = null)
     {
         _dataManager = dataManager ?? throw new ArgumentNullException(nameof(dataManager));
-        appVersion ??= AppVersion();
+        appVersion ??= Device.AppVersion;
         Load();
         if (_version != appVersion)
         {
@@ -38,13 +39,6 @@ public class DefaultMiscManager : IMiscManager, ISavable
         }
         RateCount = (int)Math.Min((long)RateCount + 1, int.MaxValue);
         _dataManager.Set(MyPlayerPrefs._rateCount, RateCount);
-    }
-
-    public static string AppVersion()
-    {
-        var assembly = Assembly.GetEntryAssembly() ?? typeof(DefaultMiscManager).Assembly;
-        return assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-               ?? assembly.GetName().Version?.ToString() ?? "";
     }
 
     public void Save()

@@ -1,7 +1,9 @@
+using Kestrune;
 using Engine;
 
 namespace Scrips.Managers;
 
+[Service("ISaveGameManager")]
 public interface ISaveGameManager
 {
     void Save();

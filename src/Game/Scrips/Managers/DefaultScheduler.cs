@@ -1,3 +1,4 @@
+using Kestrune;
 using Engine;
 
 namespace Scrips.Managers;
@@ -81,7 +82,7 @@ public class DefaultScheduler : IScheduler
                 }
                 catch (Exception ex)
                 {
-                    EngineConsole.Error($"DefaultScheduler: {ex.GetType().Name}: {ex.Message}");
+                    FastLog.Error($"DefaultScheduler: {ex.GetType().Name}: {ex.Message}");
                 }
             }
             _snapshot.Clear();

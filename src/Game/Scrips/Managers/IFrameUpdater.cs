@@ -1,3 +1,4 @@
+using Kestrune;
 namespace App
 {
     public interface IUpdate
@@ -8,6 +9,7 @@ namespace App
 
 namespace Scrips.Managers
 {
+    [Service("IFrameUpdater")]
     public interface IFrameUpdater
     {
         void Add(App.IUpdate member);

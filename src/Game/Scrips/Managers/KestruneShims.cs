@@ -1,6 +1,7 @@
 // Temporary: the framework's stored-settings interface, until the framework branch provides it.
 namespace Kestrune
 {
+    [Service(typeof(IDataManager))]
     public interface IDataManager
     {
         T Get<T>(string key, T defaultValue);

@@ -1,7 +1,9 @@
+using Kestrune;
 using Scrips.Managers;
 
 namespace App;
 
+[Service("IManagerFeature")]
 public interface IManagerFeature
 {
     bool IsFeatureUnlocked(Feature feature);

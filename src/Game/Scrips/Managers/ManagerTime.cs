@@ -6,11 +6,13 @@ namespace App;
 public static class ManagerTime
 {
     /// <summary>The clock read by every operation; the host's clock in the game, a fake one in tests.</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+    public static TimeProvider? Clock { get; set; }
+
+    private static TimeProvider Now => Clock ?? Engine.Device.Services.TimeProvider;
 
     private static readonly DateTime Epoch = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
-    private static DateTime LocalNow => Clock.GetLocalNow().DateTime;
+    private static DateTime LocalNow => Now.GetLocalNow().DateTime;
 
     private static int Whole(double value) => (int)Math.Clamp(Math.Truncate(value), int.MinValue, int.MaxValue);
 
@@ -33,7 +35,7 @@ public static class ManagerTime
         string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", seconds / 3600, seconds / 60 % 60, seconds % 60);
 
     /// <summary>Sunday 1 to Saturday 7, of the UTC date.</summary>
-    public static int GetDayOfWeek() => (int)Clock.GetUtcNow().DayOfWeek + 1;
+    public static int GetDayOfWeek() => (int)Now.GetUtcNow().DayOfWeek + 1;
 
     public static bool IsInTime(string strTime, int duration)
     {

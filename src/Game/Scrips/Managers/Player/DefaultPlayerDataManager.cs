@@ -4,6 +4,7 @@ using Kestrune;
 
 namespace Scrips.Managers.Player;
 
+[Service("IPlayerDataManager")]
 public interface IPlayerDataManager
 {
     IPlayerProperties Properties { get; }

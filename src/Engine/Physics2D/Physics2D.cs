@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>The result of a cast: the first collider met, or none (tests false).</summary>
+public readonly struct RaycastHit2D
+{
+    public RaycastHit2D(Collider2D collider, Vector2 point, Vector2 normal, float distance, float fraction, Vector2 centroid)
+    {
+        this.collider = collider;
+        this.point = point;
+        this.normal = normal;
+        this.distance = distance;
+        this.fraction = fraction;
+        this.centroid = centroid;
+    }
+
+    public Collider2D? collider { get; }
+    /// <summary>Where the cast shape touched the collider.</summary>
+    public Vector2 point { get; }
+    public Vector2 normal { get; }
+    /// <summary>Distance travelled along the direction until the contact.</summary>
+    public float distance { get; }
+    /// <summary>That distance as a part of the cast's length.</summary>
+    public float fraction { get; }
+    /// <summary>Centre of the cast circle at the contact.</summary>
+    public Vector2 centroid { get; }
+    public Transform? transform => collider?.transform;
+    public Rigidbody2D? rigidbody => collider?.attachedRigidbody;
+
+    public static implicit operator bool(RaycastHit2D hit) => hit.collider != null;
+}
+
+/// <summary>Queries, layers and the layer collision matrix of the running host's 2D physics.</summary>
+public static class Physics2D
+{
+    public const int AllLayers = ~0;
+    public const int DefaultRaycastLayers = ~0;
+
+    public static PhysicsWorld World => EngineHost.Require().GetModule<PhysicsWorld>();
+    public static PhysicsSettings Settings => World.Settings;
+
+    // ----- layers -----
+
+    public static void SetLayerName(int layer, string? name) => Settings.SetLayerName(layer, name);
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => Settings.IgnoreLayerCollision(layer1, layer2, ignore);
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => Settings.GetIgnoreLayerCollision(layer1, layer2);
+    public static int GetLayerCollisionMask(int layer) => Settings.GetLayerCollisionMask(layer);
+    public static void SetLayerCollisionMask(int layer, int layerMask) => Settings.SetLayerCollisionMask(layer, layerMask);
+
+    // ----- overlap box -----
+
+    /// <summary>The first collider (in creation order) overlapping a box turned by <paramref name="angle"/> degrees, or none.</summary>
+    public static Collider2D? OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask = DefaultRaycastLayers)
+    {
+        var hits = World.Overlap(BoxShape(point, size, angle), layerMask);
+        return hits.Count > 0 ? hits[0] : null;
+    }
+
+    public static Collider2D[] OverlapBoxAll(Vector2 point, Vector2 size, float angle, int layerMask = DefaultRaycastLayers) =>
+        World.Overlap(BoxShape(point, size, angle), layerMask).ToArray();
+
+    /// <summary>Fills <paramref name="results"/> without allocating; returns how many were written.</summary>
+    public static int OverlapBoxNonAlloc(Vector2 point, Vector2 size, float angle, Collider2D[] results, int layerMask = DefaultRaycastLayers) =>
+        CopyHits(World.Overlap(BoxShape(point, size, angle), layerMask), results);
+
+    // ----- overlap circle -----
+
+    public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = DefaultRaycastLayers)
+    {
+        var hits = World.Overlap(WorldShape.Round(point, point, radius), layerMask);
+        return hits.Count > 0 ? hits[0] : null;
+    }
+
+    public static Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = DefaultRaycastLayers) =>
+        World.Overlap(WorldShape.Round(point, point, radius), layerMask).ToArray();
+
+    public static int OverlapCircleNonAlloc(Vector2 point, float radius, Collider2D[] results, int layerMask = DefaultRaycastLayers) =>
+        CopyHits(World.Overlap(WorldShape.Round(point, point, radius), layerMask), results);
+
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers) => OverlapCircle(point, 0f, layerMask);
+
+    // ----- casts -----
+
+    /// <summary>
+    /// Sweeps a circle from <paramref name="origin"/> along <paramref name="direction"/> up to <paramref name="distance"/> and returns
+    /// the first collider it meets on the mask's layers; a collider the circle already overlaps at the origin is met at distance 0.
+    /// </summary>
+    public static RaycastHit2D CircleCast(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        World.CircleCast(origin, radius, direction, distance, layerMask);
+
+    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        World.CircleCast(origin, 0f, direction, distance, layerMask);
+
+    private static WorldShape BoxShape(Vector2 point, Vector2 size, float angle) =>
+        WorldShape.Box(point, float.IsFinite(angle) ? angle : 0f, Vector2.Abs(size) * 0.5f);
+
+    private static int CopyHits(List<Collider2D> hits, Collider2D[] results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        var n = Math.Min(hits.Count, results.Length);
+        for (var i = 0; i < n; i++) results[i] = hits[i];
+        return n;
+    }
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine;
+
+/// <summary>
+/// Builds the frame's draw list in the render step: world renderers by band, sorting order, depth and creation,
+/// then screen canvases by sorting order and creation, then overlay canvases. A backend draws the list;
+/// headless runs keep it for queries.
+/// </summary>
+public sealed class RenderModule : EngineModule
+{
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<DrawItem> _items = new();
+    private readonly List<DrawItem> _pool = new();
+    private readonly List<DrawItem> _world = new();
+    private int _used;
+
+    public override int Order => 100;
+
+    /// <summary>Off: no draw list is built (long headless runs that never look at it).</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>This frame's draw list, back to front.</summary>
+    public IReadOnlyList<DrawItem> Items => _items;
+
+    /// <summary>Frame count of the last build.</summary>
+    public int BuiltFrame { get; private set; } = -1;
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var c in _cameras)
+            {
+                if (!c.IsAlive() || !c.isActiveAndEnabled) continue;
+                if (c.gameObject.tag == Camera.MainCameraTag) return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    internal void AddCamera(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
+    internal void RemoveCamera(Camera c) => _cameras.Remove(c);
+
+    internal void AddRenderer(Renderer r)
+    {
+        if (r._registryIndex >= 0) return;
+        r._registryIndex = _renderers.Count;
+        _renderers.Add(r);
+    }
+
+    internal void RemoveRenderer(Renderer r)
+    {
+        var i = r._registryIndex;
+        if (i < 0 || i >= _renderers.Count || _renderers[i] != r) return;
+        var last = _renderers[^1];
+        _renderers[i] = last;
+        last._registryIndex = i;
+        _renderers.RemoveAt(_renderers.Count - 1);
+        r._registryIndex = -1;
+    }
+
+    protected internal override void OnRender()
+    {
+        if (Enabled) Build();
+    }
+
+    /// <summary>Rebuilds the draw list now.</summary>
+    public void Build()
+    {
+        _items.Clear();
+        _world.Clear();
+        _used = 0;
+        var cam = MainCamera;
+        if (cam != null)
+        {
+            foreach (var r in _renderers)
+            {
+                if (!r.IsAlive() || !r.isActiveAndEnabled) continue;
+                try { r.Emit(this, cam); }
+                catch (Exception ex) { EngineConsole.Exception(ex, $"Drawing {r.GetType().Name} on '{r.gameObject.name}'"); }
+            }
+        }
+        var ui = Host.FindModule<UIModule>();
+        ui?.Prepare(true);
+        if (ui != null && cam != null) ui.EmitWorld(this, cam);
+        _world.Sort(CompareWorld);
+        _items.AddRange(_world);
+        ui?.EmitScreen(this, cam);
+        BuiltFrame = Host.FrameCount;
+    }
+
+    private static int CompareWorld(DrawItem a, DrawItem b)
+    {
+        var c = a.Band.CompareTo(b.Band);
+        if (c != 0) return c;
+        c = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (c != 0) return c;
+        c = b.Depth.CompareTo(a.Depth); // farther first
+        if (c != 0) return c;
+        return a.SortKey.CompareTo(b.SortKey);
+    }
+
+    internal DrawItem Rent()
+    {
+        DrawItem item;
+        if (_used < _pool.Count) item = _pool[_used];
+        else { item = new DrawItem(); _pool.Add(item); }
+        _used++;
+        item.Reset();
+        return item;
+    }
+
+    /// <summary>A world item: position and size in world units converted to screen pixels by the camera.</summary>
+    internal DrawItem NewWorldItem(DrawKind kind, Renderer source, Camera cam, Vector2 worldCentre, Vector2 worldSize, float rotation, float z)
+    {
+        var item = Rent();
+        item.Kind = kind;
+        item.Source = source;
+        item.Band = source.band;
+        item.SortingOrder = source.sortingOrder;
+        item.SortKey = source._order;
+        item.Depth = z;
+        item.WorldPosition = new Vector3(worldCentre, z);
+        item.WorldSize = worldSize;
+        var sp = cam.WorldToScreenPoint(new Vector3(worldCentre, z));
+        var ppu = cam.PixelsPerUnit;
+        item.Center = new Vector2(sp.X, sp.Y);
+        item.Size = worldSize * ppu;
+        item.Rotation = rotation;
+        _world.Add(item);
+        return item;
+    }
+
+    /// <summary>A world-space UI item, sorted with the world.</summary>
+    internal void AddWorld(DrawItem item) => _world.Add(item);
+
+    /// <summary>A screen item, appended in drawing order.</summary>
+    internal void AddScreen(DrawItem item) => _items.Add(item);
+
+    // ----- queries -----
+
+    /// <summary>The first item drawn for an object this frame, or null when it is not drawn.</summary>
+    public DrawItem? Find(GameObject go)
+    {
+        foreach (var i in _items) if (i.Source.gameObject == go) return i;
+        return null;
+    }
+
+    public DrawItem? Find(Component c)
+    {
+        foreach (var i in _items) if (i.Source == c) return i;
+        return null;
+    }
+
+    public List<DrawItem> FindAll(GameObject go) => _items.Where(i => i.Source.gameObject == go).ToList();
+
+    public bool IsDrawn(GameObject go) => Find(go) != null;
+
+    /// <summary>Position in the draw list (higher draws later, on top), or -1.</summary>
+    public int IndexOf(GameObject go)
+    {
+        for (var i = 0; i < _items.Count; i++) if (_items[i].Source.gameObject == go) return i;
+        return -1;
+    }
+
+    /// <summary>Items whose screen bounds contain a point, topmost first.</summary>
+    public List<DrawItem> At(Vector2 screenPoint)
+    {
+        var list = new List<DrawItem>();
+        for (var i = _items.Count - 1; i >= 0; i--)
+            if (_items[i].ScreenBounds.Contains(screenPoint)) list.Add(_items[i]);
+        return list;
+    }
+}

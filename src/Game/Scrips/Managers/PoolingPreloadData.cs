@@ -1,0 +1,47 @@
+using App;
+using Engine;
+using Engine.Json;
+
+namespace Scrips.Managers;
+
+/// <summary>The preload list: templates and how many copies to make before play.</summary>
+public class PoolingPreloadData
+{
+    public PreloadObjects[] listObject = [];
+
+    /// <summary>Resolves the preload list's template paths; a path without a template is skipped with a warning.</summary>
+    public static PoolingPreloadData FromList(PoolingPreloadList list)
+    {
+        var entries = new List<PreloadObjects>();
+        foreach (var entry in list.listObject)
+        {
+            var template = Resources.Load(entry.path);
+            if (template == null)
+            {
+                EngineConsole.Warning($"Pooling preload: no template at \"{entry.path}\"");
+                continue;
+            }
+            entries.Add(new PreloadObjects { _gameObject = template, _amount = entry.amount });
+        }
+        return new PoolingPreloadData { listObject = entries.ToArray() };
+    }
+}
+
+/// <summary>Text form of the preload list.</summary>
+public class PoolingPreloadList
+{
+    public Entry[] listObject = [];
+
+    public class Entry
+    {
+        public string path = "";
+        public int amount;
+    }
+
+    public static PoolingPreloadList Parse(string json)
+    {
+        var list = JsonAssets.ReadRecord<PoolingPreloadList>(json, "Pooling preload");
+        list.listObject ??= [];
+        return list;
+    }
+}

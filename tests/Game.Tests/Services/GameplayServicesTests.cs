@@ -1,0 +1,267 @@
+using System.Numerics;
+using App;
+using Engine;
+using Scrips.Managers;
+using Scrips.Managers.Game;
+using Scrips.Managers.Pooling;
+
+namespace Game.Tests.Services;
+
+public sealed class GameplayServicesTests : IDisposable
+{
+    private readonly ServicesFixture _fx = new();
+    private readonly DefaultPoolingManager _pool = new(new PoolingPreloadData());
+    private readonly GameObject _coin;
+
+    public GameplayServicesTests()
+    {
+        Rng.Seed(1234);
+        Resources.Register("Test/Coin", () => new GameObject("Coin"));
+        _coin = Resources.Load("Test/Coin")!;
+    }
+
+    public void Dispose() => _fx.Dispose();
+
+    private const string Drops = """{"random_config":[{"level":2,"coin":50,"gem":10,"none":40},{"level":2,"coin":100}]}""";
+
+    private DefaultRandomItemsManager ItemsAt(int level)
+    {
+        var levels = new DefaultLevelManager(_fx.Data, TestAssets.Rewards);
+        levels.SetLevel(level);
+        var items = new DefaultRandomItemsManager(_pool, levels, new GameplayRandomItems { coin = _coin, gem = _coin }, Drops);
+        items.SetDropPercentage();
+        return items;
+    }
+
+    [Theory]
+    [InlineData(0, Items.Coin)]
+    [InlineData(49, Items.Coin)]
+    [InlineData(50, Items.Gem)]
+    [InlineData(59, Items.Gem)]
+    [InlineData(60, Items.None)]
+    [InlineData(99, Items.None)]
+    public void Rolls_walk_the_weights_in_insertion_order(int roll, Items expected)
+    {
+        Assert.Equal(expected, ItemsAt(2).ItemForRoll(roll));
+    }
+
+    [Fact]
+    public void The_first_table_of_a_level_is_used_and_a_level_without_one_drops_nothing()
+    {
+        var items = ItemsAt(2);
+        Assert.Equal(50f, items.GetConfigForLevel()!.coin);
+        Assert.Equal([App.Items.Coin, App.Items.Gem, App.Items.Bullet, App.Items.Super, App.Items.ShipTinker, App.Items.ShipHammer, App.Items.ShipThunder, App.Items.None],
+            items.DropPercentage.Select(kv => kv.Key));
+
+        var none = ItemsAt(3);
+        Assert.Null(none.GetConfigForLevel());
+        for (var i = 0; i < 200; i++) none.DropRandomItem(Vector3.Zero);
+        Assert.Empty(_pool.InstancesOf(_coin));
+
+        none.DropOnlyCoin(Vector3.Zero, 2);
+        Assert.Equal(2, _pool.InstancesOf(_coin).Count);
+    }
+
+    [Fact]
+    public void Boss_coins_come_one_to_three_units_from_the_death()
+    {
+        var items = ItemsAt(2);
+        items.DropOnlyCoin(new Vector3(5, 5, 9), 0);
+        items.DropOnlyCoin(new Vector3(5, 5, 9), -3);
+        Assert.Empty(_pool.InstancesOf(_coin));
+
+        items.DropOnlyCoin(new Vector3(5, 5, 9), 15);
+        Assert.Equal(15, _pool.InstancesOf(_coin).Count);
+
+        items.DropOnlyCoin(new Vector3(5, 5, 9), 300);
+        var distances = _pool.InstancesOf(_coin).Select(c => MathF.Round(Vector2.Distance(new(5, 5), new(c.transform.position.X, c.transform.position.Y)))).ToHashSet();
+        Assert.Equal([1f, 2f, 3f], distances.Order());
+        Assert.All(_pool.InstancesOf(_coin), c => Assert.Equal(0f, c.transform.position.Z));
+    }
+
+    [Fact]
+    public void Pools_reuse_recycled_instances_and_skip_destroyed_ones()
+    {
+        var a = _pool.Spawn(_coin, new Vector2(1, 2));
+        var b = _pool.Spawn(_coin, Vector2.Zero);
+        Assert.NotSame(a, b);
+        Assert.Equal(new Vector3(1, 2, 0), a.transform.position);
+        Assert.Equal(DefaultPoolingManager.ContainerName, a.transform.parent!.name);
+
+        _pool.Recycle(a);
+        Assert.Same(a, _pool.Spawn(_coin, Vector2.Zero));
+
+        _pool.Recycle(b);
+        EngineObject.Destroy(b);
+        _fx.Frames(1);
+        _pool.Recycle(b);
+        var c = _pool.Spawn(_coin, Vector2.Zero);
+        Assert.NotSame(b, c);
+
+        var parent = new GameObject("parent");
+        EngineObject.Destroy(parent);
+        _fx.Frames(1);
+        var d = _pool.Spawn(_coin, Vector2.Zero, parent.transform);
+        Assert.Equal(DefaultPoolingManager.ContainerName, d.transform.parent!.name);
+    }
+
+    [Fact]
+    public void Preload_makes_inactive_copies_and_a_scene_change_starts_fresh_pools()
+    {
+        var pool = new DefaultPoolingManager(new PoolingPreloadData { listObject = [new PreloadObjects { _gameObject = _coin, _amount = 3 }] });
+        pool.Preload();
+        var copies = pool.InstancesOf(_coin);
+        Assert.Equal(3, copies.Count);
+        Assert.All(copies, c =>
+        {
+            Assert.False(c.activeSelf);
+            Assert.Equal(new Vector3(1000, 1000, 0), c.transform.position);
+            Assert.Equal(DefaultPoolingManager.ContainerName, c.transform.parent!.name);
+        });
+
+        Scenes.Register("Next", () => { });
+        Scenes.LoadSceneNow("Next");
+        _fx.Frames(1);
+        var first = pool.Spawn(_coin, Vector2.Zero);
+        Assert.Single(pool.InstancesOf(_coin));
+        Assert.True(first.transform.parent.IsAlive());
+        Assert.True(first.activeInHierarchy);
+
+        pool.ClearAllPool();
+        Assert.Empty(pool.InstancesOf(_coin));
+    }
+
+    [Fact]
+    public void A_slowed_time_scale_returns_to_one_after_three_seconds_of_real_time()
+    {
+        var time = new DefaultGameTimeController(_fx.Scheduler);
+        time.SetTimeScale(0.5f);
+        Assert.Equal(0.5f, Time.timeScale);
+        _fx.Frames(170);
+        Assert.Equal(0.5f, Time.timeScale);
+        _fx.Frames(12);
+        Assert.Equal(1f, Time.timeScale);
+
+        time.SetTimeScale(0f);
+        time.SetTimeScale(1f);
+        time.SetTimeScale(2f);
+        _fx.Frames(2);
+        Assert.Equal(0, _fx.Scheduler.Count);
+        Assert.Equal(2f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_warning_flag_turns_true_only_once_the_popup_has_gone()
+    {
+        Action? hidden = null;
+        DefaultGameEffectController.ShowWarningPopup = onHidden => hidden = onHidden;
+        try
+        {
+            var effects = new DefaultGameEffectController();
+            Assert.False(effects.IsWarning);
+            effects.ShowWarning();
+            Assert.False(effects.IsWarning);
+            hidden!();
+            Assert.True(effects.IsWarning);
+        }
+        finally
+        {
+            DefaultGameEffectController.ShowWarningPopup = null;
+        }
+    }
+
+    [Fact]
+    public void A_play_starts_from_its_documented_values()
+    {
+        var controller = new DefaultGameController(_fx.Scheduler, _pool, new DefaultLevelManager(_fx.Data, TestAssets.Rewards),
+            new ServiceInstallerData { randomItemsConfigDropData = Drops });
+        var t = controller.TemporaryData;
+        Assert.Equal(GameState.Home, controller.StateManager.State);
+        Assert.Equal((WaveState.Waiting, 1, 1.0f, 20), (t.WaveState, t.BulletCurrentLevel, t.TimeScale, t.ReviveGemCost));
+        Assert.Equal((5, 5, 1, 3, 3), (t.SuperTimeCd, t.ShieldTimeCd, t.BulletTimeCd, t.BombTimeCd, t.SlowTimeCd));
+        Assert.Equal("", t.SceneName);
+        Assert.False(t.IsLose || t.ReviveIsShowed || t.IsSuper || t.Touching);
+        controller.StateManager.SetState(GameState.Won);
+        Assert.Equal(GameState.Won, controller.StateManager.State);
+    }
+
+    [Fact]
+    public void A_broken_drop_table_stops_the_controller_with_a_clear_error()
+    {
+        var ex = Assert.Throws<InvalidDataException>(() => new DefaultGameController(_fx.Scheduler, _pool,
+            new DefaultLevelManager(_fx.Data, TestAssets.Rewards), new ServiceInstallerData { randomItemsConfigDropData = "{{" }));
+        Assert.Contains("Random drops", ex.Message);
+    }
+}
+
+public sealed class FeatureAndClockTests : IDisposable
+{
+    private readonly ServicesFixture _fx = new();
+
+    public void Dispose()
+    {
+        ManagerTime.Clock = null;
+        _fx.Dispose();
+    }
+
+    private (DefaultLevelManager, ManagerFeature) Feature(int unlocked, int? announced)
+    {
+        PlayerStore.SetInt(MyPlayerPrefs._level, unlocked);
+        if (announced is int a) PlayerStore.SetInt(MyPlayerPrefs.FeatureUnlocked, a);
+        var level = new DefaultLevelManager(_fx.Data, TestAssets.Rewards);
+        return (level, new ManagerFeature(level));
+    }
+
+    [Theory]
+    [InlineData(4, 1, App.Feature.Upgrade)]
+    [InlineData(3, null, App.Feature.LuckyWheel)]
+    [InlineData(3, 1, App.Feature.None)]
+    [InlineData(2, null, App.Feature.HourlyGift)]
+    [InlineData(8, 0, App.Feature.None)]
+    [InlineData(1, null, App.Feature.None)]
+    public void A_new_feature_is_announced_once_at_its_level(int unlocked, int? announced, Feature expected)
+    {
+        var (level, features) = Feature(unlocked, announced);
+        Assert.Equal(expected, features.GetNewFeature());
+        Assert.Equal(App.Feature.None, features.GetNewFeature());
+        if (expected != App.Feature.None) Assert.Equal((int)expected, level.FeatureUnlocked);
+    }
+
+    [Fact]
+    public void Features_open_by_the_unlocked_level()
+    {
+        var (_, two) = Feature(2, null);
+        Assert.True(two.IsFeatureUnlocked(App.Feature.HourlyGift));
+        Assert.False(two.IsFeatureUnlocked(App.Feature.LuckyWheel));
+        Assert.False(two.IsFeatureUnlocked(App.Feature.Upgrade));
+        Assert.False(two.IsFeatureUnlocked(App.Feature.DailyGift));
+        var (_, eight) = Feature(8, null);
+        Assert.All(new[] { App.Feature.HourlyGift, App.Feature.LuckyWheel, App.Feature.Upgrade, App.Feature.DailyGift },
+            f => Assert.True(eight.IsFeatureUnlocked(f)));
+        Assert.Equal("Lucky Wheel", App.Feature.LuckyWheel.GetName());
+        Assert.Equal("feature_daily_gift", App.Feature.DailyGift.GetFeatureLanguageKey());
+        var ex = Assert.Throws<ArgumentOutOfRangeException>(() => App.Feature.None.GetName());
+        Assert.Equal("feature", ex.ParamName);
+    }
+
+    [Fact]
+    public void Clock_helpers_read_the_local_clock()
+    {
+        var clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero));
+        ManagerTime.Clock = clock;
+        clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("UTC-07", TimeSpan.FromHours(-7), "UTC-07", "UTC-07"));
+        Assert.Equal("62:05", ManagerTime.GetTimeString(3725));
+        Assert.Equal("01:02:05", ManagerTime.GetTimeStringHHMMSS(3725));
+
+        // 02:00 UTC on the 16th is still the 15th at 19:00 local time.
+        clock.SetUtcNow(new DateTimeOffset(2024, 3, 16, 2, 59, 0, TimeSpan.Zero));
+        Assert.Equal(20240315, ManagerTime.CurrentDate());
+        Assert.False(ManagerTime.IsInTime("20:00:00", 3600));
+        Assert.Equal(7, ManagerTime.GetDayOfWeek()); // Saturday, by the UTC date
+        clock.SetUtcNow(new DateTimeOffset(2024, 3, 16, 3, 30, 0, TimeSpan.Zero));
+        Assert.True(ManagerTime.IsInTime("20:00:00", 3600));
+        clock.SetUtcNow(new DateTimeOffset(2024, 3, 16, 4, 1, 0, TimeSpan.Zero));
+        Assert.False(ManagerTime.IsInTime("20:00:00", 3600));
+        Assert.Equal(-60, ManagerTime.GetTimeRemain("20:00:00", 3600));
+    }
+}

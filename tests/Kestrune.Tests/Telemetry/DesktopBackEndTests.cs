@@ -1,0 +1,145 @@
+using System.Text.Json;
+using Engine;
+using Kestrune;
+using Kestrune.Internal;
+using Sim.Telemetry;
+
+namespace Kestrune.Tests.Telemetry;
+
+public sealed class DesktopBackEndTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "vexmora-telemetry-" + Guid.NewGuid().ToString("N"));
+
+    public DesktopBackEndTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        TelemetryPlatform.Reset();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    private static Func<string, string?> Env(params (string Name, string Value)[] values) =>
+        name => values.FirstOrDefault(v => v.Name == name).Value;
+
+    [Fact]
+    public void Settings_come_from_the_file_then_the_environment_with_code_defaults_otherwise()
+    {
+        Assert.Equal(TelemetrySettings.DefaultAttributionDevKey, TelemetrySettings.Load(_dir, Env()).AttributionDevKey);
+
+        File.WriteAllText(Path.Combine(_dir, TelemetrySettings.FileName),
+            """{"attributionDevKey":"fileKey","attributionAppId":"file.app","dependencyCheck":"delayed","dependencyDelayMs":250,"remoteConfigServerFile":"srv.json","remoteConfigCachingIntervalSeconds":60,"adUnitBanner":"other"}""");
+        var fromFile = TelemetrySettings.Load(_dir, Env());
+        Assert.Equal(("fileKey", "file.app", DependencyCheckMode.Delayed, 250.0, 60.0),
+            (fromFile.AttributionDevKey, fromFile.AttributionAppId, fromFile.DependencyCheck, fromFile.DependencyDelay.TotalMilliseconds,
+                fromFile.RemoteConfigCachingInterval.TotalSeconds));
+        Assert.Equal(Path.Combine(_dir, "srv.json"), fromFile.ResolveServerFile(_dir));
+
+        var fromEnv = TelemetrySettings.Load(_dir, Env((TelemetrySettings.EnvDevKey, "envKey"), (TelemetrySettings.EnvDependencyCheck, "throws")));
+        Assert.Equal(("envKey", "file.app", DependencyCheckMode.Throws), (fromEnv.AttributionDevKey, fromEnv.AttributionAppId, fromEnv.DependencyCheck));
+        Assert.DoesNotContain("envKey", fromEnv.ToString());
+        Assert.DoesNotContain("file.app", fromEnv.ToString());
+    }
+
+    [Theory]
+    [InlineData("{not json", null)]
+    [InlineData("""{"dependencyCheck":"sometimes"}""", null)]
+    [InlineData("""{"remoteConfigCachingIntervalSeconds":-5}""", null)]
+    [InlineData("{}", "maybe")]
+    public void Bad_settings_are_logged_and_fall_back_to_defaults(string file, string? envMode)
+    {
+        File.WriteAllText(Path.Combine(_dir, TelemetrySettings.FileName), file);
+        using var console = EngineConsole.Capture();
+        var settings = TelemetrySettings.Load(_dir, Env(envMode == null ? [] : [(TelemetrySettings.EnvDependencyCheck, envMode)]));
+        Assert.Equal(DependencyCheckMode.Ready, settings.DependencyCheck);
+        Assert.Equal(TimeSpan.FromHours(12), settings.RemoteConfigCachingInterval);
+        Assert.Single(console.Errors);
+    }
+
+    [Fact]
+    public void The_breadcrumb_ring_is_bounded_and_a_crash_file_carries_it()
+    {
+        var crash = new SimCrashReportSdk(TimeProvider.System, _dir, capacity: 3);
+        for (var i = 1; i <= 5; i++) crash.Log("line " + i);
+        Assert.Equal(["line 3", "line 4", "line 5"], crash.Breadcrumbs);
+
+        var path = crash.ReportCrash(new InvalidOperationException("boom"));
+        var text = File.ReadAllText(path!);
+        Assert.Contains("System.InvalidOperationException: boom", text);
+        Assert.Contains("line 5", text);
+        Assert.DoesNotContain("line 2", text);
+    }
+
+    [Fact]
+    public void Desktop_back_ends_write_json_lines_with_value_types_and_keep_remote_values_across_launches()
+    {
+        File.WriteAllText(Path.Combine(_dir, "remote_config_server.json"), """{"new_booster":"1","internet_checking":1}""");
+        EngineConsole.WriteToStdErr = false;
+        var defaults = new Dictionary<string, object?> { ["new_booster"] = "0", ["internet_checking"] = "0" };
+        var settings = TelemetrySettings.Load(_dir, Env());
+
+        using (var host = new EngineHost(new EngineOptions()))
+        using (var desktop = SimTelemetry.InstallDesktop(_dir, TimeProvider.System, settings))
+        {
+            var analytics = new FirebaseAnalyticsManager.Builder().Build();
+            var remote = new FirebaseRemoteConfigManager.Builder { Defaults = defaults, UseRealTime = true }.Build();
+            var init = Task.WhenAll(analytics.Initialize(1f), remote.Initialize(1f));
+            Assert.True(PumpUntil(host, () => init.IsCompleted));
+            analytics.PushScreen("Home");
+            analytics.LogEvent("mixed", new Dictionary<string, object?> { ["level"] = 3, ["ratio"] = 0.5, ["on"] = true });
+            Assert.Equal("1", remote.GetString("new_booster"));
+            Assert.Equal(1L, remote.GetLong("internet_checking"));
+        }
+
+        var lines = File.ReadAllLines(Path.Combine(_dir, "telemetry", "analytics.jsonl"));
+        using var mixed = JsonDocument.Parse(lines.Single(l => l.Contains("\"mixed\"")));
+        var values = mixed.RootElement.GetProperty("values").EnumerateArray()
+            .Select(v => (v.GetProperty("name").GetString(), v.GetProperty("type").GetString(), v.GetProperty("value").ToString())).ToArray();
+        Assert.Equal([("level", "long", "3"), ("ratio", "double", "0.5"), ("on", "long", "1"), ("screen", "string", "Home")], values);
+        Assert.True(File.Exists(Path.Combine(_dir, "telemetry", "remote_config.jsonl")));
+
+        // Next launch: the server file is gone, the activated values stay.
+        File.Delete(Path.Combine(_dir, "remote_config_server.json"));
+        using (var host = new EngineHost(new EngineOptions()))
+        using (SimTelemetry.InstallDesktop(_dir, TimeProvider.System, settings))
+        {
+            var remote = new FirebaseRemoteConfigManager.Builder { Defaults = defaults, UseRealTime = false }.Build();
+            var init = remote.Initialize(1f);
+            Assert.True(PumpUntil(host, () => init.IsCompleted && ((BaseRemoteConfigManager)remote).IsInitialized));
+            Assert.Equal("1", remote.GetString("new_booster"));
+        }
+    }
+
+    [Fact]
+    public void A_change_of_the_server_file_is_pushed_to_a_real_time_listener()
+    {
+        var server = Path.Combine(_dir, "remote_config_server.json");
+        File.WriteAllText(server, """{"new_booster":"0"}""");
+        EngineConsole.WriteToStdErr = false;
+        using var host = new EngineHost(new EngineOptions());
+        using var console = EngineConsole.Capture();
+        using var desktop = SimTelemetry.InstallDesktop(_dir, TimeProvider.System, TelemetrySettings.Load(_dir, Env()));
+        var remote = new FirebaseRemoteConfigManager.Builder { UseRealTime = true }.Build();
+        var init = remote.Initialize(1f);
+        Assert.True(PumpUntil(host, () => init.IsCompleted && ((BaseRemoteConfigManager)remote).IsInitialized));
+        Assert.Equal("0", remote.GetString("new_booster"));
+
+        File.WriteAllText(server, """{"new_booster":"1","extra":true}""");
+        File.SetLastWriteTimeUtc(server, DateTime.UtcNow.AddSeconds(5));
+        Assert.True(PumpUntil(host, () => console.Infos.Contains("[Kestrune][RemoteConfig] New remote data has been fetched.")));
+        Assert.Contains("[Kestrune][RemoteConfig] Updated keys: extra, new_booster", console.Infos);
+        Assert.Equal("1", remote.GetString("new_booster"));
+        Assert.True(remote.GetBool("extra"));
+    }
+
+    private static bool PumpUntil(EngineHost host, Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            Thread.Sleep(10);
+            host.RunFrames(1);
+        }
+        return true;
+    }
+}
