@@ -24,11 +24,12 @@ public class GameSoundsTests(ITestOutputHelper output)
         return (float)Math.Sqrt(sum / Math.Max(1, to - from));
     }
 
-    public static TheoryData<string> TableNames() => new(Table().Names.All());
+    /// <summary>The clips of the table and the other game sounds (enemy shots, lasers, wheel ticks...).</summary>
+    public static TheoryData<string> ClipNames() => new(Table().Names.All().Concat(GameSounds.Names).Distinct());
 
     [Theory]
-    [MemberData(nameof(TableNames))]
-    public void Every_clip_of_the_table_is_registered_and_sounds(string name)
+    [MemberData(nameof(ClipNames))]
+    public void Every_clip_is_registered_and_sounds(string name)
     {
         Assert.True(AudioClips.Has(name));
         using var capture = EngineConsole.Capture();
