@@ -34,7 +34,7 @@ public class AudioClipNames
     public string _map = "";
     public string[] _play = [];
 
-    /// <summary>Every name in table order, arrays flattened.</summary>
+    /// <summary>Every name of the table, arrays flattened.</summary>
     public IEnumerable<string> All()
     {
         foreach (var field in typeof(AudioClipNames).GetFields())
@@ -69,9 +69,10 @@ public class AudioData
         Names._explotion ??= [];
         Names._play ??= [];
         GameSounds.RegisterAll();
+        // A role left empty simply has no clip; a name nobody made is a content error.
         foreach (var name in Names.All())
         {
-            if (!AudioClips.Has(name ?? "")) EngineConsole.Error($"Audio table names a clip that does not exist: '{name}'");
+            if (!string.IsNullOrEmpty(name) && !AudioClips.Has(name)) EngineConsole.Error($"Audio table names a clip that does not exist: '{name}'");
         }
     }
 
