@@ -127,4 +127,17 @@ public class GameSoundsTests(ITestOutputHelper output)
         foreach (var (name, samples) in first) Assert.Equal(samples, GameSounds.Render(name));
         Assert.True(elapsed < TimeSpan.FromSeconds(10), $"rendering took {elapsed}");
     }
+
+    [Fact]
+    public async Task Warm_up_makes_the_music_ahead_so_the_first_play_finds_it_ready()
+    {
+        GameSounds.RegisterAll();
+        Assert.Same(GameSounds.WarmUp(), GameSounds.WarmUp());
+        await GameSounds.WarmUp();
+
+        var watch = Stopwatch.StartNew();
+        var clips = GameSounds.Music.Select(AudioClips.Get).ToList();
+        Assert.All(clips, Assert.NotNull);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(0.5), $"taking the made music took {watch.Elapsed}");
+    }
 }
