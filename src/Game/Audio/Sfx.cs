@@ -64,7 +64,7 @@ internal static class Sfx
                              LowPass = 2400f, Envelope = new Envelope(0.01f, 0.1f, 0.5f, 0.2f), Volume = 0.2f }));
 
     /// <summary>Noise burst over a falling thump; bigger means longer, darker and heavier.</summary>
-    public static float[] Explosion(float length, float brightness, uint seed) => Done(0.85f,
+    public static float[] Explosion(float length, float brightness, uint seed) => Done(0.75f,
         At(0f, new Tone { Wave = Waveform.Noise, Frequency = 9000f, Duration = length * 0.25f, LowPass = brightness,
                           Envelope = new Envelope(0.002f, length, 0f, length * 0.4f), Volume = 0.9f, Seed = seed * 101 }),
         At(0f, new Tone { Wave = Waveform.Noise, Frequency = 900f, Duration = length * 0.4f, LowPass = brightness * 0.4f,
@@ -73,7 +73,7 @@ internal static class Sfx
                           Envelope = new Envelope(0.002f, length * 0.8f, 0f, length * 0.3f), Volume = 0.5f + seed * 0.1f }));
 
     // A chain of blasts and a long rumble as the boss breaks apart.
-    public static float[] BossExplosion() => Done(0.9f,
+    public static float[] BossExplosion() => Done(0.8f,
         new MixLayer(Explosion(0.6f, 1600f, 5), 0f, 0.8f),
         new MixLayer(Explosion(0.5f, 2200f, 6), 0.35f, 0.6f),
         new MixLayer(Explosion(0.7f, 1400f, 7), 0.75f, 0.75f),
@@ -82,7 +82,7 @@ internal static class Sfx
                           Envelope = new Envelope(0.2f, 0.4f, 0.7f, 0.8f), Volume = 0.7f, Seed = 99 }));
 
     // The player's ship: a falling alarm tone into a blast.
-    public static float[] Death() => Done(0.85f,
+    public static float[] Death() => Done(0.75f,
         At(0f, new Tone { Wave = Waveform.Square, Duty = 0.4f, Frequency = 880f, EndFrequency = 70f, Duration = 0.7f,
                           LowPass = 3000f, Envelope = new Envelope(0.003f, 0.2f, 0.7f, 0.2f), Volume = 0.35f }),
         new MixLayer(Explosion(0.8f, 1500f, 4), 0.05f, 0.9f));

@@ -71,7 +71,7 @@ internal sealed class Tune
         Track(Voices.Snare, 0.45f * DrumGain, Grid(Snare, bars, SnareFill));
         Track(Voices.Hat, 0.25f * HatGain, Grid(Hat, bars, null));
 
-        return Synth.Fade(Synth.Normalize(buffer, 0.72f), 0.003f, 0.003f);
+        return Synth.Fade(Synth.Normalize(buffer, 0.55f), 0.003f, 0.003f);
     }
 
     /// <summary>Every track rests on its last step, so nothing rings over the loop point.</summary>
