@@ -10,7 +10,7 @@ public sealed class LanguageManagerTests : IDisposable
 {
     private const string Asset = """
         {"language":{
-          "En":[{"key":"hello","value":"Hello"},{"key":"hello","value":"Second"},{"key":"blank","value":""},{"key":"onlyEn","value":"English only"}],
+          "En":[{"key":"hello","value":"Hello"},{"key":"hello","value":"Second"},{"key":"blank","value":""},{"key":"onlyEn","value":"English only"},{"key":null,"value":"keyless"}],
           "Vi":[{"key":"hello","value":"Xin chào"},{"key":"blank","value":""}]}}
         """;
 
@@ -36,13 +36,14 @@ public sealed class LanguageManagerTests : IDisposable
     [InlineData(LanguageSelected.En, "Hello")] // keys are case-sensitive
     [InlineData(LanguageSelected.En, "blank")] // present with an empty text
     [InlineData(LanguageSelected.Vi, "onlyEn")] // present only in the other language
-    public void A_key_without_text_gives_empty_and_one_error_line(LanguageSelected language, string key)
+    [InlineData(LanguageSelected.En, null)]
+    public void A_key_without_text_gives_empty_and_one_error_line(LanguageSelected language, string? key)
     {
         PlayerStore.SetString(DefaultLanguageManager.StoreKey, language.ToString());
         var manager = Create();
         using var capture = EngineConsole.Capture();
 
-        Assert.Equal("", manager.GetText(key));
+        Assert.Equal("", manager.GetText(key!));
 
         Assert.Equal(new[] { "Cannot find key: " + key }, capture.Errors);
     }

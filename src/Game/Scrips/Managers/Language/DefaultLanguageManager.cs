@@ -35,6 +35,12 @@ public class DefaultLanguageManager : ILanguageManager
 
     public string GetText(string key)
     {
+        if (key == null)
+        {
+            // A label without a key; an entry without a key must not answer it.
+            EngineConsole.Error(MissingKeyMessage);
+            return "";
+        }
         var table = Current == LanguageSelected.Vi ? _languages.language.Vi : _languages.language.En;
         var text = "";
         foreach (var entry in table)

@@ -1,0 +1,39 @@
+using App;
+using Engine;
+using Kestrune;
+
+namespace App
+{
+    public enum AudioState
+    {
+        Pause = 0,
+        Resume = 1,
+        Stop = 2,
+    }
+}
+
+namespace Scrips.Managers
+{
+    /// <summary>The game's sounds and music on two looping sources that live across scenes.</summary>
+    [Service("IAudioManager")]
+    public interface IAudioManager
+    {
+        AudioData AudioData { get; }
+
+        /// <summary>Stores the value, marks it for the next save and applies both volumes.</summary>
+        float SoundVolume { get; set; }
+
+        float MusicVolume { get; set; }
+
+        void UpdateAudioVolume();
+
+        /// <summary>Once over whatever the sound source plays, or, with <paramref name="loop"/>, as its own repeating clip.</summary>
+        void PlayAudio(AudioClip? clip, bool loop);
+
+        void SetAudioState(AudioState state);
+
+        void PlayMusic(AudioClip? clip);
+
+        void SetMusicState(AudioState state);
+    }
+}
