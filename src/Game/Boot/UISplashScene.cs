@@ -128,6 +128,8 @@ public class UISplashScene : Behaviour
             var gift = new DefaultGiftManager(dataManager, remoteConfig, data.giftConfigData);
             _step = "booster reward";
             var boosterReward = new DefaultBoosterRewardManager(remoteConfig, data.boosterRewardConfigData);
+            _step = "audio";
+            var audio = new DefaultAudioManager(dataManager, data.audioData);
             _step = "rating state";
             var misc = new DefaultMiscManager(dataManager);
             _step = "player data";
@@ -139,7 +141,7 @@ public class UISplashScene : Behaviour
             _step = "frame updater";
             var frameUpdater = new DefaultFrameUpdater();
             _step = "save game";
-            var saveGame = new DefaultSaveGameManager(new ISavable[] { levelManager, dailyGift, hourlyGift, luckyWheel, misc, playerData });
+            var saveGame = new DefaultSaveGameManager(new ISavable[] { levelManager, dailyGift, hourlyGift, luckyWheel, audio, misc, playerData });
             _step = "notifications";
             var notification = new DefaultMobileNotification(language.GetText, hourlyGift, dailyGift, luckyWheel);
 
@@ -161,6 +163,7 @@ public class UISplashScene : Behaviour
             locator.Provide<ILuckyWheelManager>(luckyWheel);
             locator.Provide<IGiftManager>(gift);
             locator.Provide<IBoosterRewardManager>(boosterReward);
+            locator.Provide<Scrips.Managers.IAudioManager>(audio);
             locator.Provide<IMiscManager>(misc);
             locator.Provide<IPlayerDataManager>(playerData);
             locator.Provide<IPrefabManager>(prefabManager);

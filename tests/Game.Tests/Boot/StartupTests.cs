@@ -18,9 +18,19 @@ public class StartupTests
         Assert.True(frames < 30, $"took {frames} frames");
         Assert.Empty(f.Log.Errors);
         // every registered service resolves for the first scene's components
-        Assert.NotNull(ServiceLocator.Instance.Resolve<IPlayerDataManager>());
-        Assert.NotNull(ServiceLocator.Instance.Resolve<IAnalyticsManager>());
-        Assert.NotNull(ServiceLocator.Instance.Resolve<ISaveGameManager>());
+        var l = ServiceLocator.Instance;
+        var services = new object[]
+        {
+            l.Resolve<IScheduler>(), l.Resolve<IAnalyticsManager>(), l.Resolve<IDataManager>(), l.Resolve<ILogManager>(),
+            l.Resolve<IRemoteConfigManager>(), l.Resolve<ISceneManager>(), l.Resolve<Scrips.Managers.Pooling.IPoolingManager>(),
+            l.Resolve<ILevelManager>(), l.Resolve<IGeneralEvents>(), l.Resolve<ILanguageManager>(),
+            l.Resolve<Scrips.Managers.Game.IGameController>(), l.Resolve<IDailyGiftManager>(), l.Resolve<IHourlyGiftManager>(),
+            l.Resolve<ILuckyWheelManager>(), l.Resolve<IGiftManager>(), l.Resolve<IBoosterRewardManager>(),
+            l.Resolve<Scrips.Managers.IAudioManager>(), l.Resolve<IMiscManager>(), l.Resolve<IPlayerDataManager>(),
+            l.Resolve<IPrefabManager>(), l.Resolve<App.IManagerFeature>(), l.Resolve<IFrameUpdater>(), l.Resolve<ISaveGameManager>(),
+            l.Resolve<IMobileNotification>(),
+        };
+        Assert.Equal(24, services.Distinct().Count());
     }
 
     [Fact]
