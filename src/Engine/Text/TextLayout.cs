@@ -90,9 +90,14 @@ public static class RichText
             if (ch == '<')
             {
                 var close = text.IndexOf('>', i + 1);
+                var before = colour;
                 if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), baseColor, ref colour, stack))
                 {
+                    // the text so far keeps the colour it had
+                    var after = colour;
+                    colour = before;
                     Flush();
+                    colour = after;
                     i = close + 1;
                     continue;
                 }
