@@ -79,7 +79,8 @@ public static class Program
                     Console.Error.WriteLine($"Vexmora Blitz: cannot open a window: {error}");
                     return ExitNoDisplay;
                 }
-                using (window) window.Run(host, new PlainDrawer());
+                using (window)
+                using (var drawer = new RaylibDrawer()) window.Run(host, drawer);
             }
 
             if (options.ReportPath != null) WriteReport(options.ReportPath, host);

@@ -464,6 +464,9 @@ public sealed class UIModule : EngineModule
         item.Size = size;
         item.Rotation = rt.eulerZ;
         item.Color = colour;
+        var tint = g._tint;
+        tint.a *= e.Alpha;
+        item.Tint = tint;
         item.FlipX = ls.X < 0;
         item.FlipY = ls.Y < 0;
         item.Clip = e.Clip?.ScreenRect;

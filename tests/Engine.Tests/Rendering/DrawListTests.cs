@@ -168,9 +168,10 @@ public class DrawListTests : IDisposable
     {
         Camera.CreateMain();
         var boss = new GameObject("boss");
-        boss.transform.position = new Vector3(0, 5, 0);
+        boss.transform.position = new Vector3(0, 4, 0);
         var bar = GameObject.CreateUI("healthBar");
         bar.transform.SetParent(boss.transform, false);
+        bar.transform.localPosition = new Vector3(0, 1, 0); // placed before its size is set
         bar.transform.localScale = new Vector3(0.01f, 0.01f, 1);
         var canvas = bar.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
