@@ -53,6 +53,13 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
             catch (Exception ex) { EngineConsole.Exception(ex, $"Drawing '{item.Source?.gameObject.name}'"); }
         }
         if (scissor != null) R.EndScissorMode();
+        if (render.Items.Count == 0 && _font != null)
+        {
+            // nothing in the scene draws yet: show its name so a window is never just blank
+            var text = host.ActiveSceneName;
+            var m = R.MeasureTextEx(_font.Font, text, 28, 0);
+            R.DrawTextEx(_font.Font, text, new Vector2((logicalWidth - m.X) / 2, (logicalHeight - m.Y) / 2), 28, 0, new RColor(245, 245, 245, 255));
+        }
     }
 
     private void DrawItem(DrawItem item)
