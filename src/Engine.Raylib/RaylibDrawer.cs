@@ -240,7 +240,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
             foreach (var run in line.Runs)
             {
                 if (run.Text.Length == 0 || run.Text.All(ch => ch == ' ')) continue;
-                var colour = run.Color * item.Tint;
+                var colour = item.RunColor(run);
                 var local = new Vector2((line.X + run.X) * scale, -(line.Y * scale + lineGap));
                 var pos = item.Rotation == 0 ? topLeft + local : item.Center + (topLeft - item.Center + local).Rotate(item.Rotation);
                 var p = Flip(pos);

@@ -49,8 +49,13 @@ public sealed class DrawItem
     /// <summary>Nine-slice borders in screen pixels (left, bottom, right, top).</summary>
     public Vector4 Border;
     public TextLayout? Text;
-    /// <summary>Multiplier for the colours of text runs (widget tint and group alpha); the runs carry the text's own colour.</summary>
+    /// <summary>Widget tint and group alpha. Text: untagged runs draw in <see cref="Color"/>; tagged runs in their tag's colour times this, with <see cref="Color"/>'s alpha.</summary>
     public Color Tint;
+
+    /// <summary>The colour a text run draws in.</summary>
+    public Color RunColor(in TextRun run) => run.Tagged
+        ? new Color(run.Color.r * Tint.r, run.Color.g * Tint.g, run.Color.b * Tint.b, run.Color.a * Color.a)
+        : Color;
     public float FontSize;
     /// <summary>Screen rectangle the item is clipped to (scroll views), if any.</summary>
     public Rect? Clip;

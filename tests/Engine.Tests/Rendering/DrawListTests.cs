@@ -204,4 +204,30 @@ public class DrawListTests : IDisposable
         Assert.Single(_f.Log.Warnings, w => w.Contains("NoSuchLayerX"));
         Assert.Equal(2, _f.Render.Items.Count(i => i.Band == RenderBand.Enemy));
     }
+
+    [Fact]
+    public void Text_runs_draw_in_the_text_colour_unless_a_tag_coloured_them()
+    {
+        var c = Canvas();
+        var group = c.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0.5f;
+        var rt = Rect(c.transform, "label", Vector2.Zero, new(800, 100));
+        var text = rt.gameObject.AddComponent<Text>();
+        text.text = "Get <color=#FF0000>500</color> <color=#FFFFFF>coins</color>";
+        text.color = new Color(0, 0, 1, 1);
+        _f.Frames();
+        var layout = text.Layout;
+
+        text.color = new Color(0, 1, 0, 0.8f); // a fade: same layout, new colours
+        _f.Frames();
+
+        var item = _f.Render.Find(text.gameObject)!;
+        Assert.Same(layout, item.Text);
+        var runs = item.Text!.Lines.Single().Runs;
+        Assert.Equal(new[] { "Get ", "500", " ", "coins" }, runs.Select(r => r.Text));
+        Assert.Equal(new Color(0, 1, 0, 0.4f), item.RunColor(runs[0]));
+        Assert.Equal(new Color(1, 0, 0, 0.4f), item.RunColor(runs[1]));
+        Assert.Equal(new Color(1, 1, 1, 0.4f), item.RunColor(runs[3]));
+        Assert.Equal(18f, item.FontSize); // 36 canvas units at half scale
+    }
 }
