@@ -54,6 +54,7 @@ public sealed class UIModule : EngineModule
         /// <summary>World to local, taken in the collection pass; hit tests reuse it.</summary>
         public Matrix3x2 Inverse;
         public bool Invertible;
+        public Matrix3x2 World;
     }
 
     private sealed class ClipNode
@@ -306,11 +307,18 @@ public sealed class UIModule : EngineModule
 
     private static Matrix3x2 ParentMatrix(Transform t) => t.parent?.localToWorld ?? Matrix3x2.Identity;
 
+    private static Matrix3x2 LocalOf(Transform t)
+    {
+        if (t._localEulerZ != 0) return t.LocalMatrix;
+        var s = t._localScale; var p = t._localPosition;
+        return new Matrix3x2(s.X, 0, 0, s.Y, p.X, p.Y);
+    }
+
     private void Collect(Canvas canvas, Transform t, float alpha, bool blocks, ClipNode? clip, int canvasIndex, List<Entry> into, Camera? cam, bool isRoot, Matrix3x2 parentWorld)
     {
         var go = t.gameObject;
         if (!go.activeSelf) return;
-        var world = t.LocalMatrix * parentWorld;
+        var world = LocalOf(t) * parentWorld;
         var comps = go._components;
         if (!isRoot)
         {
@@ -341,7 +349,7 @@ public sealed class UIModule : EngineModule
             {
                 if (comps[i] is not Graphic gr || gr._destroyed || !gr.IsRunning) continue;
                 if (!invertible) invertible = Matrix3x2.Invert(world, out inverse);
-                into.Add(new Entry { Graphic = gr, Canvas = canvas, Alpha = alpha, Blocks = blocks, Clip = clip, CanvasIndex = canvasIndex, Inverse = inverse, Invertible = invertible });
+                into.Add(new Entry { Graphic = gr, Canvas = canvas, Alpha = alpha, Blocks = blocks, Clip = clip, CanvasIndex = canvasIndex, Inverse = inverse, Invertible = invertible, World = world });
             }
         }
         var children = t._children;
@@ -450,14 +458,19 @@ public sealed class UIModule : EngineModule
         colour.a *= e.Alpha;
         if (colour.a <= 0f) return null;
         var r = rt.rect;
-        var m = rt.localToWorld;
+        var m = e.World;
         var centre = Vector2.Transform(r.center, m);
-        var ls = rt.lossyScale;
-        var size = new Vector2(r.width * MathF.Abs(ls.X), r.height * MathF.Abs(ls.Y));
-        var scale = MathF.Abs(ls.Y);
+        // scale and turn from the matrix: columns are the rotated, scaled axes
+        var sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        var sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        var flip = m.M11 * m.M22 - m.M12 * m.M21 < 0;
+        var rotation = MathF.Atan2(m.M12, m.M11) * Mathf.Rad2Deg;
+        if (flip) rotation = Mathf.DeltaAngle(0f, rotation + 180f); // a mirrored x axis reads as a half turn; draw it flipped instead
+        var size = new Vector2(r.width * sx, r.height * sy);
+        var scale = sy;
         var item = render.Rent();
         item.Source = g;
-        item.WorldPosition = new Vector3(centre, rt.position.Z);
+        item.WorldPosition = new Vector3(centre, 0);
         item.WorldSize = size;
         if (cam != null)
         {
@@ -469,13 +482,12 @@ public sealed class UIModule : EngineModule
         }
         item.Center = centre;
         item.Size = size;
-        item.Rotation = rt.eulerZ;
+        item.Rotation = MathF.Abs(rotation) < 1e-4f ? 0f : rotation;
         item.Color = colour;
         var tint = g._tint;
         tint.a *= e.Alpha;
         item.Tint = tint;
-        item.FlipX = ls.X < 0;
-        item.FlipY = ls.Y < 0;
+        item.FlipX = flip;
         item.Clip = e.Clip?.ScreenRect;
         if (!g.Fill(item, scale)) return null;
         return item;
