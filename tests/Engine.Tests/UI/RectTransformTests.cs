@@ -76,5 +76,14 @@ public class RectTransformTests : IDisposable
         var item = _f.Render.Find(img.gameObject)!;
         Assert.Equal(new Vector2(370, 280), item.Center);
         Assert.Equal(new Vector2(50, 30), item.Size);
+        Assert.Equal(0f, item.Rotation);
+        Assert.False(item.FlipX);
+
+        img.transform.localScale = new Vector3(-2, 1, 1); // mirrored: drawn flipped, not turned
+        _f.Frames();
+        item = _f.Render.Find(img.gameObject)!;
+        Assert.True(item.FlipX);
+        Assert.Equal(0f, item.Rotation, 3);
+        Assert.Equal(new Vector2(100, 30), item.Size);
     }
 }
