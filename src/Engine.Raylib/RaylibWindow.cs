@@ -76,6 +76,12 @@ public sealed class RaylibWindow : IDisposable
     {
         var frames = 0;
         var lastFps = 60;
+        // the game sees the logical portrait area as its screen, and the mouse mapped into it
+        var screen = host.GetModule<ScreenModule>();
+        screen.Set(_options.LogicalWidth, _options.LogicalHeight, ScreenModule.DefaultDpi);
+        screen.Platform = OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+            : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
+        host.GetModule<InputModule>().Source = new RaylibInputSource(_options.LogicalWidth, _options.LogicalHeight);
         while (true)
         {
             if (Raylib_cs.Raylib.WindowShouldClose()) break;

@@ -107,7 +107,9 @@ public static class Program
             Console.Error.WriteLine($"Vexmora Blitz: cannot open a window: {error}");
             return ExitNoDisplay;
         }
-        using (window) window.Run(host, new PlainDrawer());
+        using (window)
+        using (var drawer = new RaylibDrawer())
+            window.Run(host, drawer);
         return ExitOk;
     }
 

@@ -306,8 +306,15 @@ public class RectTransform : Transform
     /// <summary>Picks up a move of the transform made directly since the last layout.</summary>
     internal void Sync()
     {
-        if (!_driven) return;
         var lp = new Vector2(_localPosition.X, _localPosition.Y);
+        if (!_driven)
+        {
+            // first use: keep where the transform was put
+            _anchoredPosition = lp - AnchorReference();
+            _drivenLocal = lp;
+            _driven = true;
+            return;
+        }
         if (lp != _drivenLocal)
         {
             _anchoredPosition += lp - _drivenLocal;
@@ -318,16 +325,19 @@ public class RectTransform : Transform
     /// <summary>Writes the local position from the anchors and the parent's rectangle.</summary>
     internal void Apply()
     {
-        var local = _anchoredPosition;
-        if (_parent is RectTransform p)
-        {
-            var pr = p.rect;
-            var a = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
-            local += new Vector2(pr.x + a.X * pr.width, pr.y + a.Y * pr.height);
-        }
+        var local = _anchoredPosition + AnchorReference();
         _localPosition = new Vector3(local, _localPosition.Z);
         _drivenLocal = local;
         _driven = true;
+    }
+
+    /// <summary>Where the anchors put the pivot in the parent's space, before the anchored position.</summary>
+    private Vector2 AnchorReference()
+    {
+        if (_parent is not RectTransform p) return Vector2.Zero;
+        var pr = p.rect;
+        var a = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
+        return new Vector2(pr.x + a.X * pr.width, pr.y + a.Y * pr.height);
     }
 
     /// <summary>Re-derives the local position (after a parent's size changed).</summary>

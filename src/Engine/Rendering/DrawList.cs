@@ -49,6 +49,13 @@ public sealed class DrawItem
     /// <summary>Nine-slice borders in screen pixels (left, bottom, right, top).</summary>
     public Vector4 Border;
     public TextLayout? Text;
+    /// <summary>Widget tint and group alpha. Text: untagged runs draw in <see cref="Color"/>; tagged runs in their tag's colour times this, with <see cref="Color"/>'s alpha.</summary>
+    public Color Tint;
+
+    /// <summary>The colour a text run draws in.</summary>
+    public Color RunColor(in TextRun run) => run.Tagged
+        ? new Color(run.Color.r * Tint.r, run.Color.g * Tint.g, run.Color.b * Tint.b, run.Color.a * Color.a)
+        : Color;
     public float FontSize;
     /// <summary>Screen rectangle the item is clipped to (scroll views), if any.</summary>
     public Rect? Clip;
@@ -72,7 +79,7 @@ public sealed class DrawItem
         Kind = DrawKind.Sprite; Band = RenderBand.Enemy; SortingOrder = 0; Source = null!; Sprite = null;
         Color = Color.White; Center = Size = WorldSize = Vector2.Zero; WorldPosition = Vector3.Zero; Rotation = 0;
         FlipX = FlipY = false; Uv = new Rect(0, 0, 1, 1); ImageType = ImageType.Simple; FillMethod = FillMethod.Horizontal;
-        FillAmount = 1; FillOrigin = 0; FillClockwise = true; Border = Vector4.Zero; Text = null; FontSize = 0; Clip = null;
+        FillAmount = 1; FillOrigin = 0; FillClockwise = true; Border = Vector4.Zero; Text = null; Tint = Color.White; FontSize = 0; Clip = null;
         SortKey = 0; Depth = 0;
     }
 

@@ -63,7 +63,8 @@ public static class TextMetrics
 }
 
 /// <summary>A run of text in one colour.</summary>
-public readonly record struct TextSpan(string Text, Color Color);
+/// <summary>A run of text in one colour; <paramref name="Tagged"/> when a colour tag set it.</summary>
+public readonly record struct TextSpan(string Text, Color Color, bool Tagged = false);
 
 /// <summary>Simple markup: &lt;color=#RRGGBB&gt; / &lt;color=#RRGGBBAA&gt; / a few colour names, nested; &lt;b&gt;, &lt;i&gt; and &lt;size=n&gt; are dropped; anything else stays as text.</summary>
 public static class RichText
@@ -90,9 +91,15 @@ public static class RichText
             if (ch == '<')
             {
                 var close = text.IndexOf('>', i + 1);
+                var before = colour;
+                var depth = stack.Count;
                 if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), baseColor, ref colour, stack))
                 {
-                    Flush();
+                    // the text so far keeps the colour it had
+                    var after = colour;
+                    colour = before;
+                    Flush(depth > 0);
+                    colour = after;
                     i = close + 1;
                     continue;
                 }
@@ -100,13 +107,13 @@ public static class RichText
             sb.Append(ch);
             i++;
         }
-        Flush();
+        Flush(stack.Count > 0);
         return spans;
 
-        void Flush()
+        void Flush(bool tagged)
         {
             if (sb.Length == 0) return;
-            spans.Add(new TextSpan(sb.ToString(), colour));
+            spans.Add(new TextSpan(sb.ToString(), colour, tagged));
             sb.Clear();
         }
     }
@@ -143,7 +150,7 @@ public static class RichText
 }
 
 /// <summary>A run placed on a line: x from the line's left edge.</summary>
-public readonly record struct TextRun(string Text, Color Color, float X, float Width);
+public readonly record struct TextRun(string Text, Color Color, float X, float Width, bool Tagged = false);
 
 public sealed class TextLine
 {
@@ -176,13 +183,13 @@ public sealed class TextLayout
         var spans = RichText.Parse(text.Replace("\r\n", "\n"), baseColor, rich);
 
         // glyph stream
-        var glyphs = new List<(Rune R, Color C, float A)>();
+        var glyphs = new List<(Rune R, Color C, float A, bool T)>();
         foreach (var s in spans)
             foreach (var r in s.Text.EnumerateRunes())
-                glyphs.Add((r, s.Color, r.Value == '\n' ? 0 : m.Advance(r.Value, fontSize)));
+                glyphs.Add((r, s.Color, r.Value == '\n' ? 0 : m.Advance(r.Value, fontSize), s.Tagged));
 
-        var lines = new List<List<(Rune R, Color C, float A)>>();
-        var cur = new List<(Rune R, Color C, float A)>();
+        var lines = new List<List<(Rune R, Color C, float A, bool T)>>();
+        var cur = new List<(Rune R, Color C, float A, bool T)>();
         float curW = 0;
         var limit = wrap && maxWidth > 0 ? maxWidth + 0.01f : float.MaxValue;
         var i = 0;
@@ -229,19 +236,20 @@ public sealed class TextLayout
         {
             var line = new TextLine { Y = y };
             var sb = new StringBuilder();
-            Color? runColour = null; float runX = 0, x = 0;
+            Color? runColour = null; var runTagged = false; float runX = 0, x = 0;
             foreach (var g in lg)
             {
-                if (runColour is Color rc && rc != g.C)
+                if (runColour is Color rc && (rc != g.C || runTagged != g.T))
                 {
-                    line.Runs.Add(new TextRun(sb.ToString(), rc, runX, x - runX));
+                    line.Runs.Add(new TextRun(sb.ToString(), rc, runX, x - runX, runTagged));
                     sb.Clear(); runX = x;
                 }
                 runColour = g.C;
+                runTagged = g.T;
                 sb.Append(g.R.ToString());
                 x += g.A;
             }
-            if (sb.Length > 0 && runColour is Color last) line.Runs.Add(new TextRun(sb.ToString(), last, runX, x - runX));
+            if (sb.Length > 0 && runColour is Color last) line.Runs.Add(new TextRun(sb.ToString(), last, runX, x - runX, runTagged));
             line.Width = x;
             layout.Lines.Add(line);
             layout.Width = MathF.Max(layout.Width, x);
@@ -261,13 +269,13 @@ public sealed class TextLayout
         return layout;
     }
 
-    private static bool HasInk(List<(Rune R, Color C, float A)> line)
+    private static bool HasInk(List<(Rune R, Color C, float A, bool T)> line)
     {
         foreach (var g in line) if (g.R.Value != ' ') return true;
         return false;
     }
 
-    private static void TrimEnd(List<(Rune R, Color C, float A)> line)
+    private static void TrimEnd(List<(Rune R, Color C, float A, bool T)> line)
     {
         while (line.Count > 0 && line[^1].R.Value == ' ') line.RemoveAt(line.Count - 1);
     }

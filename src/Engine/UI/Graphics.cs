@@ -99,23 +99,27 @@ public abstract class TextBase : Graphic
     public float lineSpacing = 1f;
 
     [NonSerialized] private TextLayout? _layout;
-    [NonSerialized] private (string, int, float, float, TextAnchor, bool, bool, float, Color, int) _layoutKey;
+    [NonSerialized] private (string, int, float, float, TextAnchor, bool, bool, float, int) _layoutKey;
 
     public virtual string text { get => _text; set => _text = value ?? ""; }
 
-    /// <summary>The laid-out lines for the current rectangle (canvas units).</summary>
+    /// <summary>
+    /// The laid-out lines for the current rectangle (canvas units). Runs are laid out in white; a run a colour tag
+    /// coloured is marked as tagged and keeps its colour, the others draw in <see cref="Graphic.color"/>, so colour fades
+    /// do not lay the text out again.
+    /// </summary>
     public TextLayout Layout
     {
         get
         {
             var r = transform is RectTransform rt ? rt.rect : new Rect(0, 0, 0, 0);
-            var key = (_text, fontSize, r.width, r.height, alignment, supportRichText, horizontalOverflow == HorizontalWrapMode.Wrap, lineSpacing, color, TextMetrics.Version);
+            var key = (_text, fontSize, r.width, r.height, alignment, supportRichText, horizontalOverflow == HorizontalWrapMode.Wrap, lineSpacing, TextMetrics.Version);
             if (_layout == null || key != _layoutKey)
             {
-                _layout = TextLayout.Build(_text, color, supportRichText, fontSize, horizontalOverflow == HorizontalWrapMode.Wrap ? r.width : 0f,
+                _layout = TextLayout.Build(_text, Color.White, supportRichText, fontSize, horizontalOverflow == HorizontalWrapMode.Wrap ? r.width : 0f,
                     r.height, alignment, horizontalOverflow == HorizontalWrapMode.Wrap, lineSpacing);
                 if (horizontalOverflow == HorizontalWrapMode.Overflow && r.width > 0)
-                    _layout = TextLayout.Build(_text, color, supportRichText, fontSize, r.width, r.height, alignment, false, lineSpacing);
+                    _layout = TextLayout.Build(_text, Color.White, supportRichText, fontSize, r.width, r.height, alignment, false, lineSpacing);
                 _layoutKey = key;
             }
             return _layout;
@@ -123,7 +127,7 @@ public abstract class TextBase : Graphic
     }
 
     /// <summary>Width the text needs on one line per "\n" line.</summary>
-    public float preferredWidth => TextLayout.Build(_text, color, supportRichText, fontSize, 0, 0, TextAnchor.UpperLeft, false, lineSpacing).Width;
+    public float preferredWidth => TextLayout.Build(_text, Color.White, supportRichText, fontSize, 0, 0, TextAnchor.UpperLeft, false, lineSpacing).Width;
 
     /// <summary>Height the text needs at the current width.</summary>
     public float preferredHeight => Layout.Height;

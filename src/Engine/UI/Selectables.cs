@@ -42,6 +42,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     internal void UpdateTint()
     {
+        if (targetGraphic == null && gameObject != null) targetGraphic = GetComponent<Graphic>();
         if (targetGraphic == null || !targetGraphic.IsAlive()) return;
         var off = !_interactable || (isActiveAndEnabled && !IsInteractable());
         targetGraphic._tint = off ? disabledColor : _pressed ? pressedColor : normalColor;

@@ -51,6 +51,10 @@ public sealed class UIModule : EngineModule
         public bool Blocks;
         public ClipNode? Clip;
         public int CanvasIndex;
+        /// <summary>World to local, taken in the collection pass; hit tests reuse it.</summary>
+        public Matrix3x2 Inverse;
+        public bool Invertible;
+        public Matrix3x2 World;
     }
 
     private sealed class ClipNode
@@ -75,7 +79,7 @@ public sealed class UIModule : EngineModule
         var active = f.PointerHeld || f.PointerWentDown || f.PointerWentUp;
         HoveredTarget = null;
         PointerOverUI = false;
-        if (active)
+        if (active || f.PointerWentUp)
         {
             Prepare(true);
             HoveredTarget = Raycast(pos, out _);
@@ -145,7 +149,6 @@ public sealed class UIModule : EngineModule
         var e = _press!;
         e.position = pos;
         SendUp(e);
-        Prepare(true);
         var hit = Raycast(pos, out _);
         var click = hit == null ? null : Bubble<IPointerClickHandler>(hit);
         if (e.eligibleForClick && click != null && click.gameObject == e.pointerPress && click.gameObject.activeInHierarchy)
@@ -260,8 +263,8 @@ public sealed class UIModule : EngineModule
             return x != 0 ? x : a.CreationOrder.CompareTo(b.CreationOrder);
         });
         _screenEntries.Clear(); _worldEntries.Clear(); _clips.Clear();
-        for (var i = 0; i < _screen.Count; i++) Collect(_screen[i], _screen[i].transform, 1f, true, null, i, _screenEntries, null, true);
-        for (var i = 0; i < _world.Count; i++) Collect(_world[i], _world[i].transform, 1f, true, null, i, _worldEntries, cam, true);
+        for (var i = 0; i < _screen.Count; i++) Collect(_screen[i], _screen[i].transform, 1f, true, null, i, _screenEntries, null, true, ParentMatrix(_screen[i].transform));
+        for (var i = 0; i < _world.Count; i++) Collect(_world[i], _world[i].transform, 1f, true, null, i, _worldEntries, cam, true, ParentMatrix(_world[i].transform));
     }
 
     internal static RenderBand WorldBand(Canvas c) =>
@@ -302,10 +305,20 @@ public sealed class UIModule : EngineModule
             if (children[i].gameObject.activeSelf) LayoutTree(children[i]);
     }
 
-    private void Collect(Canvas canvas, Transform t, float alpha, bool blocks, ClipNode? clip, int canvasIndex, List<Entry> into, Camera? cam, bool isRoot)
+    private static Matrix3x2 ParentMatrix(Transform t) => t.parent?.localToWorld ?? Matrix3x2.Identity;
+
+    private static Matrix3x2 LocalOf(Transform t)
+    {
+        if (t._localEulerZ != 0) return t.LocalMatrix;
+        var s = t._localScale; var p = t._localPosition;
+        return new Matrix3x2(s.X, 0, 0, s.Y, p.X, p.Y);
+    }
+
+    private void Collect(Canvas canvas, Transform t, float alpha, bool blocks, ClipNode? clip, int canvasIndex, List<Entry> into, Camera? cam, bool isRoot, Matrix3x2 parentWorld)
     {
         var go = t.gameObject;
         if (!go.activeSelf) return;
+        var world = LocalOf(t) * parentWorld;
         var comps = go._components;
         if (!isRoot)
         {
@@ -330,14 +343,17 @@ public sealed class UIModule : EngineModule
         }
         if (alpha > 0f || blocks)
         {
+            var invertible = false;
+            var inverse = default(Matrix3x2);
             for (var i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is not Graphic gr || gr._destroyed || !gr.IsRunning) continue;
-                into.Add(new Entry { Graphic = gr, Canvas = canvas, Alpha = alpha, Blocks = blocks, Clip = clip, CanvasIndex = canvasIndex });
+                if (!invertible) invertible = Matrix3x2.Invert(world, out inverse);
+                into.Add(new Entry { Graphic = gr, Canvas = canvas, Alpha = alpha, Blocks = blocks, Clip = clip, CanvasIndex = canvasIndex, Inverse = inverse, Invertible = invertible, World = world });
             }
         }
         var children = t._children;
-        for (var i = 0; i < children.Count; i++) Collect(canvas, children[i], alpha, blocks, clip, canvasIndex, into, cam, false);
+        for (var i = 0; i < children.Count; i++) Collect(canvas, children[i], alpha, blocks, clip, canvasIndex, into, cam, false, world);
     }
 
     private static Rect ScreenBounds(RectTransform rt, Canvas canvas, Camera? cam)
@@ -387,9 +403,8 @@ public sealed class UIModule : EngineModule
         var g = e.Graphic;
         if (!g.raycastTarget || !e.Blocks || !g.IsAlive() || !g.IsRunning) return false;
         if (e.Clip != null && !e.Clip.ScreenRect.Contains(screen)) return false;
-        if (g.transform is not RectTransform rt) return false;
-        if (!Matrix3x2.Invert(rt.localToWorld, out var inv)) return false;
-        return g.HitLocal(Vector2.Transform(world, inv));
+        if (!e.Invertible || g.transform is not RectTransform) return false;
+        return g.HitLocal(Vector2.Transform(world, e.Inverse));
     }
 
     /// <summary>A screen point in a rectangle's local space (through the camera for world canvases).</summary>
@@ -443,14 +458,19 @@ public sealed class UIModule : EngineModule
         colour.a *= e.Alpha;
         if (colour.a <= 0f) return null;
         var r = rt.rect;
-        var m = rt.localToWorld;
+        var m = e.World;
         var centre = Vector2.Transform(r.center, m);
-        var ls = rt.lossyScale;
-        var size = new Vector2(r.width * MathF.Abs(ls.X), r.height * MathF.Abs(ls.Y));
-        var scale = MathF.Abs(ls.Y);
+        // scale and turn from the matrix: columns are the rotated, scaled axes
+        var sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        var sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        var flip = m.M11 * m.M22 - m.M12 * m.M21 < 0;
+        var rotation = MathF.Atan2(m.M12, m.M11) * Mathf.Rad2Deg;
+        if (flip) rotation = Mathf.DeltaAngle(0f, rotation + 180f); // a mirrored x axis reads as a half turn; draw it flipped instead
+        var size = new Vector2(r.width * sx, r.height * sy);
+        var scale = sy;
         var item = render.Rent();
         item.Source = g;
-        item.WorldPosition = new Vector3(centre, rt.position.Z);
+        item.WorldPosition = new Vector3(centre, 0);
         item.WorldSize = size;
         if (cam != null)
         {
@@ -462,10 +482,12 @@ public sealed class UIModule : EngineModule
         }
         item.Center = centre;
         item.Size = size;
-        item.Rotation = rt.eulerZ;
+        item.Rotation = MathF.Abs(rotation) < 1e-4f ? 0f : rotation;
         item.Color = colour;
-        item.FlipX = ls.X < 0;
-        item.FlipY = ls.Y < 0;
+        var tint = g._tint;
+        tint.a *= e.Alpha;
+        item.Tint = tint;
+        item.FlipX = flip;
         item.Clip = e.Clip?.ScreenRect;
         if (!g.Fill(item, scale)) return null;
         return item;

@@ -1,0 +1,260 @@
+using System.Numerics;
+using Engine.UI;
+using Raylib_cs;
+using R = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws the render module's draw list into the logical render target. Textures are made from a sprite's pixels on
+/// first use and kept in <see cref="Sprite.BackendHandle"/>; a sprite without pixels draws as a tinted rectangle.
+/// </summary>
+public sealed class RaylibDrawer : IFrameDrawer, IDisposable
+{
+    private RaylibFont? _font;
+    private readonly List<Texture2D> _textures = new();
+    private int _height;
+
+    public RaylibFont? Font => _font;
+
+    /// <summary>Loads the font now when the window is open (otherwise on the first frame).</summary>
+    public RaylibDrawer()
+    {
+        if (R.IsWindowReady()) EnsureFont();
+    }
+
+    private void EnsureFont()
+    {
+        if (_font != null) return;
+        _font = RaylibFont.Load();
+        TextMetrics.Measurer = _font;
+    }
+
+    public void Draw(EngineHost host, int logicalWidth, int logicalHeight)
+    {
+        EnsureFont();
+        _height = logicalHeight;
+        var render = host.GetModule<RenderModule>();
+        var cam = render.MainCamera;
+        R.ClearBackground(cam != null ? ToRl(cam.backgroundColor) : new RColor(8, 10, 28, 255));
+        if (render.BuiltFrame != host.FrameCount) render.Build();
+        Rect? scissor = null;
+        foreach (var item in render.Items)
+        {
+            if (item.Clip != scissor)
+            {
+                if (scissor != null) R.EndScissorMode();
+                scissor = item.Clip;
+                if (scissor is Rect c)
+                    R.BeginScissorMode((int)MathF.Floor(c.x), (int)MathF.Floor(_height - c.yMax), (int)MathF.Ceiling(c.width), (int)MathF.Ceiling(c.height));
+            }
+            try { DrawItem(item); }
+            catch (Exception ex) { EngineConsole.Exception(ex, $"Drawing '{item.Source?.gameObject.name}'"); }
+        }
+        if (scissor != null) R.EndScissorMode();
+        if (render.Items.Count == 0 && _font != null)
+        {
+            // nothing in the scene draws yet: show its name so a window is never just blank
+            var text = host.ActiveSceneName;
+            var m = R.MeasureTextEx(_font.Font, text, 28, 0);
+            R.DrawTextEx(_font.Font, text, new Vector2((logicalWidth - m.X) / 2, (logicalHeight - m.Y) / 2), 28, 0, new RColor(245, 245, 245, 255));
+        }
+    }
+
+    private void DrawItem(DrawItem item)
+    {
+        switch (item.Kind)
+        {
+            case DrawKind.Text: DrawText(item); break;
+            case DrawKind.Rect: DrawSolid(item); break;
+            case DrawKind.Quad: DrawQuad(item); break;
+            default:
+                if (item.ImageType == ImageType.Filled && item.FillAmount < 1f) DrawFilled(item);
+                else if (item.ImageType == ImageType.Sliced && item.Sprite != null && item.Border != Vector4.Zero) DrawSliced(item);
+                else DrawSprite(item, new Rect(0, 0, 1, 1), item.Center, item.Size);
+                break;
+        }
+    }
+
+    // ----- textures -----
+
+    private Texture2D? TextureOf(Sprite? sprite)
+    {
+        if (sprite == null) return null;
+        if (sprite.BackendHandle is Texture2D t) return t;
+        var px = sprite.Pixels;
+        if (px == null || sprite.Width <= 0 || sprite.Height <= 0 || px.Length < sprite.Width * sprite.Height * 4) return null;
+        Texture2D tex;
+        unsafe
+        {
+            fixed (byte* p = px)
+            {
+                var img = new Raylib_cs.Image
+                {
+                    Data = p, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                tex = R.LoadTextureFromImage(img);
+            }
+        }
+        R.SetTextureFilter(tex, TextureFilter.Bilinear);
+        sprite.BackendHandle = tex;
+        _textures.Add(tex);
+        return tex;
+    }
+
+    // ----- shapes -----
+
+    private RColor ToRl(Engine.Color c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.r * 255), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.g * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.b * 255), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.a * 255), 0, 255));
+
+    /// <summary>Screen point (origin bottom left) to render-target point (origin top left).</summary>
+    private Vector2 Flip(Vector2 p) => new(p.X, _height - p.Y);
+
+    private void DrawSolid(DrawItem item)
+    {
+        var c = Flip(item.Center);
+        R.DrawRectanglePro(new Rectangle(c.X, c.Y, item.Size.X, item.Size.Y), item.Size / 2, -item.Rotation, ToRl(item.Color));
+    }
+
+    /// <summary>Draws the part <paramref name="uv"/> (0..1 from the bottom left) of the item's sprite into a quad.</summary>
+    private void DrawSprite(DrawItem item, Rect uv, Vector2 centre, Vector2 size)
+    {
+        var tex = TextureOf(item.Sprite);
+        var c = Flip(centre);
+        var dest = new Rectangle(c.X, c.Y, size.X, size.Y);
+        if (tex is not Texture2D t)
+        {
+            R.DrawRectanglePro(dest, size / 2, -item.Rotation, ToRl(item.Color));
+            return;
+        }
+        var src = new Rectangle(uv.x * t.Width, (1f - uv.yMax) * t.Height, uv.width * t.Width, uv.height * t.Height);
+        if (item.FlipX) src.Width = -src.Width;
+        if (item.FlipY) src.Height = -src.Height;
+        R.DrawTexturePro(t, src, dest, size / 2, -item.Rotation, ToRl(item.Color));
+    }
+
+    private void DrawQuad(DrawItem item)
+    {
+        var tex = TextureOf(item.Sprite);
+        if (tex is Texture2D t) R.SetTextureWrap(t, TextureWrap.Repeat);
+        DrawSprite(item, item.Uv, item.Center, item.Size);
+    }
+
+    private void DrawSliced(DrawItem item)
+    {
+        if (TextureOf(item.Sprite) is not Texture2D t || item.Sprite == null) { DrawSprite(item, new Rect(0, 0, 1, 1), item.Center, item.Size); return; }
+        var b = item.Sprite.Border;
+        var info = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, t.Width, t.Height),
+            Left = (int)b.X, Bottom = (int)b.Y, Right = (int)b.Z, Top = (int)b.W,
+            Layout = NPatchLayout.NinePatch,
+        };
+        var c = Flip(item.Center);
+        R.DrawTextureNPatch(t, info, new Rectangle(c.X, c.Y, item.Size.X, item.Size.Y), item.Size / 2, -item.Rotation, ToRl(item.Color));
+    }
+
+    private void DrawFilled(DrawItem item)
+    {
+        var f = Mathf.Clamp01(item.FillAmount);
+        if (f <= 0f) return;
+        switch (item.FillMethod)
+        {
+            case FillMethod.Horizontal:
+            case FillMethod.Vertical:
+            {
+                var horizontal = item.FillMethod == FillMethod.Horizontal;
+                var fromEnd = item.FillOrigin == 1; // right or top
+                var uv = horizontal ? new Rect(fromEnd ? 1 - f : 0, 0, f, 1) : new Rect(0, fromEnd ? 1 - f : 0, 1, f);
+                var size = horizontal ? new Vector2(item.Size.X * f, item.Size.Y) : new Vector2(item.Size.X, item.Size.Y * f);
+                // move the centre towards the filled side, along the rotated axis
+                var shift = horizontal ? new Vector2((fromEnd ? 1 : -1) * (item.Size.X - size.X) / 2, 0) : new Vector2(0, (fromEnd ? 1 : -1) * (item.Size.Y - size.Y) / 2);
+                DrawSprite(item, uv, item.Center + shift.Rotate(item.Rotation), size);
+                break;
+            }
+            default:
+                DrawRadial(item, f);
+                break;
+        }
+    }
+
+    /// <summary>A pie of the image: from the origin side, clockwise or not, covering the fill of a full turn.</summary>
+    private void DrawRadial(DrawItem item, float fill)
+    {
+        var tex = TextureOf(item.Sprite);
+        var startDeg = item.FillOrigin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f }; // bottom, right, top, left
+        var sweep = 360f * fill * (item.FillClockwise ? -1f : 1f);
+        var segments = Math.Max(3, (int)MathF.Ceiling(MathF.Abs(sweep) / 6f));
+        var col = ToRl(item.Color);
+        var half = item.Size / 2;
+        // points on the rectangle's edge in local units (-1..1), by angle
+        Vector2 Edge(float deg)
+        {
+            var r = deg * Mathf.Deg2Rad;
+            var d = new Vector2(MathF.Cos(r), MathF.Sin(r));
+            var m = MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+            return d / m;
+        }
+        Vector2 ToScreen(Vector2 local) => Flip(item.Center + (local * half).Rotate(item.Rotation));
+        Vector2 Uv(Vector2 local) => new((local.X + 1) / 2, 1 - (local.Y + 1) / 2);
+
+        Rlgl.SetTexture(tex is Texture2D t ? t.Id : Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(4); // triangles
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = Edge(startDeg + sweep * i / segments);
+            var a1 = Edge(startDeg + sweep * (i + 1) / segments);
+            // counter-clockwise winding on screen
+            var (p0, p1) = sweep < 0 ? (a0, a1) : (a1, a0);
+            Vertex(Vector2.Zero); Vertex(p1); Vertex(p0);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(Vector2 local)
+        {
+            var uv = Uv(local);
+            if (tex == null) uv = Vector2.Zero;
+            var s = ToScreen(local);
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Vertex2f(s.X, s.Y);
+        }
+    }
+
+    private void DrawText(DrawItem item)
+    {
+        var layout = item.Text;
+        if (layout == null || _font == null || layout.FontSize <= 0) return;
+        var scale = item.FontSize / layout.FontSize;
+        var font = _font.Font;
+        var size = item.FontSize;
+        // the text rectangle's top left, unrotated
+        var topLeft = item.Center + new Vector2(-item.Size.X / 2, item.Size.Y / 2);
+        var lineGap = (layout.LineHeight * scale - size) / 2;
+        foreach (var line in layout.Lines)
+        {
+            foreach (var run in line.Runs)
+            {
+                if (run.Text.Length == 0 || run.Text.All(ch => ch == ' ')) continue;
+                var colour = item.RunColor(run);
+                var local = new Vector2((line.X + run.X) * scale, -(line.Y * scale + lineGap));
+                var pos = item.Rotation == 0 ? topLeft + local : item.Center + (topLeft - item.Center + local).Rotate(item.Rotation);
+                var p = Flip(pos);
+                if (item.Rotation == 0) R.DrawTextEx(font, run.Text, p, size, 0, ToRl(colour));
+                else R.DrawTextPro(font, run.Text, p, Vector2.Zero, -item.Rotation, size, 0, ToRl(colour));
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures) R.UnloadTexture(t);
+        _textures.Clear();
+        _font?.Dispose();
+        _font = null;
+    }
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using Engine.Tests.UI;
+using Engine.UI;
+using static Engine.Tests.UI.UiFixture;
+
+namespace Engine.Tests.Rendering;
+
+public class DrawListTests : IDisposable
+{
+    private readonly UiFixture _f = new();
+    public void Dispose() => _f.Dispose();
+
+    private static readonly Sprite Square = new("Sprites/test/square", 100, 100, new byte[100 * 100 * 4]);
+
+    private static SpriteRenderer Sprite(string name, string layer, int order = 0, Vector3 pos = default)
+    {
+        var go = new GameObject(name);
+        go.transform.position = pos;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = Square;
+        r.sortingLayerName = layer;
+        r.sortingOrder = order;
+        return r;
+    }
+
+    [Fact]
+    public void Bands_then_orders_then_canvases_then_overlays_back_to_front()
+    {
+        Camera.CreateMain();
+        var overlay = Canvas("overlay", -100);
+        overlay.sortingLayerName = SortingLayers.Overlay;
+        Image(overlay.transform, "overlayImage", Vector2.Zero, new(10, 10));
+        var high = Canvas("high", 10);
+        Image(high.transform, "highImage", Vector2.Zero, new(10, 10));
+        var low = Canvas("low", 0);
+        Image(low.transform, "lowImage", Vector2.Zero, new(10, 10));
+        Sprite("worldUi", "WorldUI");
+        Sprite("effect", "Effect");
+        Sprite("player", "Player");
+        Sprite("item", "Item");
+        Sprite("bullet", "Bullet");
+        Sprite("enemyFront", "Enemy", 5);
+        Sprite("enemyBack", "Enemy", -5);
+        Sprite("enemyFar", "Enemy", 0, new Vector3(0, 0, 3));
+        Sprite("enemyNear", "Enemy", 0, new Vector3(0, 0, 1));
+        Sprite("background", "Background", 100);
+
+        _f.Frames();
+
+        var names = _f.Render.Items.Select(i => i.GameObject.name).ToArray();
+        Assert.Equal(new[]
+        {
+            "background", "enemyBack", "enemyFar", "enemyNear", "enemyFront", "bullet", "item", "player", "effect", "worldUi",
+            "lowImage", "highImage", "overlayImage",
+        }, names);
+        Assert.Equal(RenderBand.Overlay, _f.Render.Items[^1].Band);
+    }
+
+    [Fact]
+    public void Canvases_of_equal_order_draw_in_creation_order_and_children_over_parents()
+    {
+        var a = Canvas("a", 3);
+        var parent = Image(a.transform, "parent", Vector2.Zero, new(10, 10));
+        Image(parent.transform, "child", Vector2.Zero, new(10, 10));
+        var b = Canvas("b", 3);
+        Image(b.transform, "bImage", Vector2.Zero, new(10, 10));
+
+        _f.Frames();
+
+        Assert.Equal(new[] { "parent", "child", "bImage" }, _f.Render.Items.Select(i => i.GameObject.name));
+    }
+
+    [Fact]
+    public void Sprite_is_placed_by_the_camera_with_its_colour_and_flip()
+    {
+        var cam = Camera.CreateMain(10f);
+        var r = Sprite("ship", "Player", 0, new Vector3(2.5f, -5f, 0));
+        r.transform.localScale = new Vector3(2, 1, 1);
+        r.flipX = true;
+        r.color = new Color(1, 0.5f, 0.25f, 0.8f);
+        var hidden = Sprite("hidden", "Enemy");
+        hidden.gameObject.SetActive(false);
+        var noSprite = Sprite("empty", "Enemy");
+        noSprite.sprite = null;
+
+        _f.Frames();
+
+        var item = _f.Render.Find(r.gameObject)!;
+        Assert.Equal(48f, cam.PixelsPerUnit, 3); // 960 px over 20 units
+        Assert.Equal(270f + 2.5f * 48f, item.Center.X, 2);
+        Assert.Equal(480f - 5f * 48f, item.Center.Y, 2);
+        Assert.Equal(new Vector2(96, 48), item.Size);
+        Assert.True(item.FlipX);
+        Assert.Equal(r.color, item.Color);
+        Assert.Same(Square, item.Sprite);
+        Assert.False(_f.Render.IsDrawn(hidden.gameObject));
+        Assert.False(_f.Render.IsDrawn(noSprite.gameObject));
+    }
+
+    [Fact]
+    public void Group_alpha_multiplies_into_the_colour_and_zero_alpha_is_not_drawn()
+    {
+        var c = Canvas();
+        var group = c.gameObject.AddComponent<CanvasGroup>();
+        var img = Image(c.transform, "img", Vector2.Zero, new(100, 100));
+        img.color = new Color(1, 1, 1, 0.5f);
+        group.alpha = 0.5f;
+        _f.Frames();
+        Assert.Equal(0.25f, _f.Render.Find(img.gameObject)!.Color.a, 4);
+
+        group.alpha = 0;
+        _f.Frames();
+        Assert.False(_f.Render.IsDrawn(img.gameObject));
+    }
+
+    [Theory]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0.25f, 0.25f)]
+    [InlineData(1.7f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    public void Filled_image_clamps_its_fill(float set, float expected)
+    {
+        var c = Canvas();
+        var img = Image(c.transform, "cooldown", Vector2.Zero, new(100, 100));
+        img.type = ImageType.Filled;
+        img.fillMethod = FillMethod.Radial360;
+        img.fillAmount = set;
+        _f.Frames();
+
+        Assert.Equal(expected, img.fillAmount);
+        var item = _f.Render.Find(img.gameObject);
+        if (expected == 0f) Assert.Null(item);
+        else { Assert.Equal(expected, item!.FillAmount); Assert.Equal(FillMethod.Radial360, item.FillMethod); }
+    }
+
+    [Fact]
+    public void Scrolling_background_moves_its_texture_offset_and_wraps()
+    {
+        Camera.CreateMain();
+        var go = new GameObject("background");
+        go.transform.localScale = new Vector3(11.25f, 20f, 1);
+        var mr = go.AddComponent<MeshRenderer>();
+        var shared = new Material(Square);
+        mr.sharedMaterial = shared;
+        mr.sortingLayerName = "Background";
+        var scroller = go.AddComponent<TextureScroller>();
+        scroller.speed = new Vector2(0, 0.3f);
+
+        _f.Frames(60);
+        Assert.Equal(0.3f, mr.material.mainTextureOffset.Y, 3);
+        Assert.NotSame(shared, mr.material);
+        Assert.Equal(Vector2.Zero, shared.mainTextureOffset);
+
+        _f.Frames(180); // 1.2 in all: wrapped to 0.2
+        var item = _f.Render.Find(go)!;
+        Assert.Equal(DrawKind.Quad, item.Kind);
+        Assert.Equal(0.2f, item.Uv.y, 3);
+        Assert.Equal(new Vector2(540, 960), item.Size);
+        Assert.Equal(RenderBand.Background, item.Band);
+
+        Time.timeScale = 0;
+        _f.Frames(30);
+        Assert.Equal(0.2f, mr.material.mainTextureOffset.Y, 3);
+    }
+
+    [Fact]
+    public void World_canvas_draws_in_the_world_ui_band_at_its_world_place()
+    {
+        Camera.CreateMain();
+        var boss = new GameObject("boss");
+        boss.transform.position = new Vector3(0, 4, 0);
+        var bar = GameObject.CreateUI("healthBar");
+        bar.transform.SetParent(boss.transform, false);
+        bar.transform.localPosition = new Vector3(0, 1, 0); // placed before its size is set
+        bar.transform.localScale = new Vector3(0.01f, 0.01f, 1);
+        var canvas = bar.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        ((RectTransform)bar.transform).sizeDelta = new Vector2(400, 50);
+        var fill = Image(bar.transform, "fill", Vector2.Zero, new(400, 50));
+        fill.type = ImageType.Filled; fill.fillMethod = FillMethod.Horizontal; fill.fillAmount = 0.5f;
+        var player = Sprite("player", "Player");
+        var screen = Canvas("hud");
+        Image(screen.transform, "hudImage", Vector2.Zero, new(10, 10));
+
+        _f.Frames();
+
+        var item = _f.Render.Find(fill.gameObject)!;
+        Assert.Equal(RenderBand.WorldUI, item.Band);
+        Assert.Equal(270f, item.Center.X, 2);
+        Assert.Equal(480f + 5 * 48f, item.Center.Y, 2);
+        Assert.Equal(4f * 48f, item.Size.X, 2);
+        Assert.True(_f.Render.IndexOf(player.gameObject) < _f.Render.IndexOf(fill.gameObject));
+        Assert.True(_f.Render.IndexOf(fill.gameObject) < _f.Render.IndexOf(screen.transform.GetChild(0).gameObject));
+    }
+
+    [Fact]
+    public void Unknown_sorting_layer_warns_once_and_draws_as_default()
+    {
+        Camera.CreateMain();
+        Sprite("a", "NoSuchLayerX");
+        Sprite("b", "NoSuchLayerX");
+        _f.Frames(2);
+
+        Assert.Single(_f.Log.Warnings, w => w.Contains("NoSuchLayerX"));
+        Assert.Equal(2, _f.Render.Items.Count(i => i.Band == RenderBand.Enemy));
+    }
+
+    [Fact]
+    public void Text_runs_draw_in_the_text_colour_unless_a_tag_coloured_them()
+    {
+        var c = Canvas();
+        var group = c.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0.5f;
+        var rt = Rect(c.transform, "label", Vector2.Zero, new(800, 100));
+        var text = rt.gameObject.AddComponent<Text>();
+        text.text = "Get <color=#FF0000>500</color> <color=#FFFFFF>coins</color>";
+        text.color = new Color(0, 0, 1, 1);
+        _f.Frames();
+        var layout = text.Layout;
+
+        text.color = new Color(0, 1, 0, 0.8f); // a fade: same layout, new colours
+        _f.Frames();
+
+        var item = _f.Render.Find(text.gameObject)!;
+        Assert.Same(layout, item.Text);
+        var runs = item.Text!.Lines.Single().Runs;
+        Assert.Equal(new[] { "Get ", "500", " ", "coins" }, runs.Select(r => r.Text));
+        Assert.Equal(new Color(0, 1, 0, 0.4f), item.RunColor(runs[0]));
+        Assert.Equal(new Color(1, 0, 0, 0.4f), item.RunColor(runs[1]));
+        Assert.Equal(new Color(1, 1, 1, 0.4f), item.RunColor(runs[3]));
+        Assert.Equal(18f, item.FontSize); // 36 canvas units at half scale
+    }
+}
