@@ -69,6 +69,7 @@ public static class Program
             try
             {
                 GameApp.Register();
+                if (options.Dev) DevConsole.Create(sender.Send);
                 Scenes.LoadSceneNow(GameApp.FirstScene);
                 var rc = options.Headless ? RunHeadless(options, host, frameClock!) : RunWindow(options, host);
                 if (rc == ExitOk && options.ReportPath != null) WriteReport(options.ReportPath, host);
