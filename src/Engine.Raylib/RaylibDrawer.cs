@@ -83,6 +83,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     {
         if (sprite == null) return null;
         if (sprite.BackendHandle is Texture2D t) return t;
+        if (sprite.Pixels == null) SpriteRegistry.EnsurePixels(sprite); // drawn on first use
         var px = sprite.Pixels;
         if (px == null || sprite.Width <= 0 || sprite.Height <= 0 || px.Length < sprite.Width * sprite.Height * 4) return null;
         Texture2D tex;

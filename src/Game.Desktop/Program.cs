@@ -56,6 +56,8 @@ public static class Program
                 DataDir = dataDir,
             });
             Device.Services.Platform = options.Headless ? PlatformKind.Headless : PlatformKind.Desktop;
+            var rasterize = SpriteRegistry.Rasterize;
+            SpriteRegistry.Rasterize = !options.Headless; // a headless run keeps sprite sizes only
             Device.Services.AllowOpenUrl = !options.Headless;
             SimNativePlugin.Install();
             GameSettings.Current = SimTelemetry.InstallDesktop(dataDir, clock).Settings;
@@ -75,7 +77,11 @@ public static class Program
                 if (rc == ExitOk && options.ReportPath != null) WriteReport(options.ReportPath, host);
                 return rc;
             }
-            finally { UISplashScene.StartupFinished -= DeliverCommands; }
+            finally
+            {
+                UISplashScene.StartupFinished -= DeliverCommands;
+                SpriteRegistry.Rasterize = rasterize;
+            }
         }
         finally
         {
