@@ -22,14 +22,8 @@ public class BaseAnalyticsManager : IAnalyticsManager
     internal long DroppedCount => _pendingActions.Dropped;
     internal int ScreenDepth => _screens.Count;
 
-    public Task Initialize(float timeOut) => _initializer ??= Race(timeOut);
-
-    private async Task Race(float timeOut)
-    {
-        var ready = WaitForBridge();
-        var timer = Task.Delay(TelemetryPlatform.TimeOut(timeOut), _time);
-        await Task.WhenAny(ready, timer).ConfigureAwait(true);
-    }
+    public Task Initialize(float timeOut) =>
+        _initializer ??= TelemetryPlatform.ReadyOrTimeOut(WaitForBridge(), timeOut, _time);
 
     private async Task WaitForBridge()
     {

@@ -59,14 +59,8 @@ namespace Kestrune.Internal
 
         internal bool IsInitialized => _initialized;
 
-        public Task Initialize(float timeOut) => _initializer ??= Race(timeOut);
-
-        private async Task Race(float timeOut)
-        {
-            var ready = WaitForBridge();
-            var timer = Task.Delay(TelemetryPlatform.TimeOut(timeOut), _time);
-            await Task.WhenAny(ready, timer).ConfigureAwait(true);
-        }
+        public Task Initialize(float timeOut) =>
+            _initializer ??= TelemetryPlatform.ReadyOrTimeOut(WaitForBridge(), timeOut, _time);
 
         private async Task WaitForBridge()
         {

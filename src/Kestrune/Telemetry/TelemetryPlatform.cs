@@ -48,6 +48,13 @@ public static class TelemetryPlatform
 
     internal static TimeSpan TimeOut(float seconds) => TimeSpan.FromMilliseconds(Math.Max(0, (int)(seconds * 1000)));
 
+    /// <summary>Ends when the back end's start-up ends or the time-out passes, whichever comes first.</summary>
+    internal static async Task ReadyOrTimeOut(Task startUp, float timeOut, TimeProvider time)
+    {
+        var timer = Task.Delay(TimeOut(timeOut), time);
+        await Task.WhenAny(startUp, timer).ConfigureAwait(true);
+    }
+
     private sealed class NullDependencyCheck : ISdkDependencyCheck
     {
         public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(DependencyStatus.UnavailableMissing);
