@@ -122,6 +122,21 @@ public class PhysicsBench
     [Benchmark]
     public int Step()
     {
+        Move();
+        _world.OnPhysicsStep(1f / 60f);
+        return _world.ContactCount;
+    }
+
+    /// <summary>The moves alone, to subtract from <see cref="Step"/>.</summary>
+    [Benchmark]
+    public float MoveOnly()
+    {
+        Move();
+        return _time;
+    }
+
+    private void Move()
+    {
         _time += 1f / 60f;
         var t = _time;
         var wob = MathF.Sin(t * 2f);
@@ -134,8 +149,6 @@ public class PhysicsBench
             p.X = Wrap(p.X + m.Wobble * wob, -5f, 5f);
             m.T._localPosition = new Vector3(p, 0);
         }
-        _world.OnPhysicsStep(1f / 60f);
-        return _world.ContactCount;
     }
 
     private static float Wrap(float v, float lo, float hi)
