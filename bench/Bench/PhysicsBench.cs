@@ -27,6 +27,10 @@ public class PhysicsBench
         public float Wobble;
     }
 
+    /// <summary>Side of a broad-phase grid cell.</summary>
+    [Params(0.5f, 1f)]
+    public float CellSize { get; set; } = 1f;
+
     private EngineHost _host = null!;
     private PhysicsWorld _world = null!;
     private Mover[] _movers = Array.Empty<Mover>();
@@ -38,6 +42,7 @@ public class PhysicsBench
         EngineConsole.WriteToStdErr = false;
         _host = new EngineHost(new EngineOptions { Seed = 1 });
         _world = _host.GetModule<PhysicsWorld>();
+        _world.CellSize = CellSize;
         var s = _world.Settings;
         for (var a = 0; a < PhysicsSettings.LayerCount; a++)
             for (var b = 0; b < PhysicsSettings.LayerCount; b++)

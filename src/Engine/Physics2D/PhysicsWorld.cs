@@ -21,7 +21,7 @@ public sealed class PhysicsWorld : EngineModule
 
     private const byte Free = 0, Live = 1, Released = 2;
     private const byte FlagTrigger = 1;
-    private const int MaxCellsPerCollider = 64;
+    private const int MaxCellsPerCollider = 1024;
     private const int CellLimit = 1 << 24;
 
     private struct ContactEvent
@@ -73,6 +73,7 @@ public sealed class PhysicsWorld : EngineModule
     // grid
     private int[] _tmpSlot = new int[1024], _tmpBucket = new int[1024], _cellSlot = new int[1024];
     private long[] _tmpCell = new long[1024], _cellKey = new long[1024];
+    private byte[] _tmpLayer = new byte[1024];
     private int[] _bucketStart = new int[129], _cursor = new int[129];
     private readonly int[] _layerIndex = new int[PhysicsSettings.LayerCount];
     private readonly int[] _layerPairA = new int[PhysicsSettings.LayerCount * (PhysicsSettings.LayerCount + 1) / 2];
@@ -231,10 +232,12 @@ public sealed class PhysicsWorld : EngineModule
             if (x1 > gx1) gx1 = x1;
             if (y1 > gy1) gy1 = y1;
             present |= _bit[s];
+            var layer = (byte)System.Numerics.BitOperations.TrailingZeroCount(_bit[s]);
             for (var y = y0; y <= y1; y++)
                 for (var x = x0; x <= x1; x++)
                 {
                     _tmpSlot[n] = s;
+                    _tmpLayer[n] = layer;
                     _tmpCell[n] = CellKey(x, y);
                     n++;
                 }
@@ -277,7 +280,7 @@ public sealed class PhysicsWorld : EngineModule
         {
             var cell = _tmpCell[i];
             var c = dense ? ((int)cell - gy0) * width + ((int)(cell >> 32) - gx0) : Hash(cell) & mask;
-            var h = c * layers + _layerIndex[_proxies[_tmpSlot[i]].Layer];
+            var h = c * layers + _layerIndex[_tmpLayer[i]];
             _tmpBucket[i] = h;
             _bucketStart[h + 1]++;
         }
@@ -349,6 +352,7 @@ public sealed class PhysicsWorld : EngineModule
         while (size < n) size *= 2;
         Array.Resize(ref _tmpSlot, size);
         Array.Resize(ref _tmpCell, size);
+        Array.Resize(ref _tmpLayer, size);
         _tmpBucket = new int[size];
         _cellSlot = new int[size];
         _cellKey = new long[size];

@@ -241,6 +241,27 @@ public class ContactTests : IDisposable
     }
 
     [Fact]
+    public void CopyKeepsTheColliderSettingsAndMeetsWhereItIsPlaced()
+    {
+        var template = Obj("tpl", 50, 50);
+        var col = Circle(template, 0.3f, trigger: true, ox: 0.5f);
+        Probe(template);
+        Ball("target", 0.5f, 0, 0.1f);
+        _s.Step();
+        J.Clear();
+        var copy = EngineObject.Instantiate(template, new Vector3(0, 0, 0));
+        var copyCol = copy.GetComponent<CircleCollider2D>()!;
+        Assert.NotSame(col, copyCol);
+        Assert.Equal(0.3f, copyCol.radius);
+        Assert.Equal(new Vector2(0.5f, 0), copyCol.offset);
+        _s.Step();
+        Assert.Equal("target+tpl tpl+target", Normalised(J));
+        var target = GameObject.FindRoot("target")!.GetComponent<Collider2D>()!;
+        Assert.True(copyCol.IsTouching(target));
+        Assert.False(col.IsTouching(target));
+    }
+
+    [Fact]
     public void ThrowingCallbackIsLoggedWithItsObject()
     {
         Cases["a throwing callback does not stop the others"](_s);
