@@ -24,6 +24,14 @@ public sealed class PhysicsWorld : EngineModule
     private const int MaxCellsPerCollider = 1024;
     private const int CellLimit = 1 << 24;
 
+    /// <summary>A collider in one grid cell, with what the pair loop needs so that it reads memory in order.</summary>
+    private struct GridEntry
+    {
+        public Vector4 Bounds;
+        public long Cell;
+        public int Slot, X0, Y0;
+    }
+
     private struct ContactEvent
     {
         public Collider2D A, B;
@@ -71,8 +79,9 @@ public sealed class PhysicsWorld : EngineModule
     private int _eventCount, _enterCount;
 
     // grid
-    private int[] _tmpSlot = new int[1024], _tmpBucket = new int[1024], _cellSlot = new int[1024];
-    private long[] _tmpCell = new long[1024], _cellKey = new long[1024];
+    private int[] _tmpSlot = new int[1024], _tmpBucket = new int[1024];
+    private long[] _tmpCell = new long[1024];
+    private GridEntry[] _entries = new GridEntry[1024];
     private byte[] _tmpLayer = new byte[1024];
     private int[] _bucketStart = new int[129], _cursor = new int[129];
     private readonly int[] _layerIndex = new int[PhysicsSettings.LayerCount];
@@ -289,8 +298,13 @@ public sealed class PhysicsWorld : EngineModule
         for (var i = 0; i < n; i++)
         {
             var at = _cursor[_tmpBucket[i]]++;
-            _cellSlot[at] = _tmpSlot[i];
-            _cellKey[at] = _tmpCell[i];
+            var s = _tmpSlot[i];
+            ref var e = ref _entries[at];
+            e.Slot = s;
+            e.Cell = _tmpCell[i];
+            e.Bounds = _bounds[s];
+            e.X0 = _x0[s];
+            e.Y0 = _y0[s];
         }
 
         // pairs of meeting layers inside each cell
@@ -305,15 +319,17 @@ public sealed class PhysicsWorld : EngineModule
                 int aEnd = _bucketStart[ga + 1], bStart = _bucketStart[gb], bEnd = _bucketStart[gb + 1];
                 for (var j = _bucketStart[ga]; j < aEnd; j++)
                 {
-                    var key = _cellKey[j];
-                    var sj = _cellSlot[j];
+                    ref var ej = ref _entries[j];
+                    var bj = ej.Bounds;
                     for (var k = ga == gb ? j + 1 : bStart; k < bEnd; k++)
                     {
-                        if (!dense && _cellKey[k] != key) continue;
-                        var sk = _cellSlot[k];
+                        ref var ek = ref _entries[k];
+                        var bk = ek.Bounds;
+                        if (bj.X > bk.Z || bk.X > bj.Z || bj.Y > bk.W || bk.Y > bj.W) continue;
+                        if (!dense && ek.Cell != ej.Cell) continue;
                         // test a pair only in the first cell the two share
-                        if (CellKey(Math.Max(_x0[sj], _x0[sk]), Math.Max(_y0[sj], _y0[sk])) != key) continue;
-                        TestPair(sj, sk);
+                        if (CellKey(Math.Max(ej.X0, ek.X0), Math.Max(ej.Y0, ek.Y0)) != ej.Cell) continue;
+                        TestPair(ej.Slot, ek.Slot);
                     }
                 }
             }
@@ -328,6 +344,9 @@ public sealed class PhysicsWorld : EngineModule
             {
                 if (s == bs || (meets & _bit[s]) == 0 || _meets[s] == 0) continue;
                 if (_proxies[s].Big && s < bs) continue;
+                var ba = _bounds[bs];
+                var bb = _bounds[s];
+                if (ba.X > bb.Z || bb.X > ba.Z || ba.Y > bb.W || bb.Y > ba.W) continue;
                 TestPair(bs, s);
             }
         }
@@ -354,16 +373,12 @@ public sealed class PhysicsWorld : EngineModule
         Array.Resize(ref _tmpCell, size);
         Array.Resize(ref _tmpLayer, size);
         _tmpBucket = new int[size];
-        _cellSlot = new int[size];
-        _cellKey = new long[size];
+        _entries = new GridEntry[size];
     }
 
     private void TestPair(int sa, int sb)
     {
-        // layers were checked by the caller
-        var ba = _bounds[sa];
-        var bb = _bounds[sb];
-        if (ba.X > bb.Z || bb.X > ba.Z || ba.Y > bb.W || bb.Y > ba.W) return;
+        // layers and bounds were checked by the caller
         ref var a = ref _proxies[sa];
         ref var b = ref _proxies[sb];
         if (a.Root == b.Root && SameBody(a.Collider!, b.Collider!)) return;
