@@ -53,7 +53,7 @@ public abstract class Collider2D : Behaviour
     private bool _isTrigger;
     [NonSerialized] internal int _slot = -1;
     [NonSerialized] internal PhysicsWorld? _world;
-    [NonSerialized] internal bool _badLayerLogged;
+    [NonSerialized] internal bool _reported;
 
     public Vector2 offset { get => _offset; set => _offset = value; }
     public bool isTrigger { get => _isTrigger; set => _isTrigger = value; }

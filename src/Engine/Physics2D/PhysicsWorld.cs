@@ -191,15 +191,15 @@ public sealed class PhysicsWorld : EngineModule
             var layer = c.gameObject.layer;
             if ((uint)layer >= PhysicsSettings.LayerCount)
             {
-                if (!c._badLayerLogged)
-                {
-                    c._badLayerLogged = true;
-                    EngineConsole.Error($"Collider on '{c.gameObject.name}' has layer {layer}, outside 0..31; it takes no contacts");
-                }
+                Report(c, $"Collider on '{c.gameObject.name}' has layer {layer}, outside 0..31; it takes no contacts");
                 continue;
             }
             c.BuildShape(out p.Shape, out var root);
-            if (!p.Shape.IsFinite) continue;
+            if (!p.Shape.IsFinite)
+            {
+                Report(c, $"Collider on '{c.gameObject.name}' has a position, size or scale that is not a finite number; it takes no contacts");
+                continue;
+            }
             p.Root = root;
             p.Layer = layer;
             p.Trigger = c.isTrigger;
@@ -208,6 +208,14 @@ public sealed class PhysicsWorld : EngineModule
             _bit[s] = 1u << layer;
             _meets[s] = Settings.CollisionMasks[layer];
         }
+    }
+
+    /// <summary>Logs a collider's bad setup once per collider.</summary>
+    private static void Report(Collider2D c, string message)
+    {
+        if (c._reported) return;
+        c._reported = true;
+        EngineConsole.Error(message);
     }
 
     private void FindPairs()
@@ -501,7 +509,7 @@ public sealed class PhysicsWorld : EngineModule
             var c = p.Collider!;
             if (!c._running || !InMask(c, layerMask)) continue;
             c.BuildShape(out var shape, out _);
-            if (Shapes.BoundsOverlap(shape, query) && Shapes.Overlap(shape, query)) _queryHits.Add(c);
+            if (shape.IsFinite && Shapes.BoundsOverlap(shape, query) && Shapes.Overlap(shape, query)) _queryHits.Add(c);
         }
         if (_queryHits.Count > 1) _queryHits.Sort(ByOrder);
         return _queryHits;
@@ -527,6 +535,7 @@ public sealed class PhysicsWorld : EngineModule
             var c = p.Collider!;
             if (!c._running || !InMask(c, layerMask)) continue;
             c.BuildShape(out var shape, out _);
+            if (!shape.IsFinite) continue;
             if (bounded && (shape.Min.X > sweepMax.X || shape.Max.X < sweepMin.X || shape.Min.Y > sweepMax.Y || shape.Max.Y < sweepMin.Y)) continue;
             var t = Shapes.CircleSweep(origin, radius, dir, distance, shape);
             if (t < 0f) continue;

@@ -268,14 +268,24 @@ public class ContactTests : IDisposable
         Assert.Contains(_s.F.Log.Errors, e => e.Contains("OnTriggerEnter2D of ContactProbe on 'a'") && e.Contains("boom"));
     }
 
-    [Fact]
-    public void LayerOutsideTheMatrixIsReportedAndTakesNoContacts()
+    [Theory]
+    [InlineData("layer", "layer 40")]
+    [InlineData("position", "not a finite number")]
+    [InlineData("scale", "not a finite number")]
+    public void BadColliderSetupIsReportedOnceAndTakesNoContacts(string what, string message)
     {
-        Ball("a", 0, layer: 40);
+        var bad = Ball("a", 0);
+        switch (what)
+        {
+            case "layer": bad.layer = 40; break;
+            case "position": bad.transform.position = new Vector3(float.NaN, 0, 0); break;
+            case "scale": bad.transform.localScale = new Vector3(float.PositiveInfinity, 1, 1); break;
+        }
         Ball("b", 0.5f);
-        _s.Step(2);
+        _s.Step(3);
         Assert.Empty(J);
-        Assert.Single(_s.F.Log.Errors, e => e.Contains("layer 40"));
+        Assert.Single(_s.F.Log.Errors, e => e.Contains(message) && e.Contains("'a'"));
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(-0.2f, 0), 0.1f));
     }
 
     [Fact]
