@@ -34,7 +34,7 @@ internal sealed class ContactTable
         return false;
     }
 
-    /// <summary>Records a pair found in this step; true when it touched in the last step too.</summary>
+    /// <summary>Records a pair found in this step; true when it touched in the last step too, with the same flags.</summary>
     public bool Found(int a, int b, byte flags)
     {
         if (a > b) (a, b) = (b, a);
@@ -53,6 +53,7 @@ internal sealed class ContactTable
         for (int i = _rowStart[a], end = _rowStart[a + 1]; i < end; i++)
         {
             if (_partner[i] != b) continue;
+            if (_flags[i] != flags) return false;  // the old contact ends, a new one of the other kind starts
             _kept[i] = true;
             return true;
         }

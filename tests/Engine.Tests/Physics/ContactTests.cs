@@ -138,6 +138,15 @@ public class ContactTests : IDisposable
             peg.transform.position = new Vector3(3, 0, 0);
             s.Step();
         },
+        ["trigger flag switched mid-contact"] = s =>
+        {
+            var a = Obj("a"); var ac = Circle(a); Probe(a);
+            var b = Obj("b", 0.5f); Circle(b, trigger: false); Probe(b);
+            s.Step(); Mark();
+            ac.isTrigger = false;
+            s.Step(); Mark();
+            s.Step();
+        },
         ["one trigger side makes a trigger pair"] = s =>
         {
             var a = Obj("a"); Circle(a, trigger: false); Probe(a);
@@ -187,6 +196,8 @@ public class ContactTests : IDisposable
         { "masked layers", "bullet+bullet2 bullet2+bullet | bullet+enemy bullet2+enemy enemy+bullet enemy+bullet2" },
         { "layer changed mid-contact", "a+b b+a | a-b b-a" },
         { "solid pair gets collision callbacks", "peg*+pointer pointer*+peg | peg*-pointer pointer*-peg" },
+        // the trigger contact ends and a solid one starts
+        { "trigger flag switched mid-contact", "a+b b+a | a-b b-a a*+b b*+a |" },
         { "one trigger side makes a trigger pair", "a+b b+a" },
         { "time scale zero gives no steps", "| a+b b+a" },
         { "a throwing callback does not stop the others", "a+b a+c b+a c+a" },
