@@ -467,7 +467,8 @@ public sealed class PhysicsWorld : EngineModule
         var go = self.gameObject;
         var comps = go._components;
         Collision2D? collision = null;
-        for (var i = 0; i < comps.Count; i++)
+        // the transform always comes first and takes no callbacks
+        for (var i = 1; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b || !b._running || b._destroyed) continue;
             var h = b._contactHandlers ??= Handlers(b.GetType());
