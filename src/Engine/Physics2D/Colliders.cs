@@ -46,6 +46,8 @@ internal struct ColliderPose
 /// Base of the 2D colliders. A collider takes part in contacts and queries while it runs; its layer is its object's layer.
 /// Contacts call <c>OnTriggerEnter2D(Collider2D)</c>/<c>OnTriggerExit2D(Collider2D)</c> when either side is a trigger and
 /// <c>OnCollisionEnter2D(Collision2D)</c>/<c>OnCollisionExit2D(Collision2D)</c> otherwise, on every running behaviour of both objects that declares them.
+/// A step delivers its exits first, then its enters; pairs within each come in no promised order. A collider that stops running
+/// ends its contacts in the next step. Colliders on one object, on an object and its descendants, or under one body never meet.
 /// </summary>
 public abstract class Collider2D : Behaviour
 {
