@@ -27,6 +27,10 @@ public class PhysicsBench
         public float Wobble;
     }
 
+    /// <summary>Side of a broad-phase grid cell.</summary>
+    [Params(0.5f, 1f)]
+    public float CellSize { get; set; } = 1f;
+
     private EngineHost _host = null!;
     private PhysicsWorld _world = null!;
     private Mover[] _movers = Array.Empty<Mover>();
@@ -38,6 +42,7 @@ public class PhysicsBench
         EngineConsole.WriteToStdErr = false;
         _host = new EngineHost(new EngineOptions { Seed = 1 });
         _world = _host.GetModule<PhysicsWorld>();
+        _world.CellSize = CellSize;
         var s = _world.Settings;
         for (var a = 0; a < PhysicsSettings.LayerCount; a++)
             for (var b = 0; b < PhysicsSettings.LayerCount; b++)
@@ -122,6 +127,21 @@ public class PhysicsBench
     [Benchmark]
     public int Step()
     {
+        Move();
+        _world.OnPhysicsStep(1f / 60f);
+        return _world.ContactCount;
+    }
+
+    /// <summary>The moves alone, to subtract from <see cref="Step"/>.</summary>
+    [Benchmark]
+    public float MoveOnly()
+    {
+        Move();
+        return _time;
+    }
+
+    private void Move()
+    {
         _time += 1f / 60f;
         var t = _time;
         var wob = MathF.Sin(t * 2f);
@@ -134,8 +154,6 @@ public class PhysicsBench
             p.X = Wrap(p.X + m.Wobble * wob, -5f, 5f);
             m.T._localPosition = new Vector3(p, 0);
         }
-        _world.OnPhysicsStep(1f / 60f);
-        return _world.ContactCount;
     }
 
     private static float Wrap(float v, float lo, float hi)

@@ -42,6 +42,8 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
     [NonSerialized] internal BehaviourFlags _flags;
+    /// <summary>The contact callbacks this behaviour's type declares, looked up on its first contact.</summary>
+    [NonSerialized] internal ContactHandlers? _contactHandlers;
 
     public bool enabled
     {

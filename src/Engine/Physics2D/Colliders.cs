@@ -6,29 +6,33 @@ namespace Engine;
 internal struct ColliderPose
 {
     public Matrix3x2 Matrix;
-    public float Angle;
+    public float Angle, Sin, Cos;
     public Vector2 Scale;
     public Transform Root;
 
     public static void Of(Transform t, out ColliderPose pose)
     {
-        pose.Matrix = Local(t);
+        var (s, c) = WorldShape.SinCosDeg(t._localEulerZ);
+        pose.Matrix = Local(t, s, c);
         pose.Angle = t._localEulerZ;
         pose.Scale = new Vector2(t._localScale.X, t._localScale.Y);
         var root = t;
         for (var p = t._parent; p != null; p = p._parent)
         {
-            pose.Matrix *= Local(p);
+            var (ps, pc) = WorldShape.SinCosDeg(p._localEulerZ);
+            pose.Matrix *= Local(p, ps, pc);
             pose.Angle += p._localEulerZ;
             pose.Scale *= new Vector2(p._localScale.X, p._localScale.Y);
             root = p;
         }
+        if (root != t) (s, c) = WorldShape.SinCosDeg(pose.Angle);
+        pose.Sin = s;
+        pose.Cos = c;
         pose.Root = root;
     }
 
-    private static Matrix3x2 Local(Transform t)
+    private static Matrix3x2 Local(Transform t, float s, float c)
     {
-        var (s, c) = WorldShape.SinCosDeg(t._localEulerZ);
         var sx = t._localScale.X;
         var sy = t._localScale.Y;
         return new Matrix3x2(sx * c, sx * s, -sy * s, sy * c, t._localPosition.X, t._localPosition.Y);
@@ -42,6 +46,8 @@ internal struct ColliderPose
 /// Base of the 2D colliders. A collider takes part in contacts and queries while it runs; its layer is its object's layer.
 /// Contacts call <c>OnTriggerEnter2D(Collider2D)</c>/<c>OnTriggerExit2D(Collider2D)</c> when either side is a trigger and
 /// <c>OnCollisionEnter2D(Collision2D)</c>/<c>OnCollisionExit2D(Collision2D)</c> otherwise, on every running behaviour of both objects that declares them.
+/// A step delivers its exits first, then its enters; pairs within each come in no promised order. A collider that stops running
+/// ends its contacts in the next step. Colliders on one object, on an object and its descendants, or under one body never meet.
 /// </summary>
 public abstract class Collider2D : Behaviour
 {
@@ -49,7 +55,7 @@ public abstract class Collider2D : Behaviour
     private bool _isTrigger;
     [NonSerialized] internal int _slot = -1;
     [NonSerialized] internal PhysicsWorld? _world;
-    [NonSerialized] internal bool _badLayerLogged;
+    [NonSerialized] internal bool _reported;
 
     public Vector2 offset { get => _offset; set => _offset = value; }
     public bool isTrigger { get => _isTrigger; set => _isTrigger = value; }
@@ -117,7 +123,7 @@ public sealed class BoxCollider2D : Collider2D
     internal override void BuildShape(in ColliderPose pose, out WorldShape shape)
     {
         var half = new Vector2(_size.X * pose.Scale.X, _size.Y * pose.Scale.Y) * 0.5f;
-        shape = WorldShape.Box(pose.Point(offset), pose.Angle, half);
+        shape = WorldShape.Box(pose.Point(offset), pose.Sin, pose.Cos, half);
     }
 }
 
@@ -155,7 +161,8 @@ public sealed class CapsuleCollider2D : Collider2D
         var w = MathF.Abs(_size.X * pose.Scale.X);
         var h = MathF.Abs(_size.Y * pose.Scale.Y);
         var c = pose.Point(offset);
-        var (s, co) = WorldShape.SinCosDeg(pose.Angle);
+        var s = pose.Sin;
+        var co = pose.Cos;
         float r, half;
         Vector2 axis;
         if (_direction == CapsuleDirection2D.Vertical)

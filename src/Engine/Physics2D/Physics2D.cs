@@ -92,6 +92,15 @@ public static class Physics2D
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         World.CircleCast(origin, 0f, direction, distance, layerMask);
 
+    // ----- world points given as 3D vectors (z ignored) -----
+
+    public static Collider2D? OverlapBox(Vector3 point, Vector2 size, float angle, int layerMask = DefaultRaycastLayers) => OverlapBox(point.XY(), size, angle, layerMask);
+    public static Collider2D[] OverlapBoxAll(Vector3 point, Vector2 size, float angle, int layerMask = DefaultRaycastLayers) => OverlapBoxAll(point.XY(), size, angle, layerMask);
+    public static Collider2D? OverlapCircle(Vector3 point, float radius, int layerMask = DefaultRaycastLayers) => OverlapCircle(point.XY(), radius, layerMask);
+    public static Collider2D[] OverlapCircleAll(Vector3 point, float radius, int layerMask = DefaultRaycastLayers) => OverlapCircleAll(point.XY(), radius, layerMask);
+    public static RaycastHit2D CircleCast(Vector3 origin, float radius, Vector3 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        CircleCast(origin.XY(), radius, direction.XY(), distance, layerMask);
+
     private static WorldShape BoxShape(Vector2 point, Vector2 size, float angle) =>
         WorldShape.Box(point, float.IsFinite(angle) ? angle : 0f, Vector2.Abs(size) * 0.5f);
 

@@ -13,9 +13,7 @@ public sealed class PhysicsWorld : EngineModule
         public Collider2D? Collider;
         public Transform? Root;
         public WorldShape Shape;
-        public long Order;
         public int Layer;   // -1: not in this step
-        public int X0, Y0;
         public byte State;  // Free, Live, Released
         public bool Trigger;
         public bool Big;
@@ -23,13 +21,20 @@ public sealed class PhysicsWorld : EngineModule
 
     private const byte Free = 0, Live = 1, Released = 2;
     private const byte FlagTrigger = 1;
-    private const int MaxCellsPerCollider = 64;
+    private const int MaxCellsPerCollider = 1024;
     private const int CellLimit = 1 << 24;
+
+    /// <summary>A collider in one grid cell, with what the pair loop needs so that it reads memory in order.</summary>
+    private struct GridEntry
+    {
+        public Vector4 Bounds;
+        public long Cell;
+        public int Slot, X0, Y0;
+    }
 
     private struct ContactEvent
     {
         public Collider2D A, B;
-        public long OrderA, OrderB;
         public bool Enter, Trigger;
     }
 
@@ -49,11 +54,15 @@ public sealed class PhysicsWorld : EngineModule
     }
 
     public int ColliderCount => _liveCount;
-    public int ContactCount => _contacts.Count;
+    public int ContactCount => _table.Count;
     public long StepCount { get; private set; }
 
     // colliders
     private Proxy[] _proxies = new Proxy[256];
+    // per slot, packed for the broad phase: bounds (min x, min y, max x, max y), layer bit, the layer's collision mask (0: out of this step), first cell
+    private Vector4[] _bounds = new Vector4[256];
+    private uint[] _bit = new uint[256], _meets = new uint[256];
+    private int[] _x0 = new int[256], _y0 = new int[256];
     private int _high;
     private int[] _freeSlots = new int[64];
     private int _freeCount;
@@ -64,27 +73,26 @@ public sealed class PhysicsWorld : EngineModule
     // bodies with a recorded move
     private readonly List<Rigidbody2D> _moves = new();
 
-    // contacts: the last step's set and the one being built
-    private PairSet _contacts = new();
-    private PairSet _next = new();
+    // contacts of the last step, and the enters and exits found in this one
+    private readonly ContactTable _table = new();
     private ContactEvent[] _events = new ContactEvent[64];
-    private int _eventCount;
+    private int _eventCount, _enterCount;
 
     // grid
-    private int[] _tmpSlot = new int[1024], _tmpX = new int[1024], _tmpY = new int[1024], _tmpBucket = new int[1024];
-    private int[] _cellSlot = new int[1024], _cellX = new int[1024], _cellY = new int[1024];
-    private int[] _bucketStart = new int[129];
+    private int[] _tmpSlot = new int[1024], _tmpBucket = new int[1024];
+    private long[] _tmpCell = new long[1024];
+    private GridEntry[] _entries = new GridEntry[1024];
+    private byte[] _tmpLayer = new byte[1024];
+    private int[] _bucketStart = new int[129], _cursor = new int[129];
+    private readonly int[] _layerIndex = new int[PhysicsSettings.LayerCount];
+    private readonly int[] _layerPairA = new int[PhysicsSettings.LayerCount * (PhysicsSettings.LayerCount + 1) / 2];
+    private readonly int[] _layerPairB = new int[PhysicsSettings.LayerCount * (PhysicsSettings.LayerCount + 1) / 2];
     private int[] _big = new int[16];
+
+    private readonly Dictionary<Type, ContactHandlers> _handlers = new();
 
     // queries
     private readonly List<Collider2D> _queryHits = new();
-
-    private static readonly Comparison<ContactEvent> EventOrder = (x, y) =>
-    {
-        if (x.Enter != y.Enter) return x.Enter ? 1 : -1;
-        var c = x.OrderA.CompareTo(y.OrderA);
-        return c != 0 ? c : x.OrderB.CompareTo(y.OrderB);
-    };
 
     private static readonly Comparison<Collider2D> ByOrder = (x, y) => x._order.CompareTo(y._order);
 
@@ -97,10 +105,20 @@ public sealed class PhysicsWorld : EngineModule
         if (_freeCount > 0) slot = _freeSlots[--_freeCount];
         else
         {
-            if (_high == _proxies.Length) Array.Resize(ref _proxies, _proxies.Length * 2);
+            if (_high == _proxies.Length)
+            {
+                var size = _proxies.Length * 2;
+                Array.Resize(ref _proxies, size);
+                Array.Resize(ref _bounds, size);
+                Array.Resize(ref _bit, size);
+                Array.Resize(ref _meets, size);
+                Array.Resize(ref _x0, size);
+                Array.Resize(ref _y0, size);
+            }
             slot = _high++;
         }
-        _proxies[slot] = new Proxy { Collider = c, Order = c._order, State = Live, Layer = -1 };
+        _proxies[slot] = new Proxy { Collider = c, State = Live, Layer = -1 };
+        _meets[slot] = 0;
         c._slot = slot;
         _liveCount++;
     }
@@ -113,6 +131,7 @@ public sealed class PhysicsWorld : EngineModule
         c._slot = -1;
         _proxies[slot].State = Released;
         _proxies[slot].Layer = -1;
+        _meets[slot] = 0;
         Push(ref _released, ref _releasedCount, slot);
         _liveCount--;
     }
@@ -128,7 +147,7 @@ public sealed class PhysicsWorld : EngineModule
     internal bool IsTouching(Collider2D a, Collider2D b)
     {
         if (a._slot < 0 || b._slot < 0 || a == b) return false;
-        return _contacts.Contains(PairSet.Key(a._slot, b._slot));
+        return _table.Contains(a._slot, b._slot);
     }
 
     // ----- the step -----
@@ -138,12 +157,12 @@ public sealed class PhysicsWorld : EngineModule
         StepCount++;
         ApplyMoves();
         BuildShapes();
-        _next.Clear();
         _eventCount = 0;
         FindPairs();
+        _enterCount = _eventCount;
         CollectExits();
+        _table.EndStep(_high);
         FreeReleased();
-        (_contacts, _next) = (_next, _contacts);
         Deliver();
     }
 
@@ -167,24 +186,36 @@ public sealed class PhysicsWorld : EngineModule
             if (p.State != Live) continue;
             var c = p.Collider!;
             p.Layer = -1;
+            _meets[s] = 0;
             if (!c._running || c._destroyed) { Unregister(c); continue; }
             var layer = c.gameObject.layer;
             if ((uint)layer >= PhysicsSettings.LayerCount)
             {
-                if (!c._badLayerLogged)
-                {
-                    c._badLayerLogged = true;
-                    EngineConsole.Error($"Collider on '{c.gameObject.name}' has layer {layer}, outside 0..31; it takes no contacts");
-                }
+                Report(c, $"Collider on '{c.gameObject.name}' has layer {layer}, outside 0..31; it takes no contacts");
                 continue;
             }
             c.BuildShape(out p.Shape, out var root);
-            if (!p.Shape.IsFinite) continue;
+            if (!p.Shape.IsFinite)
+            {
+                Report(c, $"Collider on '{c.gameObject.name}' has a position, size or scale that is not a finite number; it takes no contacts");
+                continue;
+            }
             p.Root = root;
             p.Layer = layer;
             p.Trigger = c.isTrigger;
             p.Big = false;
+            _bounds[s] = new Vector4(p.Shape.Min.X, p.Shape.Min.Y, p.Shape.Max.X, p.Shape.Max.Y);
+            _bit[s] = 1u << layer;
+            _meets[s] = Settings.CollisionMasks[layer];
         }
+    }
+
+    /// <summary>Logs a collider's bad setup once per collider.</summary>
+    private static void Report(Collider2D c, string message)
+    {
+        if (c._reported) return;
+        c._reported = true;
+        EngineConsole.Error(message);
     }
 
     private void FindPairs()
@@ -192,93 +223,144 @@ public sealed class PhysicsWorld : EngineModule
         var inv = 1f / _cellSize;
         var n = 0;
         var bigCount = 0;
-        // cells of every collider
+        int gx0 = int.MaxValue, gy0 = int.MaxValue, gx1 = int.MinValue, gy1 = int.MinValue;
+        var present = 0u;
+        // cells of every collider that meets some layer
         for (var s = 0; s < _high; s++)
         {
-            ref var p = ref _proxies[s];
-            if (p.Layer < 0 || Settings.CollisionMasks[p.Layer] == 0) continue;
-            var x0 = Cell(p.Shape.Min.X * inv);
-            var y0 = Cell(p.Shape.Min.Y * inv);
-            var x1 = Cell(p.Shape.Max.X * inv);
-            var y1 = Cell(p.Shape.Max.Y * inv);
-            p.X0 = x0;
-            p.Y0 = y0;
+            if (_meets[s] == 0) continue;
+            var b = _bounds[s];
+            var x0 = Cell(b.X * inv);
+            var y0 = Cell(b.Y * inv);
+            var x1 = Cell(b.Z * inv);
+            var y1 = Cell(b.W * inv);
+            _x0[s] = x0;
+            _y0[s] = y0;
             var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
             if (cells > MaxCellsPerCollider)
             {
-                p.Big = true;
+                _proxies[s].Big = true;
                 Push(ref _big, ref bigCount, s);
                 continue;
             }
             EnsureCells(n + (int)cells);
+            if (x0 < gx0) gx0 = x0;
+            if (y0 < gy0) gy0 = y0;
+            if (x1 > gx1) gx1 = x1;
+            if (y1 > gy1) gy1 = y1;
+            present |= _bit[s];
+            var layer = (byte)System.Numerics.BitOperations.TrailingZeroCount(_bit[s]);
             for (var y = y0; y <= y1; y++)
                 for (var x = x0; x <= x1; x++)
                 {
                     _tmpSlot[n] = s;
-                    _tmpX[n] = x;
-                    _tmpY[n] = y;
+                    _tmpLayer[n] = layer;
+                    _tmpCell[n] = CellKey(x, y);
                     n++;
                 }
         }
 
-        // bucket the cells (counting sort on a hash of the cell)
-        var buckets = 64;
-        while (buckets < n * 2) buckets <<= 1;
-        if (_bucketStart.Length < buckets + 1) _bucketStart = new int[buckets + 1];
+        // the layers present this step, numbered 0..L-1, and the pairs of them that meet
+        var layers = 0;
+        for (var l = 0; l < PhysicsSettings.LayerCount; l++)
+            _layerIndex[l] = (present & (1u << l)) != 0 ? layers++ : -1;
+        var pairs = 0;
+        for (var la = 0; la < PhysicsSettings.LayerCount; la++)
+        {
+            if (_layerIndex[la] < 0) continue;
+            for (var lb = la; lb < PhysicsSettings.LayerCount; lb++)
+            {
+                if (_layerIndex[lb] < 0 || !Settings.Collides(la, lb)) continue;
+                _layerPairA[pairs] = _layerIndex[la];
+                _layerPairB[pairs] = _layerIndex[lb];
+                pairs++;
+            }
+        }
+
+        // counting sort by (cell, layer): one bucket per cell when the occupied area is compact, else a hash of the cell
+        var spanX = (long)gx1 - gx0 + 1;
+        var spanY = (long)gy1 - gy0 + 1;
+        var dense = n > 0 && spanX * spanY <= Math.Max(4096, 4L * n);
+        var cellBuckets = 64;
+        if (dense) cellBuckets = (int)(spanX * spanY);
+        else while (cellBuckets < n * 2) cellBuckets <<= 1;
+        var buckets = cellBuckets * Math.Max(layers, 1);
+        if (_bucketStart.Length < buckets + 1)
+        {
+            _bucketStart = new int[buckets + 1];
+            _cursor = new int[buckets + 1];
+        }
         Array.Clear(_bucketStart, 0, buckets + 1);
-        var mask = buckets - 1;
+        var mask = cellBuckets - 1;
+        var width = (int)spanX;
         for (var i = 0; i < n; i++)
         {
-            var h = Hash(_tmpX[i], _tmpY[i]) & mask;
+            var cell = _tmpCell[i];
+            var c = dense ? ((int)cell - gy0) * width + ((int)(cell >> 32) - gx0) : Hash(cell) & mask;
+            var h = c * layers + _layerIndex[_tmpLayer[i]];
             _tmpBucket[i] = h;
             _bucketStart[h + 1]++;
         }
         for (var h = 0; h < buckets; h++) _bucketStart[h + 1] += _bucketStart[h];
+        Array.Copy(_bucketStart, _cursor, buckets);
         for (var i = 0; i < n; i++)
         {
-            var at = _bucketStart[_tmpBucket[i]]++;
-            _cellSlot[at] = _tmpSlot[i];
-            _cellX[at] = _tmpX[i];
-            _cellY[at] = _tmpY[i];
+            var at = _cursor[_tmpBucket[i]]++;
+            var s = _tmpSlot[i];
+            ref var e = ref _entries[at];
+            e.Slot = s;
+            e.Cell = _tmpCell[i];
+            e.Bounds = _bounds[s];
+            e.X0 = _x0[s];
+            e.Y0 = _y0[s];
         }
-        // _bucketStart[h] now holds the end of bucket h, which is the start of bucket h + 1
 
-        var start = 0;
-        for (var h = 0; h < buckets; h++)
+        // pairs of meeting layers inside each cell
+        for (var c = 0; c < cellBuckets; c++)
         {
-            var end = _bucketStart[h];
-            for (var j = start; j < end; j++)
+            var cb = c * layers;
+            if (_bucketStart[cb + layers] - _bucketStart[cb] < 2) continue;
+            for (var p = 0; p < pairs; p++)
             {
-                var cx = _cellX[j];
-                var cy = _cellY[j];
-                var sj = _cellSlot[j];
-                for (var k = j + 1; k < end; k++)
+                var ga = cb + _layerPairA[p];
+                var gb = cb + _layerPairB[p];
+                int aEnd = _bucketStart[ga + 1], bStart = _bucketStart[gb], bEnd = _bucketStart[gb + 1];
+                for (var j = _bucketStart[ga]; j < aEnd; j++)
                 {
-                    if (_cellX[k] != cx || _cellY[k] != cy) continue;
-                    var sk = _cellSlot[k];
-                    // test a pair only in the first cell the two share
-                    ref var a = ref _proxies[sj];
-                    ref var b = ref _proxies[sk];
-                    if (Math.Max(a.X0, b.X0) != cx || Math.Max(a.Y0, b.Y0) != cy) continue;
-                    TestPair(sj, sk);
+                    ref var ej = ref _entries[j];
+                    var bj = ej.Bounds;
+                    for (var k = ga == gb ? j + 1 : bStart; k < bEnd; k++)
+                    {
+                        ref var ek = ref _entries[k];
+                        var bk = ek.Bounds;
+                        if (bj.X > bk.Z || bk.X > bj.Z || bj.Y > bk.W || bk.Y > bj.W) continue;
+                        if (!dense && ek.Cell != ej.Cell) continue;
+                        // test a pair only in the first cell the two share
+                        if (CellKey(Math.Max(ej.X0, ek.X0), Math.Max(ej.Y0, ek.Y0)) != ej.Cell) continue;
+                        TestPair(ej.Slot, ek.Slot);
+                    }
                 }
             }
-            start = end;
         }
 
         // colliders too large for the grid meet everything
         for (var i = 0; i < bigCount; i++)
         {
             var bs = _big[i];
+            var meets = _meets[bs];
             for (var s = 0; s < _high; s++)
             {
-                if (s == bs) continue;
-                ref var p = ref _proxies[s];
-                if (p.Layer < 0 || (p.Big && s < bs)) continue;
+                if (s == bs || (meets & _bit[s]) == 0 || _meets[s] == 0) continue;
+                if (_proxies[s].Big && s < bs) continue;
+                var ba = _bounds[bs];
+                var bb = _bounds[s];
+                if (ba.X > bb.Z || bb.X > ba.Z || ba.Y > bb.W || bb.Y > ba.W) continue;
                 TestPair(bs, s);
             }
         }
     }
+
+    private static long CellKey(int x, int y) => ((long)x << 32) | (uint)y;
 
     private static int Cell(float v)
     {
@@ -288,7 +370,7 @@ public sealed class PhysicsWorld : EngineModule
         return (int)f;
     }
 
-    private static int Hash(int x, int y) => (int)(((uint)x * 73856093u) ^ ((uint)y * 19349663u));
+    private static int Hash(long cell) => (int)(((uint)(cell >> 32) * 73856093u) ^ ((uint)cell * 19349663u));
 
     private void EnsureCells(int n)
     {
@@ -296,26 +378,21 @@ public sealed class PhysicsWorld : EngineModule
         var size = _tmpSlot.Length;
         while (size < n) size *= 2;
         Array.Resize(ref _tmpSlot, size);
-        Array.Resize(ref _tmpX, size);
-        Array.Resize(ref _tmpY, size);
+        Array.Resize(ref _tmpCell, size);
+        Array.Resize(ref _tmpLayer, size);
         _tmpBucket = new int[size];
-        _cellSlot = new int[size];
-        _cellX = new int[size];
-        _cellY = new int[size];
+        _entries = new GridEntry[size];
     }
 
     private void TestPair(int sa, int sb)
     {
+        // layers and bounds were checked by the caller
         ref var a = ref _proxies[sa];
         ref var b = ref _proxies[sb];
-        if (!Settings.Collides(a.Layer, b.Layer)) return;
-        if (!Shapes.BoundsOverlap(a.Shape, b.Shape)) return;
         if (a.Root == b.Root && SameBody(a.Collider!, b.Collider!)) return;
         if (!Shapes.Overlap(a.Shape, b.Shape)) return;
-        var key = PairSet.Key(sa, sb);
         var trigger = a.Trigger || b.Trigger;
-        if (!_next.Add(key, trigger ? FlagTrigger : (byte)0)) return;
-        if (!_contacts.Contains(key)) AddEvent(a.Collider!, b.Collider!, true, trigger);
+        if (!_table.Found(sa, sb, trigger ? FlagTrigger : (byte)0)) AddEvent(a.Collider!, b.Collider!, true, trigger);
     }
 
     /// <summary>Colliders of one object, of an object and its descendants, or under one body never meet.</summary>
@@ -330,14 +407,17 @@ public sealed class PhysicsWorld : EngineModule
 
     private void CollectExits()
     {
-        for (var i = 0; i < _contacts.Count; i++)
+        var t = _table;
+        for (var s = 0; s < t.Rows; s++)
         {
-            var key = _contacts.KeyAt(i);
-            if (_next.Contains(key)) continue;
-            var a = _proxies[PairSet.First(key)].Collider;
-            var b = _proxies[PairSet.Second(key)].Collider;
-            if (a == null || b == null) continue;
-            AddEvent(a, b, false, (_contacts.FlagsAt(i) & FlagTrigger) != 0);
+            for (int i = t.RowStart(s), end = t.RowEnd(s); i < end; i++)
+            {
+                if (t.KeptAt(i)) continue;
+                var a = _proxies[s].Collider;
+                var b = _proxies[t.PartnerAt(i)].Collider;
+                if (a == null || b == null) continue;
+                AddEvent(a, b, false, (t.FlagsAt(i) & FlagTrigger) != 0);
+            }
         }
     }
 
@@ -356,33 +436,42 @@ public sealed class PhysicsWorld : EngineModule
     {
         if (_eventCount == _events.Length) Array.Resize(ref _events, _events.Length * 2);
         if (b._order < a._order) (a, b) = (b, a);
-        _events[_eventCount++] = new ContactEvent { A = a, B = b, OrderA = a._order, OrderB = b._order, Enter = enter, Trigger = trigger };
+        _events[_eventCount++] = new ContactEvent { A = a, B = b, Enter = enter, Trigger = trigger };
     }
 
+    /// <summary>Exits first, then enters, each in the order they were found.</summary>
     private void Deliver()
     {
         var n = _eventCount;
         if (n == 0) return;
-        if (n > 1) _events.AsSpan(0, n).Sort(EventOrder);
-        for (var i = 0; i < n; i++)
-        {
-            ref var e = ref _events[i];
-            DeliverTo(e.A, e.B, e.Enter, e.Trigger);
-            DeliverTo(e.B, e.A, e.Enter, e.Trigger);
-        }
-        for (var i = 0; i < n; i++) _events[i] = default;
-        _eventCount = 0;
+        for (var i = _enterCount; i < n; i++) DeliverEvent(ref _events[i]);
+        for (var i = 0; i < _enterCount; i++) DeliverEvent(ref _events[i]);
+        Array.Clear(_events, 0, n);
+        _eventCount = _enterCount = 0;
     }
 
-    private static void DeliverTo(Collider2D self, Collider2D other, bool enter, bool trigger)
+    private void DeliverEvent(ref ContactEvent e)
+    {
+        DeliverTo(e.A, e.B, e.Enter, e.Trigger);
+        DeliverTo(e.B, e.A, e.Enter, e.Trigger);
+    }
+
+    private ContactHandlers Handlers(Type type)
+    {
+        if (!_handlers.TryGetValue(type, out var h)) _handlers[type] = h = ContactHandlers.For(type);
+        return h;
+    }
+
+    private void DeliverTo(Collider2D self, Collider2D other, bool enter, bool trigger)
     {
         var go = self.gameObject;
         var comps = go._components;
         Collision2D? collision = null;
-        for (var i = 0; i < comps.Count; i++)
+        // the transform always comes first and takes no callbacks
+        for (var i = 1; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b || !b._running || b._destroyed) continue;
-            var h = ContactHandlers.For(b.GetType());
+            var h = b._contactHandlers ??= Handlers(b.GetType());
             if (!h.Any) continue;
             try
             {
@@ -421,7 +510,7 @@ public sealed class PhysicsWorld : EngineModule
             var c = p.Collider!;
             if (!c._running || !InMask(c, layerMask)) continue;
             c.BuildShape(out var shape, out _);
-            if (Shapes.BoundsOverlap(shape, query) && Shapes.Overlap(shape, query)) _queryHits.Add(c);
+            if (shape.IsFinite && Shapes.BoundsOverlap(shape, query) && Shapes.Overlap(shape, query)) _queryHits.Add(c);
         }
         if (_queryHits.Count > 1) _queryHits.Sort(ByOrder);
         return _queryHits;
@@ -447,6 +536,7 @@ public sealed class PhysicsWorld : EngineModule
             var c = p.Collider!;
             if (!c._running || !InMask(c, layerMask)) continue;
             c.BuildShape(out var shape, out _);
+            if (!shape.IsFinite) continue;
             if (bounded && (shape.Min.X > sweepMax.X || shape.Max.X < sweepMin.X || shape.Min.Y > sweepMax.Y || shape.Max.Y < sweepMin.Y)) continue;
             var t = Shapes.CircleSweep(origin, radius, dir, distance, shape);
             if (t < 0f) continue;

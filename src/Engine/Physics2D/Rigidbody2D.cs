@@ -45,6 +45,9 @@ public sealed class Rigidbody2D : Component
         Queue();
     }
 
+    /// <summary>Moves to the point's x and y; z is ignored.</summary>
+    public void MovePosition(Vector3 target) => MovePosition(new Vector2(target.X, target.Y));
+
     public void MoveRotation(float angle)
     {
         _targetRotation = angle;

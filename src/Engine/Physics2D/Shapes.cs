@@ -25,6 +25,11 @@ internal struct WorldShape
     public static WorldShape Box(Vector2 center, float angleDeg, Vector2 half)
     {
         var (s, c) = SinCosDeg(angleDeg);
+        return Box(center, s, c, half);
+    }
+
+    public static WorldShape Box(Vector2 center, float s, float c, Vector2 half)
+    {
         var s1 = new WorldShape
         {
             Kind = ShapeKind.Box,

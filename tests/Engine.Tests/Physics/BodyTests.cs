@@ -114,7 +114,7 @@ public class BodyTests : IDisposable
         var parent = Obj("p", 10, 0, rot: 90, sx: 2, sy: 2);
         var child = Obj("c", 1, 0, parent: parent.transform);
         var body = child.AddComponent<Rigidbody2D>();
-        body.MovePosition(new Vector2(-3, 4));
+        body.MovePosition(new Vector3(-3, 4, 9));
         body.MoveRotation(45);
         _s.Step();
         Assert.Equal(-3, body.position.X, 4);

@@ -10,7 +10,10 @@ public class ContactTests : IDisposable
 
     private static void Mark() => J.Add("|");
 
-    /// <summary>Each case runs frames and writes "|" between phases; the journal must read as expected.</summary>
+    /// <summary>
+    /// Each case runs frames and writes "|" between phases; the journal must read as expected. Pairs found in one step come in
+    /// no promised order, so each phase is compared with its exits first and then by text.
+    /// </summary>
     private static readonly Dictionary<string, Action<PhysicsScene>> Cases = new()
     {
         ["spawned overlapping, stays"] = s =>
@@ -135,6 +138,15 @@ public class ContactTests : IDisposable
             peg.transform.position = new Vector3(3, 0, 0);
             s.Step();
         },
+        ["trigger flag switched mid-contact"] = s =>
+        {
+            var a = Obj("a"); var ac = Circle(a); Probe(a);
+            var b = Obj("b", 0.5f); Circle(b, trigger: false); Probe(b);
+            s.Step(); Mark();
+            ac.isTrigger = false;
+            s.Step(); Mark();
+            s.Step();
+        },
         ["one trigger side makes a trigger pair"] = s =>
         {
             var a = Obj("a"); Circle(a, trigger: false); Probe(a);
@@ -176,19 +188,20 @@ public class ContactTests : IDisposable
         { "deactivated and reactivated between steps", "a+b b+a | a-b b-a a+b b+a" },
         // destruction waits for the end of the frame, so the exit comes one step later
         { "destroyed mid-contact", "a+b b+a | | a-b" },
-        { "two hits in one step", "bullet+e1 e1+bullet bullet+e2 e2+bullet" },
-        { "callback deactivates its party", "bullet+e1 e1+bullet e2+bullet | e1-bullet e2-bullet" },
+        { "two hits in one step", "bullet+e1 bullet+e2 e1+bullet e2+bullet" },
         { "colliders of one object", "" },
         { "parent and child", "" },
         { "siblings under one body", "" },
         { "siblings under a plain parent", "l+r r+l" },
-        { "masked layers", "bullet+bullet2 bullet2+bullet | bullet+enemy enemy+bullet enemy+bullet2 bullet2+enemy" },
+        { "masked layers", "bullet+bullet2 bullet2+bullet | bullet+enemy bullet2+enemy enemy+bullet enemy+bullet2" },
         { "layer changed mid-contact", "a+b b+a | a-b b-a" },
-        { "solid pair gets collision callbacks", "pointer*+peg peg*+pointer | pointer*-peg peg*-pointer" },
+        { "solid pair gets collision callbacks", "peg*+pointer pointer*+peg | peg*-pointer pointer*-peg" },
+        // the trigger contact ends and a solid one starts
+        { "trigger flag switched mid-contact", "a+b b+a | a-b b-a a*+b b*+a |" },
         { "one trigger side makes a trigger pair", "a+b b+a" },
         { "time scale zero gives no steps", "| a+b b+a" },
-        { "a throwing callback does not stop the others", "a+b b+a a+c c+a" },
-        { "spawned by a callback into contact", "a+b b+a | a+late late+a b+late late+b" },
+        { "a throwing callback does not stop the others", "a+b a+c b+a c+a" },
+        { "spawned by a callback into contact", "a+b b+a | a+late b+late late+a late+b" },
     };
 
     [Theory]
@@ -196,7 +209,67 @@ public class ContactTests : IDisposable
     public void ContactCallbacks(string name, string expected)
     {
         Cases[name](_s);
-        Assert.Equal(expected, string.Join(' ', J));
+        Assert.Equal(expected, Normalised(J));
+    }
+
+    private static string Normalised(IEnumerable<string> journal) =>
+        string.Join(" | ", string.Join(' ', journal).Split('|').Select(phase =>
+            string.Join(' ', phase.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .OrderBy(e => e.Contains('-') ? 0 : 1).ThenBy(e => e, StringComparer.Ordinal)))).Replace("  ", " ").Trim();
+
+    [Fact]
+    public void ExitsOfAStepComeBeforeItsEnters()
+    {
+        Ball("a", 0);
+        var b = Ball("b", 0.5f);
+        _s.Step();
+        J.Clear();
+        b.SetActive(false);
+        b.SetActive(true);
+        _s.Step();
+        Assert.Equal(new[] { "a", "b" }, J.Take(2).Select(e => e.Split('-')[0]).Order());
+        Assert.All(J.Take(2), e => Assert.Contains('-', e));
+        Assert.All(J.Skip(2), e => Assert.Contains('+', e));
+        Assert.Equal(4, J.Count);
+    }
+
+    [Fact]
+    public void CallbackThatDeactivatesItsPartyLetsTheOtherPairsOfTheStepThrough()
+    {
+        var bullet = Ball("bullet", 0, r: 0.2f);
+        Probe(bullet).OnEnter = (p, _) => p.gameObject.SetActive(false);
+        Ball("e1", 0.5f);
+        Ball("e2", -0.6f);
+        _s.Step();
+        // the bullet hears only its first contact; both enemies hear theirs
+        Assert.Single(J, e => e.StartsWith("bullet+"));
+        Assert.Contains("e1+bullet", J);
+        Assert.Contains("e2+bullet", J);
+        Assert.Equal(3, J.Count);
+        J.Clear();
+        _s.Step();
+        Assert.Equal(new[] { "e1-bullet", "e2-bullet" }, J.Order());
+    }
+
+    [Fact]
+    public void CopyKeepsTheColliderSettingsAndMeetsWhereItIsPlaced()
+    {
+        var template = Obj("tpl", 50, 50);
+        var col = Circle(template, 0.3f, trigger: true, ox: 0.5f);
+        Probe(template);
+        Ball("target", 0.5f, 0, 0.1f);
+        _s.Step();
+        J.Clear();
+        var copy = EngineObject.Instantiate(template, new Vector3(0, 0, 0));
+        var copyCol = copy.GetComponent<CircleCollider2D>()!;
+        Assert.NotSame(col, copyCol);
+        Assert.Equal(0.3f, copyCol.radius);
+        Assert.Equal(new Vector2(0.5f, 0), copyCol.offset);
+        _s.Step();
+        Assert.Equal("target+tpl tpl+target", Normalised(J));
+        var target = GameObject.FindRoot("target")!.GetComponent<Collider2D>()!;
+        Assert.True(copyCol.IsTouching(target));
+        Assert.False(col.IsTouching(target));
     }
 
     [Fact]
@@ -206,14 +279,24 @@ public class ContactTests : IDisposable
         Assert.Contains(_s.F.Log.Errors, e => e.Contains("OnTriggerEnter2D of ContactProbe on 'a'") && e.Contains("boom"));
     }
 
-    [Fact]
-    public void LayerOutsideTheMatrixIsReportedAndTakesNoContacts()
+    [Theory]
+    [InlineData("layer", "layer 40")]
+    [InlineData("position", "not a finite number")]
+    [InlineData("scale", "not a finite number")]
+    public void BadColliderSetupIsReportedOnceAndTakesNoContacts(string what, string message)
     {
-        Ball("a", 0, layer: 40);
+        var bad = Ball("a", 0);
+        switch (what)
+        {
+            case "layer": bad.layer = 40; break;
+            case "position": bad.transform.position = new Vector3(float.NaN, 0, 0); break;
+            case "scale": bad.transform.localScale = new Vector3(float.PositiveInfinity, 1, 1); break;
+        }
         Ball("b", 0.5f);
-        _s.Step(2);
+        _s.Step(3);
         Assert.Empty(J);
-        Assert.Single(_s.F.Log.Errors, e => e.Contains("layer 40"));
+        Assert.Single(_s.F.Log.Errors, e => e.Contains(message) && e.Contains("'a'"));
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(-0.2f, 0), 0.1f));
     }
 
     [Fact]

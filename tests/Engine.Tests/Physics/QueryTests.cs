@@ -40,6 +40,8 @@ public class QueryTests : IDisposable
         var hits = Physics2D.OverlapBoxAll(Vector2.Zero, new Vector2(4, 4), 0, 1 << 4);
         Assert.Equal(new[] { "enemy", "boss" }, hits.Select(h => h.name));
         Assert.Equal(3, Physics2D.OverlapBoxAll(Vector2.Zero, new Vector2(4, 4), 0).Length);
+        // a 3D point reads as its x and y
+        Assert.Equal(hits, Physics2D.OverlapBoxAll(new Vector3(0, 0, 5), new Vector2(4, 4), 0, 1 << 4));
 
         boss.transform.position = new Vector3(0, 10, 0);
         Assert.DoesNotContain(bossCol, Physics2D.OverlapBoxAll(Vector2.Zero, new Vector2(4, 4), 0, 1 << 4));
