@@ -19,7 +19,7 @@ public class BroadPhaseTests : IDisposable
         Physics2D.World.CellSize = cellSize;
         Physics2D.IgnoreLayerCollision(2, 2);
         Physics2D.IgnoreLayerCollision(2, 5);
-        var rng = new Random(7);
+        var rng = new System.Random(7);
         float R(float lo, float hi) => lo + (float)rng.NextDouble() * (hi - lo);
         var colliders = new List<Collider2D>();
         for (var i = 0; i < 300; i++)
