@@ -193,4 +193,28 @@ public class WidgetTests : IDisposable
         Assert.Equal(150f, row.InverseTransformPoint(b.position).X, 3);
         Assert.Equal(0f, row.InverseTransformPoint(b.position).Y, 3);
     }
+
+    [Theory]
+    [InlineData(5, 10, false, new[] { 400f, -175f })]   // two rows of five, centred
+    [InlineData(0, 7, false, new[] { -200f, -175f })]   // as many columns as fit (5): the sixth and seventh wrap
+    [InlineData(5, 7, true, new[] { -400f, -175f })]    // a hidden cell takes no slot
+    public void Grid_fills_rows_from_the_top_left(int columns, int cells, bool hideSecond, float[] last)
+    {
+        var c = Canvas();
+        var page = Rect(c.transform, "page", Vector2.Zero, new(1000, 800));
+        var grid = page.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(150, 150);
+        grid.spacing = new Vector2(50, 200);
+        grid.columns = columns;
+        grid.childAlignment = TextAnchor.MiddleCenter;
+        var items = Enumerable.Range(0, cells).Select(i => Rect(page, $"cell{i}", Vector2.Zero, new(10, 10))).ToArray();
+        if (hideSecond) items[1].gameObject.SetActive(false);
+
+        _f.Frames();
+
+        Vector2 At(RectTransform rt) { var p = page.InverseTransformPoint(rt.position); return new Vector2(p.X, p.Y); }
+        Assert.Equal(new Vector2(-400, 175), At(items[0])); // block of 950 x 500 centred in 1000 x 800
+        Assert.Equal(new Vector2(last[0], last[1]), At(items[^1]));
+        Assert.Equal(new Vector2(150, 150), items[0].rect.size);
+    }
 }
