@@ -152,8 +152,9 @@ public class Slider : Selectable, IDragHandler, IBeginDragHandler, ILayoutContro
     public RectTransform? handleRect;
     public UIEvent<float> onValueChanged = new();
 
-    public float minValue { get => _min; set { _min = value; Set(_value, false); } }
-    public float maxValue { get => _max; set { _max = value; Set(_value, false); } }
+    /// <summary>Changing a bound re-clamps the value, raising the change event when the value moves.</summary>
+    public float minValue { get => _min; set { _min = value; Set(_value, true); } }
+    public float maxValue { get => _max; set { _max = value; Set(_value, true); } }
 
     public float value
     {
