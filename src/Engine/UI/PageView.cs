@@ -127,7 +127,7 @@ public class PageView : Behaviour, ILayoutController, IBeginDragHandler, IDragHa
         if (content.anchoredPosition != ap) content.anchoredPosition = ap;
     }
 
-    private int _advancedFrame = -1;
+    [NonSerialized] private int _advancedFrame = -1;
 
     private void Advance()
     {

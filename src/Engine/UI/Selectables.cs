@@ -108,6 +108,12 @@ public class Toggle : Selectable, IPointerClickHandler
 
     private void ShowGraphic() { if (graphic.IsAlive()) graphic.enabled = _isOn; }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (group.IsAlive()) group.RegisterToggle(this); // copies of a group learn their toggles here
+    }
+
     protected override void Start() => ShowGraphic();
 
     public virtual void OnPointerClick(PointerEventData e)

@@ -49,6 +49,13 @@ public class WidgetTests : IDisposable
         Assert.False(a.isOn);
         b.isOn = false; // the last one on stays on
         Assert.True(b.isOn);
+
+        var copy = EngineObject.Instantiate(c.gameObject);
+        var ca = copy.transform.Find("a")!.gameObject.GetComponent<Toggle>()!;
+        var cb = copy.transform.Find("b")!.gameObject.GetComponent<Toggle>()!;
+        ca.isOn = true;
+        Assert.False(cb.isOn);
+        Assert.True(b.isOn); // the original group is untouched
     }
 
     [Theory]
