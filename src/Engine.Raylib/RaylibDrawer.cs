@@ -143,18 +143,33 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         DrawSprite(item, item.Uv, item.Center, item.Size);
     }
 
+    /// <summary>Nine patches: corners keep their size (the sprite's borders at the canvas scale), edges and centre stretch.</summary>
     private void DrawSliced(DrawItem item)
     {
         if (TextureOf(item.Sprite) is not Texture2D t || item.Sprite == null) { DrawSprite(item, new Rect(0, 0, 1, 1), item.Center, item.Size); return; }
-        var b = item.Sprite.Border;
-        var info = new NPatchInfo
+        var sb = item.Sprite.Border;                 // texture pixels: left, bottom, right, top
+        var db = item.Border;                        // screen pixels
+        var w = item.Size.X; var h = item.Size.Y;
+        // borders wider than the image shrink to fit
+        var fx = db.X + db.Z > w && db.X + db.Z > 0 ? w / (db.X + db.Z) : 1f;
+        var fy = db.Y + db.W > h && db.Y + db.W > 0 ? h / (db.Y + db.W) : 1f;
+        float[] dx = { -w / 2, -w / 2 + db.X * fx, w / 2 - db.Z * fx, w / 2 };
+        float[] dy = { -h / 2, -h / 2 + db.Y * fy, h / 2 - db.W * fy, h / 2 };
+        float W = t.Width, H = t.Height;
+        float[] sx = { 0, sb.X, W - sb.Z, W };
+        float[] sy = { 0, sb.Y, H - sb.W, H };      // from the bottom
+        var col = ToRl(item.Color);
+        for (var i = 0; i < 3; i++)
+        for (var j = 0; j < 3; j++)
         {
-            Source = new Rectangle(0, 0, t.Width, t.Height),
-            Left = (int)b.X, Bottom = (int)b.Y, Right = (int)b.Z, Top = (int)b.W,
-            Layout = NPatchLayout.NinePatch,
-        };
-        var c = Flip(item.Center);
-        R.DrawTextureNPatch(t, info, new Rectangle(c.X, c.Y, item.Size.X, item.Size.Y), item.Size / 2, -item.Rotation, ToRl(item.Color));
+            var pw = dx[i + 1] - dx[i]; var ph = dy[j + 1] - dy[j];
+            var swid = sx[i + 1] - sx[i]; var shei = sy[j + 1] - sy[j];
+            if (pw <= 0 || ph <= 0 || swid <= 0 || shei <= 0) continue;
+            var local = new Vector2((dx[i] + dx[i + 1]) / 2, (dy[j] + dy[j + 1]) / 2);
+            var c = Flip(item.Center + local.Rotate(item.Rotation));
+            var src = new Rectangle(sx[i], H - sy[j + 1], swid, shei);
+            R.DrawTexturePro(t, src, new Rectangle(c.X, c.Y, pw, ph), new Vector2(pw / 2, ph / 2), -item.Rotation, col);
+        }
     }
 
     private void DrawFilled(DrawItem item)
