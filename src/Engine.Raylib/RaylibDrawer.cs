@@ -13,7 +13,7 @@ namespace Engine.Raylib;
 public sealed class RaylibDrawer : IFrameDrawer, IDisposable
 {
     private RaylibFont? _font;
-    private readonly List<Texture2D> _textures = new();
+    private readonly List<(Sprite Sprite, Texture2D Texture)> _textures = new();
     private int _height;
 
     public RaylibFont? Font => _font;
@@ -100,7 +100,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         }
         R.SetTextureFilter(tex, TextureFilter.Bilinear);
         sprite.BackendHandle = tex;
-        _textures.Add(tex);
+        _textures.Add((sprite, tex));
         return tex;
     }
 
@@ -267,8 +267,13 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures) R.UnloadTexture(t);
+        foreach (var (sprite, tex) in _textures)
+        {
+            R.UnloadTexture(tex);
+            if (sprite.BackendHandle is Texture2D h && h.Id == tex.Id) sprite.BackendHandle = null;
+        }
         _textures.Clear();
+        if (ReferenceEquals(TextMetrics.Measurer, _font)) TextMetrics.Measurer = null!; // back to the stand-in before the font goes
         _font?.Dispose();
         _font = null;
     }
