@@ -40,8 +40,10 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         R.ClearBackground(cam != null ? ToRl(cam.backgroundColor) : new RColor(8, 10, 28, 255));
         if (render.BuiltFrame != host.FrameCount) render.Build();
         Rect? scissor = null;
+        var view = new Rect(0, 0, logicalWidth, logicalHeight);
         foreach (var item in render.Items)
         {
+            if (item.Kind != DrawKind.Text && !item.ScreenBounds.Overlaps(view)) continue; // off screen
             if (item.Clip != scissor)
             {
                 if (scissor != null) R.EndScissorMode();
