@@ -346,8 +346,10 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
             SetText(_text[..^1], true);
         if (frame.KeysDown.Contains(KeyCode.Return) || frame.KeysDown.Contains(KeyCode.KeypadEnter))
         {
-            onSubmit.Invoke(_text);
+            // focus ends first, so a submit listener may take it again (a console line)
+            var submitted = _text;
             DeactivateInputField();
+            onSubmit.Invoke(submitted);
         }
         else if (frame.KeysDown.Contains(KeyCode.Escape)) DeactivateInputField();
     }

@@ -140,6 +140,26 @@ public class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_submit_listener_can_keep_the_field_focused()
+    {
+        var c = Canvas();
+        var field = Image(c.transform, "line", Vector2.Zero, new(400, 80)).gameObject.AddComponent<InputField>();
+        var sent = new List<string>();
+        field.onSubmit.AddListener(line => { sent.Add(line); field.SetTextWithoutNotify(""); field.ActivateInputField(); });
+        field.ActivateInputField();
+
+        foreach (var line in new[] { "one", "two" })
+        {
+            _f.Pointer.Type(line);
+            _f.Pointer.Tap(KeyCode.Return);
+            _f.Frames(3);
+        }
+
+        Assert.Equal(new[] { "one", "two" }, sent);
+        Assert.True(field.isFocused);
+    }
+
+    [Fact]
     public void Input_field_loses_focus_when_pressing_elsewhere()
     {
         var c = Canvas();
