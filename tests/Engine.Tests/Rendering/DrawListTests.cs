@@ -118,6 +118,11 @@ public class DrawListTests : IDisposable
         Assert.Same(Square, item.Sprite);
         Assert.False(_f.Render.IsDrawn(hidden.gameObject));
         Assert.False(_f.Render.IsDrawn(noSprite.gameObject));
+        Assert.Null(item.Clip);
+
+        cam.rect = new Rect(0, 0, 1, 0.9f); // kept clear of a notch: the world draws in the viewport only
+        _f.Frames();
+        Assert.Equal(new Rect(0, 0, 540, 864), _f.Render.Find(r.gameObject)!.Clip);
     }
 
     [Fact]
