@@ -70,8 +70,13 @@ public sealed class UIModule : EngineModule
         Host.GetModule<RenderModule>();
     }
 
+    private int _processedFrame = -1;
+
     protected internal override void OnInput()
     {
+        // once a frame, even if a module made during a handler reorders the module list
+        if (_processedFrame == Host.FrameCount) return;
+        _processedFrame = Host.FrameCount;
         var input = Host.GetModule<InputModule>();
         if (input.SampledFrame != Host.FrameCount) input.Sample();
         var f = input.Frame;
