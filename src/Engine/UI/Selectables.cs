@@ -238,7 +238,7 @@ public class Slider : Selectable, IDragHandler, IBeginDragHandler, ILayoutContro
 public enum ContentType { Standard = 0, IntegerNumber = 1, DecimalNumber = 2, Alphanumeric = 3 }
 
 /// <summary>A one-line text field: takes typed characters while focused; Enter submits.</summary>
-public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandler, IDeselectHandler
+public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandler, IDeselectHandler, ILayoutController
 {
     private string _text = "";
     public TextBase? textComponent;
@@ -289,11 +289,21 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
         return sb.ToString();
     }
 
+    /// <summary>Caret blink period in seconds of real time.</summary>
+    public float caretBlinkRate = 0.5f;
+
     private void Show()
     {
-        if (textComponent.IsAlive()) textComponent.text = _text;
+        if (textComponent.IsAlive())
+        {
+            textComponent.supportRichText = false; // typed text shows as typed
+            var caret = _focused && (caretBlinkRate <= 0 || (int)(gameObject._host.UnscaledTime / caretBlinkRate) % 2 == 0);
+            textComponent.text = caret ? _text + "|" : _text;
+        }
         if (placeholder.IsAlive()) placeholder.enabled = _text.Length == 0;
     }
+
+    void ILayoutController.DoLayout() => Show();
 
     protected override void Start() => Show();
 

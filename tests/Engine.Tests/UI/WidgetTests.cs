@@ -123,6 +123,7 @@ public class WidgetTests : IDisposable
         _f.Frames();
         _f.Click(ScreenOf(Vector2.Zero));
         Assert.True(field.isFocused);
+        Assert.Equal("|", label.text); // the caret shows while focused
         _f.Pointer.Type("1a2");
         _f.Frames();
         _f.Pointer.Type("345");
