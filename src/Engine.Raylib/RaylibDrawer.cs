@@ -15,6 +15,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     private RaylibFont? _font;
     private readonly List<(Sprite Sprite, Texture2D Texture)> _textures = new();
     private int _height;
+    private readonly HashSet<Sprite> _broken = new(ReferenceEqualityComparer.Instance);
 
     public RaylibFont? Font => _font;
 
@@ -86,7 +87,13 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         if (sprite == null) return null;
         if (sprite.BackendHandle is Texture2D t) return t;
         var px = sprite.Pixels;
-        if (px == null || sprite.Width <= 0 || sprite.Height <= 0 || px.Length < sprite.Width * sprite.Height * 4) return null;
+        if (px == null) return null;
+        if (sprite.Width <= 0 || sprite.Height <= 0 || px.Length < sprite.Width * sprite.Height * 4)
+        {
+            if (_broken.Add(sprite))
+                EngineConsole.Warning($"Sprite {sprite.Path} has {px.Length} bytes of pixels for {sprite.Width}x{sprite.Height}; it draws as a plain rectangle");
+            return null;
+        }
         Texture2D tex;
         unsafe
         {
