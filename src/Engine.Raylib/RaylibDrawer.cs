@@ -13,8 +13,9 @@ namespace Engine.Raylib;
 public sealed class RaylibDrawer : IFrameDrawer, IDisposable
 {
     private RaylibFont? _font;
-    private readonly List<Texture2D> _textures = new();
+    private readonly List<(Sprite Sprite, Texture2D Texture)> _textures = new();
     private int _height;
+    private readonly HashSet<Sprite> _broken = new(ReferenceEqualityComparer.Instance);
 
     public RaylibFont? Font => _font;
 
@@ -40,8 +41,10 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         R.ClearBackground(cam != null ? ToRl(cam.backgroundColor) : new RColor(8, 10, 28, 255));
         if (render.BuiltFrame != host.FrameCount) render.Build();
         Rect? scissor = null;
+        var view = new Rect(0, 0, logicalWidth, logicalHeight);
         foreach (var item in render.Items)
         {
+            if (item.Kind != DrawKind.Text && !item.ScreenBounds.Overlaps(view)) continue; // off screen
             if (item.Clip != scissor)
             {
                 if (scissor != null) R.EndScissorMode();
@@ -85,7 +88,13 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         if (sprite.BackendHandle is Texture2D t) return t;
         if (sprite.Pixels == null) SpriteRegistry.EnsurePixels(sprite); // drawn on first use
         var px = sprite.Pixels;
-        if (px == null || sprite.Width <= 0 || sprite.Height <= 0 || px.Length < sprite.Width * sprite.Height * 4) return null;
+        if (px == null) return null;
+        if (sprite.Width <= 0 || sprite.Height <= 0 || px.Length < sprite.Width * sprite.Height * 4)
+        {
+            if (_broken.Add(sprite))
+                EngineConsole.Warning($"Sprite {sprite.Path} has {px.Length} bytes of pixels for {sprite.Width}x{sprite.Height}; it draws as a plain rectangle");
+            return null;
+        }
         Texture2D tex;
         unsafe
         {
@@ -101,7 +110,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         }
         R.SetTextureFilter(tex, TextureFilter.Bilinear);
         sprite.BackendHandle = tex;
-        _textures.Add(tex);
+        _textures.Add((sprite, tex));
         return tex;
     }
 
@@ -144,18 +153,33 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         DrawSprite(item, item.Uv, item.Center, item.Size);
     }
 
+    /// <summary>Nine patches: corners keep their size (the sprite's borders at the canvas scale), edges and centre stretch.</summary>
     private void DrawSliced(DrawItem item)
     {
         if (TextureOf(item.Sprite) is not Texture2D t || item.Sprite == null) { DrawSprite(item, new Rect(0, 0, 1, 1), item.Center, item.Size); return; }
-        var b = item.Sprite.Border;
-        var info = new NPatchInfo
+        var sb = item.Sprite.Border;                 // texture pixels: left, bottom, right, top
+        var db = item.Border;                        // screen pixels
+        var w = item.Size.X; var h = item.Size.Y;
+        // borders wider than the image shrink to fit
+        var fx = db.X + db.Z > w && db.X + db.Z > 0 ? w / (db.X + db.Z) : 1f;
+        var fy = db.Y + db.W > h && db.Y + db.W > 0 ? h / (db.Y + db.W) : 1f;
+        float[] dx = { -w / 2, -w / 2 + db.X * fx, w / 2 - db.Z * fx, w / 2 };
+        float[] dy = { -h / 2, -h / 2 + db.Y * fy, h / 2 - db.W * fy, h / 2 };
+        float W = t.Width, H = t.Height;
+        float[] sx = { 0, sb.X, W - sb.Z, W };
+        float[] sy = { 0, sb.Y, H - sb.W, H };      // from the bottom
+        var col = ToRl(item.Color);
+        for (var i = 0; i < 3; i++)
+        for (var j = 0; j < 3; j++)
         {
-            Source = new Rectangle(0, 0, t.Width, t.Height),
-            Left = (int)b.X, Bottom = (int)b.Y, Right = (int)b.Z, Top = (int)b.W,
-            Layout = NPatchLayout.NinePatch,
-        };
-        var c = Flip(item.Center);
-        R.DrawTextureNPatch(t, info, new Rectangle(c.X, c.Y, item.Size.X, item.Size.Y), item.Size / 2, -item.Rotation, ToRl(item.Color));
+            var pw = dx[i + 1] - dx[i]; var ph = dy[j + 1] - dy[j];
+            var swid = sx[i + 1] - sx[i]; var shei = sy[j + 1] - sy[j];
+            if (pw <= 0 || ph <= 0 || swid <= 0 || shei <= 0) continue;
+            var local = new Vector2((dx[i] + dx[i + 1]) / 2, (dy[j] + dy[j + 1]) / 2);
+            var c = Flip(item.Center + local.Rotate(item.Rotation));
+            var src = new Rectangle(sx[i], H - sy[j + 1], swid, shei);
+            R.DrawTexturePro(t, src, new Rectangle(c.X, c.Y, pw, ph), new Vector2(pw / 2, ph / 2), -item.Rotation, col);
+        }
     }
 
     private void DrawFilled(DrawItem item)
@@ -253,8 +277,13 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures) R.UnloadTexture(t);
+        foreach (var (sprite, tex) in _textures)
+        {
+            R.UnloadTexture(tex);
+            if (sprite.BackendHandle is Texture2D h && h.Id == tex.Id) sprite.BackendHandle = null;
+        }
         _textures.Clear();
+        if (ReferenceEquals(TextMetrics.Measurer, _font)) TextMetrics.Measurer = null!; // back to the stand-in before the font goes
         _font?.Dispose();
         _font = null;
     }

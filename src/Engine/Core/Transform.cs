@@ -224,8 +224,9 @@ public class RectTransform : Transform
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100, 100);
+    // the local x, y and the parent this rectangle last laid out against; a difference is a direct move or a new parent
     private Vector2 _drivenLocal;
-    private bool _driven;
+    private Transform? _drivenParent;
 
     public Vector2 anchorMin { get => _anchorMin; set { Sync(); _anchorMin = value; Apply(); } }
     public Vector2 anchorMax { get => _anchorMax; set { Sync(); _anchorMax = value; Apply(); } }
@@ -307,12 +308,11 @@ public class RectTransform : Transform
     internal void Sync()
     {
         var lp = new Vector2(_localPosition.X, _localPosition.Y);
-        if (!_driven)
+        if (_parent != _drivenParent)
         {
-            // first use: keep where the transform was put
-            _anchoredPosition = lp - AnchorReference();
-            _drivenLocal = lp;
-            _driven = true;
+            // a new parent: a rectangle moved with it (kept in place) keeps that place; otherwise it keeps its anchoring
+            if (lp != _drivenLocal) _anchoredPosition = lp - AnchorReference();
+            Apply();
             return;
         }
         if (lp != _drivenLocal)
@@ -328,7 +328,7 @@ public class RectTransform : Transform
         var local = _anchoredPosition + AnchorReference();
         _localPosition = new Vector3(local, _localPosition.Z);
         _drivenLocal = local;
-        _driven = true;
+        _drivenParent = _parent;
     }
 
     /// <summary>Where the anchors put the pivot in the parent's space, before the anchored position.</summary>

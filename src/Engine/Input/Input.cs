@@ -32,7 +32,7 @@ public sealed class InputModule : EngineModule
     /// <summary>Frame count of the last sample, so reads inside one frame agree.</summary>
     public int SampledFrame { get; private set; } = -1;
 
-    protected internal override void OnInput() => Sample();
+    protected internal override void OnInput() { if (SampledFrame != Host.FrameCount) Sample(); }
 
     internal void Sample()
     {

@@ -16,6 +16,7 @@ public sealed class RenderModule : EngineModule
     private readonly List<DrawItem> _pool = new();
     private readonly List<DrawItem> _world = new();
     private int _used;
+    private Rect? _worldClip;
 
     public override int Order => 100;
 
@@ -78,6 +79,13 @@ public sealed class RenderModule : EngineModule
         _world.Clear();
         _used = 0;
         var cam = MainCamera;
+        _worldClip = null;
+        if (cam != null)
+        {
+            var view = cam.pixelRect;
+            var s = Host.GetModule<ScreenModule>();
+            if (view.x > 0 || view.y > 0 || view.xMax < s.Width || view.yMax < s.Height) _worldClip = view; // a camera on part of the screen
+        }
         if (cam != null)
         {
             foreach (var r in _renderers)
@@ -134,12 +142,17 @@ public sealed class RenderModule : EngineModule
         item.Center = new Vector2(sp.X, sp.Y);
         item.Size = worldSize * ppu;
         item.Rotation = rotation;
+        item.Clip = _worldClip;
         _world.Add(item);
         return item;
     }
 
     /// <summary>A world-space UI item, sorted with the world.</summary>
-    internal void AddWorld(DrawItem item) => _world.Add(item);
+    internal void AddWorld(DrawItem item)
+    {
+        item.Clip = item.Clip is Rect c && _worldClip is Rect w ? Rect.Intersect(c, w) : item.Clip ?? _worldClip;
+        _world.Add(item);
+    }
 
     /// <summary>A screen item, appended in drawing order.</summary>
     internal void AddScreen(DrawItem item) => _items.Add(item);

@@ -33,7 +33,12 @@ public class Canvas : Behaviour
 
     internal long CreationOrder => _order;
 
-    protected override void OnEnable() => EngineHost.Require().GetModule<UIModule>().AddCanvas(this);
+    protected override void OnEnable()
+    {
+        if (transform is not RectTransform)
+            EngineConsole.Error($"Canvas '{gameObject.name}' is on an object without a RectTransform (make it with GameObject.CreateUI); it draws nothing");
+        EngineHost.Require().GetModule<UIModule>().AddCanvas(this);
+    }
     protected override void OnDisable() => gameObject._host.FindModule<UIModule>()?.RemoveCanvas(this);
 
     /// <summary>Runs a layout pass over every canvas now.</summary>

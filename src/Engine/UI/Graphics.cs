@@ -116,10 +116,8 @@ public abstract class TextBase : Graphic
             var key = (_text, fontSize, r.width, r.height, alignment, supportRichText, horizontalOverflow == HorizontalWrapMode.Wrap, lineSpacing, TextMetrics.Version);
             if (_layout == null || key != _layoutKey)
             {
-                _layout = TextLayout.Build(_text, Color.White, supportRichText, fontSize, horizontalOverflow == HorizontalWrapMode.Wrap ? r.width : 0f,
-                    r.height, alignment, horizontalOverflow == HorizontalWrapMode.Wrap, lineSpacing);
-                if (horizontalOverflow == HorizontalWrapMode.Overflow && r.width > 0)
-                    _layout = TextLayout.Build(_text, Color.White, supportRichText, fontSize, r.width, r.height, alignment, false, lineSpacing);
+                _layout = TextLayout.Build(_text, Color.White, supportRichText, fontSize, r.width, r.height, alignment,
+                    horizontalOverflow == HorizontalWrapMode.Wrap, lineSpacing);
                 _layoutKey = key;
             }
             return _layout;

@@ -54,6 +54,7 @@ public class PageView : Behaviour, ILayoutController, IBeginDragHandler, IDragHa
 
     public void GoToPage(int page, bool animate = true)
     {
+        if (!_laidOut) { _startingPage = page; return; } // before the first layout it is the starting page
         page = _pageCount > 0 ? Mathf.Clamp(page, 0, _pageCount - 1) : Math.Max(0, page);
         _target = page;
         if (!animate) _offset = page;
@@ -126,7 +127,7 @@ public class PageView : Behaviour, ILayoutController, IBeginDragHandler, IDragHa
         if (content.anchoredPosition != ap) content.anchoredPosition = ap;
     }
 
-    private int _advancedFrame = -1;
+    [NonSerialized] private int _advancedFrame = -1;
 
     private void Advance()
     {

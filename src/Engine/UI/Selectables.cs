@@ -108,6 +108,12 @@ public class Toggle : Selectable, IPointerClickHandler
 
     private void ShowGraphic() { if (graphic.IsAlive()) graphic.enabled = _isOn; }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (group.IsAlive()) group.RegisterToggle(this); // copies of a group learn their toggles here
+    }
+
     protected override void Start() => ShowGraphic();
 
     public virtual void OnPointerClick(PointerEventData e)
@@ -152,8 +158,9 @@ public class Slider : Selectable, IDragHandler, IBeginDragHandler, ILayoutContro
     public RectTransform? handleRect;
     public UIEvent<float> onValueChanged = new();
 
-    public float minValue { get => _min; set { _min = value; Set(_value, false); } }
-    public float maxValue { get => _max; set { _max = value; Set(_value, false); } }
+    /// <summary>Changing a bound re-clamps the value, raising the change event when the value moves.</summary>
+    public float minValue { get => _min; set { _min = value; Set(_value, true); } }
+    public float maxValue { get => _max; set { _max = value; Set(_value, true); } }
 
     public float value
     {
@@ -231,7 +238,7 @@ public class Slider : Selectable, IDragHandler, IBeginDragHandler, ILayoutContro
 public enum ContentType { Standard = 0, IntegerNumber = 1, DecimalNumber = 2, Alphanumeric = 3 }
 
 /// <summary>A one-line text field: takes typed characters while focused; Enter submits.</summary>
-public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandler, IDeselectHandler
+public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandler, IDeselectHandler, ILayoutController
 {
     private string _text = "";
     public TextBase? textComponent;
@@ -282,11 +289,21 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
         return sb.ToString();
     }
 
+    /// <summary>Caret blink period in seconds of real time.</summary>
+    public float caretBlinkRate = 0.5f;
+
     private void Show()
     {
-        if (textComponent.IsAlive()) textComponent.text = _text;
+        if (textComponent.IsAlive())
+        {
+            textComponent.supportRichText = false; // typed text shows as typed
+            var caret = _focused && (caretBlinkRate <= 0 || (int)(gameObject._host.UnscaledTime / caretBlinkRate) % 2 == 0);
+            textComponent.text = caret ? _text + "|" : _text;
+        }
         if (placeholder.IsAlive()) placeholder.enabled = _text.Length == 0;
     }
+
+    void ILayoutController.DoLayout() => Show();
 
     protected override void Start() => Show();
 
@@ -339,8 +356,10 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
             SetText(_text[..^1], true);
         if (frame.KeysDown.Contains(KeyCode.Return) || frame.KeysDown.Contains(KeyCode.KeypadEnter))
         {
-            onSubmit.Invoke(_text);
+            // focus ends first, so a submit listener may take it again (a console line)
+            var submitted = _text;
             DeactivateInputField();
+            onSubmit.Invoke(submitted);
         }
         else if (frame.KeysDown.Contains(KeyCode.Escape)) DeactivateInputField();
     }

@@ -70,8 +70,13 @@ public sealed class UIModule : EngineModule
         Host.GetModule<RenderModule>();
     }
 
+    private int _processedFrame = -1;
+
     protected internal override void OnInput()
     {
+        // once a frame, even if a module made during a handler reorders the module list
+        if (_processedFrame == Host.FrameCount) return;
+        _processedFrame = Host.FrameCount;
         var input = Host.GetModule<InputModule>();
         if (input.SampledFrame != Host.FrameCount) input.Sample();
         var f = input.Frame;
@@ -425,14 +430,16 @@ public sealed class UIModule : EngineModule
     internal void EmitWorld(RenderModule render, Camera cam)
     {
         Prepare();
-        foreach (var e in _worldEntries)
+        for (var i = 0; i < _worldEntries.Count; i++)
         {
+            var e = _worldEntries[i];
             var item = Emit(render, e, cam);
             if (item == null) continue;
             item.Band = WorldBand(e.Canvas);
             item.SortingOrder = e.Canvas.sortingOrder;
             item.Depth = e.Canvas.transform.position.Z;
-            item.SortKey = e.Canvas.CreationOrder * 100000L + _worldEntries.IndexOf(e);
+            // hierarchy order inside the canvas, canvases by creation
+            item.SortKey = e.Canvas.CreationOrder * 1_000_000L + i;
             render.AddWorld(item);
         }
     }

@@ -71,6 +71,29 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void Nested_canvas_sorts_on_its_own_only_when_it_overrides_sorting()
+    {
+        var screen = Canvas("screen", 0);
+        Image(screen.transform, "screenImage", Vector2.Zero, new(10, 10));
+        var popupGo = Rect(screen.transform, "popup", Vector2.Zero, new(500, 500)).gameObject;
+        var popup = popupGo.AddComponent<Canvas>();
+        popup.overrideSorting = true;
+        popup.sortingOrder = 10;
+        var popupButton = Image(popupGo.transform, "popupImage", Vector2.Zero, new(100, 100));
+        var inline = Rect(screen.transform, "inline", Vector2.Zero, new(10, 10)).gameObject;
+        inline.AddComponent<Canvas>().sortingOrder = 99; // not overriding: draws with its parent
+        Image(inline.transform, "inlineImage", Vector2.Zero, new(10, 10));
+        var middle = Canvas("middle", 5);
+        Image(middle.transform, "middleImage", Vector2.Zero, new(1000, 1000));
+
+        _f.Frames();
+
+        Assert.Equal(new[] { "screenImage", "inlineImage", "middleImage", "popupImage" }, _f.Render.Items.Select(i => i.GameObject.name));
+        Assert.Equal(new Vector2(50, 50), _f.Render.Find(popupButton.gameObject)!.Size); // scaled with its root
+        Assert.Same(popupButton.gameObject, _f.Ui.RaycastAt(ScreenOf(Vector2.Zero)));
+    }
+
+    [Fact]
     public void Sprite_is_placed_by_the_camera_with_its_colour_and_flip()
     {
         var cam = Camera.CreateMain(10f);
@@ -95,6 +118,11 @@ public class DrawListTests : IDisposable
         Assert.Same(Square, item.Sprite);
         Assert.False(_f.Render.IsDrawn(hidden.gameObject));
         Assert.False(_f.Render.IsDrawn(noSprite.gameObject));
+        Assert.Null(item.Clip);
+
+        cam.rect = new Rect(0, 0, 1, 0.9f); // kept clear of a notch: the world draws in the viewport only
+        _f.Frames();
+        Assert.Equal(new Rect(0, 0, 540, 864), _f.Render.Find(r.gameObject)!.Clip);
     }
 
     [Fact]

@@ -179,6 +179,26 @@ public class HitTestTests : IDisposable
     }
 
     [Fact]
+    public void Game_code_sees_the_press_over_ui_in_the_frame_of_the_press()
+    {
+        var c = Canvas();
+        Button(c.transform, "pause", Vector2.Zero, new(300, 300), _clicks);
+        var seen = new List<(bool Held, bool OverUi)>();
+        var probe = new GameObject("hud").AddComponent<Engine.Tests.Core.Recorder>();
+        probe.OnUpdate = _ => seen.Add((Engine.Input.GetMouseButton(0), EventSystem.IsPointerOverUI()));
+
+        _f.Frames();
+        _f.Pointer.Press(ScreenOf(Vector2.Zero));
+        _f.Frames();
+        _f.Pointer.Release();
+        _f.Pointer.Press(ScreenOf(new(0, 700)));
+        _f.Frames(3);
+
+        Assert.Equal(new[] { (false, false), (true, true), (false, true), (true, false), (true, false) }, seen);
+        Assert.Equal(new[] { "pause" }, _clicks);
+    }
+
+    [Fact]
     public void Rotated_and_scaled_elements_hit_by_their_shape()
     {
         var c = Canvas();

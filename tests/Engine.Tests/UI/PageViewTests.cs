@@ -52,6 +52,18 @@ public class PageViewTests : IDisposable
     }
 
     [Theory]
+    [InlineData(9, 5)]   // past the last page: the last
+    [InlineData(-2, 0)]
+    public void Starting_page_is_kept_within_the_pages(int start, int shown)
+    {
+        var (view, _) = Build(6, 0);
+        view.GoToPage(start, animate: false); // before the first layout, the same as setting the starting page
+        _f.Frames();
+        Assert.Equal(shown, view.CurrentPage);
+        Assert.Equal(shown, view.ScrollPosition);
+    }
+
+    [Theory]
     [InlineData(-0.3f, 3)]  // a drag to the left past the threshold turns to the next page
     [InlineData(0.3f, 1)]   // to the right, the previous page
     [InlineData(-0.1f, 2)]  // a short drag snaps back

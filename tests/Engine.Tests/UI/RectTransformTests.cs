@@ -49,6 +49,24 @@ public class RectTransformTests : IDisposable
     }
 
     [Fact]
+    public void A_new_child_sits_on_its_anchors_whatever_the_parent_pivot()
+    {
+        var c = Canvas();
+        var panel = Rect(c.transform, "panel", Vector2.Zero, new(800, 600));
+        panel.pivot = new Vector2(0, 1);
+        var child = (RectTransform)GameObject.CreateUI("child", panel).transform;
+        var moved = (RectTransform)GameObject.CreateUI("moved", panel).transform;
+        moved.localPosition = new Vector3(10, -20, 0); // placed before any layout
+
+        _f.Frames();
+
+        Assert.Equal(Vector2.Zero, child.anchoredPosition);
+        Assert.Equal(new Vector3(400, -300, 0), child.localPosition); // the centre of the panel
+        Assert.Equal(new Vector3(10, -20, 0), moved.localPosition);
+        Assert.Equal(new Vector2(-390, 280), moved.anchoredPosition);
+    }
+
+    [Fact]
     public void Moving_the_transform_directly_moves_the_anchored_position()
     {
         var c = Canvas();

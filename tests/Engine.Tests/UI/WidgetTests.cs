@@ -49,6 +49,13 @@ public class WidgetTests : IDisposable
         Assert.False(a.isOn);
         b.isOn = false; // the last one on stays on
         Assert.True(b.isOn);
+
+        var copy = EngineObject.Instantiate(c.gameObject);
+        var ca = copy.transform.Find("a")!.gameObject.GetComponent<Toggle>()!;
+        var cb = copy.transform.Find("b")!.gameObject.GetComponent<Toggle>()!;
+        ca.isOn = true;
+        Assert.False(cb.isOn);
+        Assert.True(b.isOn); // the original group is untouched
     }
 
     [Theory]
@@ -116,6 +123,7 @@ public class WidgetTests : IDisposable
         _f.Frames();
         _f.Click(ScreenOf(Vector2.Zero));
         Assert.True(field.isFocused);
+        Assert.Equal("|", label.text); // the caret shows while focused
         _f.Pointer.Type("1a2");
         _f.Frames();
         _f.Pointer.Type("345");
@@ -130,6 +138,26 @@ public class WidgetTests : IDisposable
         Assert.Equal(new[] { "12" }, submitted);
         Assert.Equal(new[] { "12", "123", "12" }, changed);
         Assert.False(field.isFocused);
+    }
+
+    [Fact]
+    public void A_submit_listener_can_keep_the_field_focused()
+    {
+        var c = Canvas();
+        var field = Image(c.transform, "line", Vector2.Zero, new(400, 80)).gameObject.AddComponent<InputField>();
+        var sent = new List<string>();
+        field.onSubmit.AddListener(line => { sent.Add(line); field.SetTextWithoutNotify(""); field.ActivateInputField(); });
+        field.ActivateInputField();
+
+        foreach (var line in new[] { "one", "two" })
+        {
+            _f.Pointer.Type(line);
+            _f.Pointer.Tap(KeyCode.Return);
+            _f.Frames(3);
+        }
+
+        Assert.Equal(new[] { "one", "two" }, sent);
+        Assert.True(field.isFocused);
     }
 
     [Fact]
@@ -192,5 +220,29 @@ public class WidgetTests : IDisposable
         Assert.Equal(-150f, row.InverseTransformPoint(a.position).X, 3);
         Assert.Equal(150f, row.InverseTransformPoint(b.position).X, 3);
         Assert.Equal(0f, row.InverseTransformPoint(b.position).Y, 3);
+    }
+
+    [Theory]
+    [InlineData(5, 10, false, new[] { 400f, -175f })]   // two rows of five, centred
+    [InlineData(0, 7, false, new[] { -200f, -175f })]   // as many columns as fit (5): the sixth and seventh wrap
+    [InlineData(5, 7, true, new[] { -400f, -175f })]    // a hidden cell takes no slot
+    public void Grid_fills_rows_from_the_top_left(int columns, int cells, bool hideSecond, float[] last)
+    {
+        var c = Canvas();
+        var page = Rect(c.transform, "page", Vector2.Zero, new(1000, 800));
+        var grid = page.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(150, 150);
+        grid.spacing = new Vector2(50, 200);
+        grid.columns = columns;
+        grid.childAlignment = TextAnchor.MiddleCenter;
+        var items = Enumerable.Range(0, cells).Select(i => Rect(page, $"cell{i}", Vector2.Zero, new(10, 10))).ToArray();
+        if (hideSecond) items[1].gameObject.SetActive(false);
+
+        _f.Frames();
+
+        Vector2 At(RectTransform rt) { var p = page.InverseTransformPoint(rt.position); return new Vector2(p.X, p.Y); }
+        Assert.Equal(new Vector2(-400, 175), At(items[0])); // block of 950 x 500 centred in 1000 x 800
+        Assert.Equal(new Vector2(last[0], last[1]), At(items[^1]));
+        Assert.Equal(new Vector2(150, 150), items[0].rect.size);
     }
 }
