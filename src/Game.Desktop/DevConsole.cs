@@ -91,7 +91,7 @@ public sealed class DevConsole : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.F1) || Input.GetKeyDown(KeyCode.BackQuote)) Toggle();
+        if (Input.GetKeyDown(KeyCode.F1)) Toggle();
         var changed = false;
         while (_incoming.TryDequeue(out var line)) { Remember(line); changed = true; }
         if (changed && _history != null) _history.text = string.Join("\n", _lines);
