@@ -7,7 +7,7 @@ using Color = Engine.Color;
 namespace Game.Desktop;
 
 /// <summary>
-/// The developer console of a --dev run: F1 (or `) opens a line to type a debug command such as
+/// The developer console of a --dev run: F1 opens a line to type a debug command such as
 /// {"Cmd":"add_coin","Data":"500"}; Enter sends it to the command receiver. The last console lines show above it.
 /// </summary>
 public sealed class DevConsole : Behaviour
