@@ -15,7 +15,8 @@ public readonly record struct Drawable(
     Color Color,
     string SortingLayer,
     int SortingOrder,
-    long Sequence);
+    long Sequence,
+    Component? Source = null);
 
 /// <summary>Something that shows a sprite (a sprite renderer). An animator drives the one on its object when there is one.</summary>
 public interface IHasSprite

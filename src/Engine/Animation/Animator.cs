@@ -278,7 +278,7 @@ public sealed class Animator : Behaviour, IDrawableSource
     {
         if (_sprite == null || gameObject.GetComponent<IHasSprite>() != null) return;
         var s = transform.lossyScale;
-        into.Add(new Drawable(_sprite, transform.position, transform.eulerZ, new Vector2(s.X, s.Y), color, sortingLayerName, sortingOrder, _order));
+        into.Add(new Drawable(_sprite, transform.position, transform.eulerZ, new Vector2(s.X, s.Y), color, sortingLayerName, sortingOrder, _order, this));
     }
 
     protected override void OnEnable() => gameObject._host.GetModule<AnimationModule>().Add(this);

@@ -100,7 +100,7 @@ public sealed class ParticleSystem : Behaviour, IDrawableSource
     public Color endColor = Color.Clear;
 
     public Sprite? sprite;
-    public string sortingLayerName = "Effects";
+    public string sortingLayerName = SortingLayers.Effect;
     public int sortingOrder;
 
     public ParticleSystemStopAction stopAction = ParticleSystemStopAction.None;
@@ -385,7 +385,7 @@ public sealed class ParticleSystem : Behaviour, IDrawableSource
             var pos = local ? transform.TransformPoint(p.position) : p.position;
             var k = local ? new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) : Vector2.One;
             into.Add(new Drawable(s, pos, local ? p.rotation + rot : p.rotation, new Vector2(size * k.X, size * k.Y), colour,
-                sortingLayerName, sortingOrder, baseSeq | (p.sequence & 0xFFFFF)));
+                sortingLayerName, sortingOrder, baseSeq | (p.sequence & 0xFFFFF), this));
         }
     }
 

@@ -340,7 +340,7 @@ public sealed class SkeletonAnimation : Behaviour, IDrawableSource
         var s = transform.lossyScale;
         var sk = Skeleton;
         into.Add(new Drawable(_sprite, transform.position, transform.eulerZ, new Vector2(s.X * sk.ScaleX, s.Y * sk.ScaleY),
-            color * sk.color, sortingLayerName, sortingOrder, _order));
+            color * sk.color, sortingLayerName, sortingOrder, _order, this));
     }
 
     protected override void OnEnable()

@@ -95,6 +95,8 @@ public sealed class RenderModule : EngineModule
                 catch (Exception ex) { EngineConsole.Exception(ex, $"Drawing {r.GetType().Name} on '{r.gameObject.name}'"); }
             }
         }
+        if (cam != null && Host.FindModule<AnimationModule>() is { } anim)
+            foreach (var d in anim.Drawables) EmitDrawable(d, cam);
         var ui = Host.FindModule<UIModule>();
         ui?.Prepare(true);
         if (ui != null && cam != null) ui.EmitWorld(this, cam);
@@ -102,6 +104,34 @@ public sealed class RenderModule : EngineModule
         _items.AddRange(_world);
         ui?.EmitScreen(this, cam);
         BuiltFrame = Host.FrameCount;
+    }
+
+    /// <summary>A sprite that an animator, a particle system or a skeletal animation wants drawn.</summary>
+    private void EmitDrawable(in Drawable d, Camera cam)
+    {
+        if (d.Source == null || d.Color.a <= 0f) return;
+        var size = d.Sprite.SizeInUnits * d.Scale;
+        var offset = new Vector2((0.5f - d.Sprite.Pivot.X) * size.X, (0.5f - d.Sprite.Pivot.Y) * size.Y);
+        var centre = new Vector2(d.Position.X, d.Position.Y) + offset.Rotate(d.RotationZ);
+        var item = Rent();
+        item.Kind = DrawKind.Sprite;
+        item.Source = d.Source;
+        item.Band = SortingLayers.BandOf(d.SortingLayer);
+        item.SortingOrder = d.SortingOrder;
+        item.SortKey = d.Sequence;
+        item.Depth = d.Position.Z;
+        item.WorldPosition = d.Position;
+        item.WorldSize = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y));
+        var sp = cam.WorldToScreenPoint(new Vector3(centre, d.Position.Z));
+        item.Center = new Vector2(sp.X, sp.Y);
+        item.Size = item.WorldSize * cam.PixelsPerUnit;
+        item.Rotation = d.RotationZ;
+        item.Clip = _worldClip;
+        item.Sprite = d.Sprite;
+        item.Color = d.Color;
+        item.FlipX = size.X < 0;
+        item.FlipY = size.Y < 0;
+        _world.Add(item);
     }
 
     private static int CompareWorld(DrawItem a, DrawItem b)

@@ -88,9 +88,10 @@ public abstract class Renderer : Behaviour
 }
 
 /// <summary>Draws a sprite at its transform: size from the sprite and the world scale, pivot from the sprite.</summary>
-public class SpriteRenderer : Renderer, IHasColor
+public class SpriteRenderer : Renderer, IHasColor, IHasSprite
 {
     public Sprite? sprite;
+    Sprite? IHasSprite.sprite { get => sprite; set => sprite = value; }
     private Color _color = Color.White;
     public bool flipX;
     public bool flipY;
