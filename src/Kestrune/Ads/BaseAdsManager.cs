@@ -86,14 +86,17 @@ public class BaseAdsManager : IAdsManager, IAdListener
         var state = new InitState { Callback = callback };
         var setUp = SetUp(state);
         var timer = TimeOut(state, timeOut);
-        var analytics = _analyticsManager.Initialize(timeOut);
-        var audio = _audioManager.Initialize();
+        var analytics = Run(() => _analyticsManager.Initialize(timeOut));
+        var audio = Run(() => _audioManager.Initialize());
         setUp.Forget("[Ads] Set-up");
         timer.Forget("[Ads] Initialisation time-out");
         analytics.Forget("[Ads] Analytics initialisation");
         audio.Forget("[Ads] Audio initialisation");
         return Task.WhenAny(setUp, timer, analytics, audio);
     }
+
+    // A start-up that throws at once ends only its own task.
+    private static async Task Run(Func<Task> start) => await start();
 
     private async Task SetUp(InitState state)
     {

@@ -203,6 +203,24 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_set_up_answers_false_at_the_time_out_and_is_logged()
+    {
+        _analytics.InitializeTask = Task.FromException(new InvalidOperationException("analytics down"));
+        var answers = new List<bool>();
+        var task = _manager.Initialize(1.0f, answers.Add);
+
+        _bridge.Ready.SetException(new InvalidOperationException("network down"));
+        _h.Pump();
+        Assert.True(task.IsCompleted);
+        Assert.Empty(answers);
+        _h.Advance(1.1);
+
+        Assert.Equal([false], answers);
+        Assert.Contains(_h.Console.Errors, e => e.Contains("network down", StringComparison.Ordinal));
+        Assert.Equal(0, _bridge.Banner.Initializations);
+    }
+
+    [Fact]
     public void Banner_reads_pass_through_and_each_banner_load_runs_the_callback()
     {
         _bridge.Banner.IsLoaded = true;
