@@ -112,6 +112,8 @@ public class UISplashScene : Behaviour
             var pooling = new DefaultPoolingManager(data.poolingPreloadData);
             _step = "level";
             var levelManager = new DefaultLevelManager(dataManager, data.rewardPerLevelJsonData);
+            _step = "ad policy";
+            var multiAds = new ManagerMultiAds(analytics, remoteConfig, levelManager);
             _step = "event bus";
             var generalEvents = new DefaultGeneralEvents();
             _step = "language";
@@ -155,6 +157,7 @@ public class UISplashScene : Behaviour
             locator.Provide<ISceneManager>(sceneManager);
             locator.Provide<IPoolingManager>(pooling);
             locator.Provide<ILevelManager>(levelManager);
+            locator.Provide<IMultiAdsManager>(multiAds);
             locator.Provide<IGeneralEvents>(generalEvents);
             locator.Provide<ILanguageManager>(language);
             locator.Provide<IGameController>(gameController);
@@ -176,6 +179,8 @@ public class UISplashScene : Behaviour
             await logManager.Initialize(1.0f);
             _step = "remote config initialisation";
             await remoteConfig.Initialize(1.0f);
+            _step = "ad policy initialisation";
+            await multiAds.Initialize();
 
             _step = "engine settings";
             Device.MultiTouchEnabled = false;

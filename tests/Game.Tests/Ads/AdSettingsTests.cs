@@ -1,0 +1,148 @@
+using App;
+using Engine;
+using Kestrune;
+using Microsoft.Extensions.Time.Testing;
+using Sim.Ads;
+using Category = Track.Category;
+
+namespace Game.Tests.Ads;
+
+public sealed class AdSettingsTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "vexmora-ads-" + Guid.NewGuid().ToString("N"));
+    private readonly EngineConsole.ConsoleCapture _console;
+
+    public AdSettingsTests()
+    {
+        EngineConsole.WriteToStdErr = false;
+        Directory.CreateDirectory(_dir);
+        _console = EngineConsole.Capture();
+    }
+
+    public void Dispose()
+    {
+        _console.Dispose();
+        Directory.Delete(_dir, true);
+    }
+
+    private static Func<string, string?> Env(params (string Key, string Value)[] values) =>
+        key => values.FirstOrDefault(v => v.Key == key).Value;
+
+    [Fact]
+    public void Without_a_file_the_simulator_ids_are_used()
+    {
+        var settings = AdSettings.Load(_dir, Env());
+
+        Assert.Equal(AdSettings.DefaultBannerAdId, settings.BannerAdId);
+        Assert.Equal(AdSettings.DefaultInterstitialAdId, settings.InterstitialAdId);
+        Assert.Equal(AdSettings.DefaultRewardedInterstitialAdId, settings.RewardedInterstitialAdId);
+        Assert.Equal(AdSettings.DefaultRewardedAdId, settings.RewardedAdId);
+        Assert.True(settings.LoadsSucceed);
+    }
+
+    [Fact]
+    public void The_file_sets_ids_and_behaviour_and_the_environment_wins_over_it()
+    {
+        File.WriteAllText(Path.Combine(_dir, AdSettings.FileName), """
+            {"attributionDevKey": "kept for telemetry", "adBannerId": null, "adRewardedId": "pub/rewarded/9",
+             "adLoads": "fail", "adLoadDelayMs": 50, "adShowSeconds": 1.5, "adAutoClose": true}
+            """);
+
+        var settings = AdSettings.Load(_dir, Env((AdSettings.EnvRewardedAdId, "env/rewarded/1"), (AdSettings.EnvLoads, "succeed")));
+
+        Assert.Null(settings.BannerAdId);
+        Assert.Equal("env/rewarded/1", settings.RewardedAdId);
+        Assert.True(settings.LoadsSucceed);
+        var options = settings.ToNetworkOptions();
+        Assert.Equal(TimeSpan.FromMilliseconds(50), options.LoadDelay);
+        Assert.Equal(1.5f, options.ShowSeconds);
+        Assert.True(options.AutoClose);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("""{"adLoads": "sometimes"}""")]
+    [InlineData("""{"adBannerId": 12}""")]
+    public void An_unreadable_file_gives_the_defaults_and_one_error_line(string text)
+    {
+        File.WriteAllText(Path.Combine(_dir, AdSettings.FileName), text);
+
+        var settings = AdSettings.Load(_dir, Env());
+
+        Assert.Equal(AdSettings.DefaultBannerAdId, settings.BannerAdId);
+        Assert.True(settings.LoadsSucceed);
+        Assert.Single(_console.Errors, e => e.StartsWith("[Ads] settings.json is unreadable", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_bad_environment_value_is_ignored_with_an_error_line()
+    {
+        var settings = AdSettings.Load(null, Env((AdSettings.EnvShowSeconds, "-3"), (AdSettings.EnvInterstitialAdId, "env/int")));
+
+        Assert.Equal(5f, settings.ShowSeconds);
+        Assert.Equal("env/int", settings.InterstitialAdId);
+        Assert.Single(_console.Errors, e => e.StartsWith("[Ads] VEXMORA_AD_SHOW_SECONDS ignored", StringComparison.Ordinal));
+    }
+}
+
+public sealed class PolicyOverSimulatedNetworkTests : IDisposable
+{
+    private readonly FakeTimeProvider _clock = new();
+    private readonly EngineHost _host;
+    private readonly EventLog _analytics = new();
+
+    public PolicyOverSimulatedNetworkTests()
+    {
+        EngineConsole.WriteToStdErr = false;
+        _host = new EngineHost(new EngineOptions { TimeProvider = _clock });
+        ManagerConversion.Reset();
+        ManagerConversion.Analytics = _analytics;
+    }
+
+    public void Dispose()
+    {
+        ManagerConversion.Reset();
+        _host.Dispose();
+    }
+
+    private void Advance(double seconds)
+    {
+        for (var t = 0.0; t < seconds; t += 0.1)
+        {
+            _clock.Advance(TimeSpan.FromSeconds(0.1));
+            _host.RunFrames(1);
+        }
+        _host.RunFrames(2);
+    }
+
+    [Fact]
+    public async Task A_rewarded_video_plays_on_the_simulated_network_and_a_slot_without_an_id_stays_empty()
+    {
+        var settings = new AdSettings { InterstitialAdId = null, ShowSeconds = 1f, AutoClose = true, LoadDelay = TimeSpan.FromMilliseconds(100) };
+        var network = new SimAdNetwork(settings.ToNetworkOptions());
+        var policy = new ManagerMultiAds(_analytics, new EditorRemoteConfigManager(new()), new FixedLevel { CurrentLv = 5 }, settings, network);
+        var banners = 0;
+        policy.AddObserver(new AdObserver { OnBannerAdLoaded = () => banners++ });
+
+        await policy.Initialize();
+        Advance(1);
+        Assert.True(policy.IsRewardedAdLoaded);
+        Assert.True(policy.IsBannerAdLoaded);
+        Assert.Equal(1, banners);
+
+        var reward = policy.ShowRewardedVideoAd(Category.dialog_level_completed);
+        Assert.True(AudioListener.pause);
+        _host.RunFrames(70);
+        Advance(1);
+
+        Assert.True(await reward);
+        Assert.False(AudioListener.pause);
+        Assert.Contains("conv_rewarded_completed", _analytics.Names);
+
+        await policy.ShowInterstitial(Category.scene_win_lose);
+        Assert.Equal([("scene_win_lose", 5, "watch_start", "interstitial")], _analytics.Watches.Where(w => w.Item4 == "interstitial"));
+        Assert.Equal(AdSettings.DefaultAppId, policy.AppId);
+        Assert.Null(policy.InterstitalAdId);
+    }
+}

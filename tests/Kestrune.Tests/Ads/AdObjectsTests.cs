@@ -1,0 +1,183 @@
+using System.Numerics;
+using Engine;
+using Kestrune.Internal;
+
+namespace Kestrune.Tests.Ads;
+
+public sealed class AdObjectsTests : IDisposable
+{
+    private readonly AdHost _h = new();
+    private readonly ServiceLocator _locator = new();
+    private readonly ScriptedLogBridgeForAds _logLines = new();
+
+    public AdObjectsTests()
+    {
+        var log = new BaseLogManager(_logLines);
+        log.Initialize(1f);
+        _locator.Provide<ILogManager>(log);
+    }
+
+    public void Dispose() => _h.Dispose();
+
+    private (ScriptedFullScreenBridge Bridge, BaseFullScreenAd Ad, IFullScreenAd Wrapper) AutoLoading()
+    {
+        var bridge = new ScriptedFullScreenBridge(() => _h.SecondsSinceStart);
+        var ad = new BaseFullScreenAd(_locator, bridge);
+        return (bridge, ad, ad.AutoLoad());
+    }
+
+    [Fact]
+    public void Failing_loads_are_retried_after_2_4_8_16_32_then_64_seconds()
+    {
+        var (bridge, _, wrapper) = AutoLoading();
+        wrapper.Initialize();
+        _h.Advance(2 + 4 + 8 + 16 + 32 + 64 + 64 + 1, step: 0.25);
+
+        var pauses = bridge.LoadTimes.Zip(bridge.LoadTimes.Skip(1), (a, b) => Math.Round(b - a, 2)).ToArray();
+        Assert.Equal(0, bridge.LoadTimes[0]);
+        Assert.Equal([2, 4, 8, 16, 32, 64, 64], pauses);
+        Assert.Contains(_logLines.Lines, l => l == "BaseFullScreenAd.cs:43: Load: message=No fill");
+    }
+
+    [Fact]
+    public void A_load_that_succeeds_ends_the_loop_and_tells_the_observers()
+    {
+        var (bridge, _, wrapper) = AutoLoading();
+        bridge.Outcome = n => n < 3 ? (false, "No fill") : (true, "");
+        var loaded = 0;
+        var failures = new List<string>();
+        wrapper.AddObserver(new Kestrune.Internal.AdObserver { OnLoaded = () => loaded++, OnFailedToLoad = failures.Add });
+
+        wrapper.Initialize();
+        _h.Advance(2 + 4 + 30, step: 0.25);
+
+        Assert.Equal(3, bridge.LoadTimes.Count);
+        Assert.Equal(1, loaded);
+        Assert.Equal(["No fill", "No fill"], failures);
+        Assert.True(wrapper.IsLoaded);
+    }
+
+    [Fact]
+    public async Task Overlapping_loads_share_one_loop_and_the_bridge_loads_once_per_try()
+    {
+        var (bridge, _, wrapper) = AutoLoading();
+        bridge.HoldLoads = true;
+        wrapper.Initialize();
+        var first = wrapper.Load();
+        var second = wrapper.Load();
+        _h.Pump();
+
+        Assert.Single(bridge.LoadTimes);
+        bridge.PendingLoad!.SetResult((true, ""));
+        _h.Pump();
+
+        Assert.True(await first);
+        Assert.True(await second);
+        Assert.Single(bridge.LoadTimes);
+    }
+
+    [Fact]
+    public async Task A_show_before_an_ad_is_loaded_answers_not_loaded_and_joins_the_running_loop()
+    {
+        var (bridge, _, wrapper) = AutoLoading();
+        bridge.HoldLoads = true;
+        wrapper.Initialize();
+
+        Assert.Equal((AdResult.NotLoaded, "No ads"), await wrapper.Show());
+        _h.Pump();
+        Assert.Single(bridge.LoadTimes);
+
+        bridge.PendingLoad!.SetResult((true, ""));
+        bridge.IsLoaded = true;
+        _h.Pump();
+        Assert.Equal((AdResult.Completed, ""), await wrapper.Show());
+        _h.Pump();
+        Assert.Equal(2, bridge.LoadTimes.Count);
+        Assert.Contains(_logLines.Lines, l => l == "BaseFullScreenAd.cs:50: Show: result=NotLoaded message=No ads");
+        Assert.Contains(_logLines.Lines, l => l == "BaseFullScreenAd.cs:50: Show: result=Completed message=");
+    }
+
+    [Fact]
+    public async Task Before_initialisation_a_full_screen_ad_neither_loads_nor_shows()
+    {
+        var bridge = new ScriptedFullScreenBridge(() => _h.SecondsSinceStart) { IsLoaded = true };
+        var ad = new BaseFullScreenAd(_locator, bridge);
+
+        Assert.False(await ad.Load());
+        Assert.Empty(bridge.LoadTimes);
+        Assert.Equal((AdResult.NotInitialized, "No ads"), await ad.Show());
+    }
+
+    [Fact]
+    public async Task Null_ads_answer_not_configured_and_hold_only_a_flag()
+    {
+        var fullScreen = new NullFullScreenAd();
+        var banner = new NullBannerAd { IsVisible = true };
+
+        Assert.Equal((AdResult.NotConfigured, "No ads"), await fullScreen.Show());
+        Assert.False(await fullScreen.Load());
+        Assert.True(banner.IsVisible);
+        Assert.False(banner.IsLoaded);
+        Assert.Equal(Vector2.Zero, banner.Size);
+    }
+
+    [Fact]
+    public void Banner_requests_balance_each_other()
+    {
+        var banner = new BaseBannerAd(_locator, new ScriptedBannerBridge());
+        banner.IsVisible = false;
+        banner.IsVisible = false;
+        banner.IsVisible = true;
+        Assert.Equal(-1, banner.Counter);
+        Assert.False(banner.IsVisible);
+
+        banner.IsVisible = true;
+        banner.IsVisible = true;
+        Assert.True(banner.IsVisible);
+    }
+
+    [Fact]
+    public void Requests_before_initialisation_apply_when_it_runs_and_the_position_once_loaded()
+    {
+        var bridge = new ScriptedBannerBridge();
+        var banner = new BaseBannerAd(_locator, bridge);
+        var loads = 0;
+        banner.AddObserver(new Kestrune.Internal.AdObserver { OnLoaded = () => loads++ });
+        banner.IsVisible = true;
+        Assert.Empty(bridge.Calls);
+
+        banner.Initialize();
+        Assert.Equal(["init", "visible:True"], bridge.Calls);
+
+        bridge.Loaded();
+        Assert.Equal(["init", "visible:True", "position:Bottom"], bridge.Calls);
+        Assert.Equal(1, loads);
+
+        banner.IsVisible = false;
+        Assert.Equal("visible:False", bridge.Calls[^1]);
+        bridge.Loaded();
+        Assert.Equal("visible:False", bridge.Calls[^1]);
+    }
+
+    [Fact]
+    public void A_pixel_placement_puts_the_anchor_point_on_the_position()
+    {
+        var bridge = new ScriptedBannerBridge { Size = new Vector2(200, 100) };
+        var banner = new BaseBannerAd(_locator, bridge);
+        banner.Initialize();
+        banner.IsVisible = true;
+        bridge.Loaded();
+
+        banner.PlaceAt(new Vector2(500, 300), new Vector2(0.5f, 0f));
+
+        // top-left x = 500 - 0.5 * 200; y from the top = H - 300 - (1 - 0) * 100
+        Assert.Equal($"pixels:400,{Device.ScreenHeight - 400}", bridge.Calls[^1]);
+    }
+}
+
+public sealed class ScriptedLogBridgeForAds : ILogBridge
+{
+    public List<string> Lines { get; } = new();
+    public Task<bool> Initialize() => Task.FromResult(true);
+    public void Log(string message) => Lines.Add(message);
+}

@@ -1,0 +1,305 @@
+using Engine;
+using Kestrune.Internal;
+
+namespace Kestrune.Tests.Ads;
+
+/// <summary>An ad network the test drives by hand.</summary>
+public sealed class ScriptedSdk : IAdNetworkSdk
+{
+    public Action? OnInitialized { get; private set; }
+    public List<string> Calls { get; } = new();
+    public List<(SdkFullScreenKind Kind, string Id, Action<ISdkFullScreenAd?, AdError?> Callback)> Loads { get; } = new();
+    public List<ScriptedBanner> Banners { get; } = new();
+
+    public void SetRaiseAdEventsOnMainThread(bool value) => Calls.Add("mainThread:" + value);
+    public void Initialize(Action onInitialized) { Calls.Add("initialize"); OnInitialized = onInitialized; }
+    public void SetRequestConfiguration(IReadOnlyList<string> testDeviceIds) => Calls.Add("testDevices:" + testDeviceIds.Count);
+    public float DeviceScale => 2f;
+    public AdSize AnchoredAdaptiveFullWidthSize => new(360, 60);
+
+    public ISdkBannerView CreateBannerView(string adUnitId, AdSize size, AdPosition position)
+    {
+        var banner = new ScriptedBanner(adUnitId, size);
+        Banners.Add(banner);
+        return banner;
+    }
+
+    public void LoadFullScreenAd(SdkFullScreenKind kind, string adUnitId, ScreenOrientation orientation, Action<ISdkFullScreenAd?, AdError?> callback) =>
+        Loads.Add((kind, adUnitId, callback));
+
+    public sealed class ScriptedBanner(string id, AdSize size) : ISdkBannerView
+    {
+        public string Id { get; } = id;
+        public AdSize RequestedSize { get; } = size;
+        public event Action? OnBannerAdLoaded;
+        public event Action<AdError>? OnBannerAdLoadFailed;
+        public event Action<AdValue>? OnAdPaid;
+        public List<string> Calls { get; } = new();
+        public void LoadAd() => Calls.Add("load");
+        public void Show() => Calls.Add("show");
+        public void Hide() => Calls.Add("hide");
+        public void SetPosition(AdPosition position) => Calls.Add("at:" + position);
+        public void SetPosition(int x, int y) => Calls.Add($"at:{x},{y}");
+        public float GetWidthInPixels() => RequestedSize.Width * 2;
+        public float GetHeightInPixels() => RequestedSize.Height * 2;
+        public void Destroy() => Calls.Add("destroy");
+        public string? LoadedAdSourceName { get; set; }
+        public void Loaded() => OnBannerAdLoaded?.Invoke();
+        public void Failed(string message) => OnBannerAdLoadFailed?.Invoke(new AdError(message));
+        public void Paid(long micros) => OnAdPaid?.Invoke(new AdValue(micros, "USD"));
+    }
+}
+
+public sealed class ScriptedSdkAd : ISdkFullScreenAd
+{
+    public event Action? OnAdFullScreenContentOpened;
+    public event Action<AdError>? OnAdFullScreenContentFailed;
+    public event Action? OnAdFullScreenContentClosed;
+    public event Action<AdValue>? OnAdPaid;
+    public Action? Reward { get; private set; }
+    public bool Destroyed { get; private set; }
+    public bool Shown { get; private set; }
+    public string? LoadedAdSourceName { get; set; } = "Exchange A";
+
+    public bool CanShowAd() => !Shown && !Destroyed;
+    public void Show(Action? onUserEarnedReward = null) { Shown = true; Reward = onUserEarnedReward; }
+    public void Destroy() => Destroyed = true;
+    public void Open() => OnAdFullScreenContentOpened?.Invoke();
+    public void Close() => OnAdFullScreenContentClosed?.Invoke();
+    public void FailToShow(string message) => OnAdFullScreenContentFailed?.Invoke(new AdError(message));
+    public void Paid(long micros) => OnAdPaid?.Invoke(new AdValue(micros, "EUR"));
+}
+
+public sealed class AdapterTests : IDisposable
+{
+    private readonly AdHost _h = new();
+    private readonly ScriptedSdk _sdk = new();
+    private readonly RecordingAnalytics _analytics = new();
+
+    public void Dispose() => _h.Dispose();
+
+    private sealed class Listener : IAdListener
+    {
+        public List<(AdNetwork, string, double, string, AdFormat, string)> Paid { get; } = new();
+        public void OnAdPaid(AdNetwork mediationNetwork, string monetizationNetwork, double revenue, string currencyCode, AdFormat format, string adUnit) =>
+            Paid.Add((mediationNetwork, monetizationNetwork, revenue, currencyCode, format, adUnit));
+    }
+
+    private AdMobAdBridge Bridge(string? rewarded = "rew-1")
+    {
+        var locator = new ServiceLocator();
+        locator.Provide<ILogManager>(new EngineLogManager());
+        return new(locator, "ban-1", null, null, "int-1", "rint-1", rewarded, false, null, _sdk);
+    }
+
+    [Fact]
+    public async Task The_four_game_ids_leave_rect_and_app_open_empty()
+    {
+        var manager = new AdMobAdsManager.Builder
+        {
+            BannerAdId = "ban-1", InterstitialAdId = "int-1", RewardedInterstitialAdId = "rint-1", RewardedAdId = "rew-1",
+            AnalyticsManager = _analytics, Sdk = _sdk,
+        }.Build();
+        var bridge = Bridge();
+
+        Assert.IsType<NullBannerAd>(bridge.CreateRectAd());
+        Assert.IsType<NullFullScreenAd>(bridge.CreateAppOpenAd());
+        Assert.IsType<BaseBannerAd>(bridge.CreateBannerAd());
+        Assert.IsType<AutoLoadFullScreenAd>(bridge.CreateRewardedAd());
+        Assert.Equal((AdResult.NotConfigured, "No ads"), await manager.ShowFullScreenAd(AdFormat.AppOpen));
+    }
+
+    [Fact]
+    public async Task Initialisation_raises_events_on_the_main_thread_and_answers_when_the_network_is_ready()
+    {
+        var bridge = Bridge();
+        var ready = bridge.Initialize(new Listener());
+
+        Assert.Equal(["mainThread:True", "initialize", "testDevices:0"], _sdk.Calls);
+        Assert.False(ready.IsCompleted);
+        _sdk.OnInitialized!();
+        _h.Pump();
+        Assert.True(await ready);
+    }
+
+    [Theory]
+    [InlineData(1_500_000L, 1.5)]
+    [InlineData(1_234_567L, 1.234567)]
+    [InlineData(25_000L, 0.025)]
+    [InlineData(0L, 0.0)]
+    public void Paid_micros_become_whole_units_in_double_precision(long micros, double revenue)
+    {
+        var bridge = Bridge();
+        var listener = new Listener();
+        bridge.Initialize(listener);
+        _sdk.OnInitialized!();
+
+        bridge.OnAdPaid(micros, "USD", AdFormat.Rewarded, "rew-1", "Exchange A");
+
+        Assert.Equal([(AdNetwork.AdMob, "Exchange A", revenue, "USD", AdFormat.Rewarded, "rew-1")], listener.Paid);
+    }
+
+    [Fact]
+    public void Paid_events_before_the_network_is_ready_are_dropped()
+    {
+        var bridge = Bridge();
+        var listener = new Listener();
+        bridge.Initialize(listener);
+
+        bridge.OnAdPaid(1_000_000, "USD", AdFormat.Banner, "ban-1", "");
+
+        Assert.Empty(listener.Paid);
+    }
+
+    private async Task<(AdMobRewardedAdBridge Bridge, ScriptedSdkAd Ad)> LoadedRewarded(Listener? listener = null)
+    {
+        var adapter = Bridge();
+        var ready = adapter.Initialize(listener ?? new Listener());
+        _sdk.OnInitialized!();
+        await ready;
+        var bridge = new AdMobRewardedAdBridge("rew-1", adapter, _sdk);
+        var ad = await LoadOne(bridge);
+        return (bridge, ad);
+    }
+
+    private async Task<ScriptedSdkAd> LoadOne(IFullScreenAdBridge bridge)
+    {
+        var load = bridge.Load();
+        var ad = new ScriptedSdkAd();
+        _sdk.Loads[^1].Callback(ad, null);
+        _h.Pump();
+        Assert.Equal((true, ""), await load);
+        return ad;
+    }
+
+    [Fact]
+    public async Task A_reward_up_to_half_a_second_after_closing_still_completes()
+    {
+        var (bridge, ad) = await LoadedRewarded();
+        var show = bridge.Show();
+        ad.Open();
+        ad.Close();
+        _h.Advance(0.3);
+        ad.Reward!();
+        _h.Advance(0.3);
+
+        Assert.Equal((AdResult.Completed, ""), await show);
+    }
+
+    [Fact]
+    public async Task A_rewarded_ad_closed_without_its_reward_is_canceled_half_a_second_later()
+    {
+        var (bridge, ad) = await LoadedRewarded();
+        var show = bridge.Show();
+        ad.Open();
+        ad.Close();
+        _h.Advance(0.45, step: 0.05);
+        Assert.False(show.IsCompleted);
+        _h.Advance(0.1);
+
+        Assert.Equal((AdResult.Canceled, "Canceled"), await show);
+    }
+
+    [Fact]
+    public async Task A_reward_from_an_earlier_show_does_not_count_for_the_next()
+    {
+        var (bridge, first) = await LoadedRewarded();
+        var show = bridge.Show();
+        first.Reward!();
+        first.Close();
+        _h.Advance(0.6);
+        Assert.Equal((AdResult.Completed, ""), await show);
+
+        // The next ad never raises its opened event, so only the start of the show resets the flag.
+        var second = await LoadOne(bridge);
+        var next = bridge.Show();
+        second.Close();
+        _h.Advance(0.6);
+        Assert.Equal((AdResult.Canceled, "Canceled"), await next);
+    }
+
+    [Fact]
+    public async Task Show_failures_and_interstitial_closes_answer_at_once()
+    {
+        var adapter = Bridge();
+        var bridge = new AdMobInterstitialAdBridge("int-1", adapter, _sdk);
+        Assert.Equal((AdResult.Failed, "Failed to show"), await bridge.Show());
+
+        var ad = await LoadOne(bridge);
+        var failing = bridge.Show();
+        ad.FailToShow("no activity");
+        _h.Pump();
+        Assert.Equal((AdResult.Failed, "no activity"), await failing);
+        Assert.Equal((AdResult.Failed, "Failed to show"), await bridge.Show());
+
+        var next = await LoadOne(bridge);
+        var closing = bridge.Show();
+        next.Close();
+        _h.Pump();
+        Assert.Equal((AdResult.Completed, ""), await closing);
+    }
+
+    [Fact]
+    public async Task A_new_load_destroys_the_held_ad_and_reports_errors_as_messages()
+    {
+        var adapter = Bridge();
+        var bridge = new AdMobInterstitialAdBridge("int-1", adapter, _sdk);
+        var held = await LoadOne(bridge);
+
+        var load = bridge.Load();
+        Assert.True(held.Destroyed);
+        Assert.False(bridge.IsLoaded);
+        _sdk.Loads[^1].Callback(null, new AdError(null));
+        _h.Pump();
+        Assert.Equal((false, ""), await load);
+
+        var again = bridge.Load();
+        _sdk.Loads[^1].Callback(null, new AdError("No fill"));
+        _h.Pump();
+        Assert.Equal((false, "No fill"), await again);
+        Assert.False(bridge.IsLoaded);
+    }
+
+    [Fact]
+    public async Task Full_screen_paid_events_carry_the_format_unit_and_ad_source()
+    {
+        var listener = new Listener();
+        var (_, ad) = await LoadedRewarded(listener);
+        ad.LoadedAdSourceName = null;
+
+        ad.Paid(1_500_000);
+
+        Assert.Equal([(AdNetwork.AdMob, "", 1.5, "EUR", AdFormat.Rewarded, "rew-1")], listener.Paid);
+    }
+
+    [Fact]
+    public void The_banner_bridge_keeps_its_loaded_state_through_a_later_failure()
+    {
+        var adapter = Bridge();
+        var listener = new Listener();
+        adapter.Initialize(listener);
+        _sdk.OnInitialized!();
+        var bridge = new AdMobBannerAdBridge("ban-1", isAdaptive: true, isRect: false, adapter, _sdk);
+        var outcomes = new List<(bool, string)>();
+
+        bridge.Initialize((ok, message) => outcomes.Add((ok, message)));
+        var view = _sdk.Banners.Single();
+        Assert.Equal(new AdSize(360, 60), view.RequestedSize);
+        Assert.Equal(["load"], view.Calls);
+        view.Loaded();
+        view.Failed("timeout");
+        view.Paid(2_000);
+
+        Assert.Equal([(true, ""), (false, "timeout")], outcomes);
+        Assert.True(bridge.IsLoaded);
+        Assert.Equal(new System.Numerics.Vector2(720, 120), bridge.Size);
+        Assert.Equal([(AdNetwork.AdMob, "", 0.002, "USD", AdFormat.Banner, "ban-1")], listener.Paid);
+
+        bridge.SetPosition(new System.Numerics.Vector2(101, 51));
+        Assert.Equal("at:50,25", view.Calls[^1]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => bridge.SetPosition((AdPosition)7));
+        bridge.Dispose();
+        bridge.SetVisible(true);
+        Assert.Equal("destroy", view.Calls[^1]);
+    }
+}
