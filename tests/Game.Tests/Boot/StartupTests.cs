@@ -23,14 +23,14 @@ public class StartupTests
         {
             l.Resolve<IScheduler>(), l.Resolve<IAnalyticsManager>(), l.Resolve<IDataManager>(), l.Resolve<ILogManager>(),
             l.Resolve<IRemoteConfigManager>(), l.Resolve<ISceneManager>(), l.Resolve<Scrips.Managers.Pooling.IPoolingManager>(),
-            l.Resolve<ILevelManager>(), l.Resolve<IGeneralEvents>(), l.Resolve<ILanguageManager>(),
+            l.Resolve<ILevelManager>(), l.Resolve<IMultiAdsManager>(), l.Resolve<IGeneralEvents>(), l.Resolve<ILanguageManager>(),
             l.Resolve<Scrips.Managers.Game.IGameController>(), l.Resolve<IDailyGiftManager>(), l.Resolve<IHourlyGiftManager>(),
             l.Resolve<ILuckyWheelManager>(), l.Resolve<IGiftManager>(), l.Resolve<IBoosterRewardManager>(),
             l.Resolve<Scrips.Managers.IAudioManager>(), l.Resolve<IMiscManager>(), l.Resolve<IPlayerDataManager>(),
             l.Resolve<IPrefabManager>(), l.Resolve<App.IManagerFeature>(), l.Resolve<IFrameUpdater>(), l.Resolve<ISaveGameManager>(),
             l.Resolve<IMobileNotification>(),
         };
-        Assert.Equal(24, services.Distinct().Count());
+        Assert.Equal(25, services.Distinct().Count());
     }
 
     [Fact]
