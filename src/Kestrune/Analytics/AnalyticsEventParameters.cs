@@ -34,8 +34,9 @@ public static class AnalyticsEventParameters
         var members = new List<Member>();
         foreach (var t in chain)
         {
+            // Only public properties are parameters; a marked private one is left out like a private field.
             var properties = t.GetProperties(declared)
-                .Where(p => p.GetCustomAttribute<AnalyticsParameterAttribute>() != null)
+                .Where(p => p.GetCustomAttribute<AnalyticsParameterAttribute>() != null && IsPublic(p))
                 .OrderBy(p => p.MetadataToken)
                 .ToList();
             foreach (var field in t.GetFields(declared).OrderBy(f => f.MetadataToken))
@@ -56,9 +57,11 @@ public static class AnalyticsEventParameters
         return members.ToArray();
     }
 
+    private static bool IsPublic(PropertyInfo prop) => prop.GetMethod is { IsPublic: true } || prop.SetMethod is { IsPublic: true };
+
     private static Member PropertyMember(Type type, PropertyInfo prop)
     {
-        if (prop.GetIndexParameters().Length > 0 || prop.GetMethod is not { IsPublic: true })
+        if (prop.GetIndexParameters().Length > 0 || prop.GetMethod == null)
             throw new InvalidOperationException($"Analytics parameter {type.Name}.{prop.Name} cannot be read");
         var attr = prop.GetCustomAttribute<AnalyticsParameterAttribute>()!;
         return new Member(attr.Name ?? prop.Name, prop.GetValue);

@@ -201,8 +201,28 @@ public class DerivedMixedEvent : MixedMemberEvent
     [AnalyticsParameter("first")] public int overwrite = 9;
 }
 
+public class HiddenMemberEvent : IAnalyticsEvent
+{
+    public string Name => "hidden";
+    [AnalyticsParameter("shown")] public int Shown { get; set; } = 1;
+    [AnalyticsParameter("hidden")] private int Hidden { get; set; } = 2;
+    [AnalyticsParameter("hidden_too")] private string HiddenToo => "3";
+    [AnalyticsParameter("set_only_public")] public int SetPublic { private get; set; } = 4;
+
+    public int ReadHidden() => Hidden;
+}
+
 public class EventMemberOrderTests
 {
+    [Fact]
+    public void Marked_non_public_properties_are_left_out_and_the_event_still_goes()
+    {
+        var map = AnalyticsEventParameters.Build(new HiddenMemberEvent());
+        Assert.Equal(["shown", "set_only_public"], map.Keys);
+        Assert.Equal([1, 4], map.Values);
+    }
+
+
     [Fact]
     public void Fields_and_properties_keep_source_order_base_type_first_and_a_repeated_key_overwrites()
     {
