@@ -320,8 +320,9 @@ public sealed partial class EngineHost : IDisposable
             c._running = false;
             try { c.CallDisable(); }
             catch (Exception ex) { EngineConsole.Exception(ex, $"OnDisable of {c.GetType().Name} on '{go.name}'"); }
-            if (c is Behaviour b && !go.activeInHierarchy) Routines.StopAll(b);
         }
+        // a deactivated object stops its routines, also those of a behaviour that was already disabled
+        if (!should && c._awoken && c is Behaviour rb && Routines.Count > 0 && !go.activeInHierarchy) Routines.StopAll(rb);
     }
 
     // ----- destruction -----
