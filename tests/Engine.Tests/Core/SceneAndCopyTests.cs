@@ -188,6 +188,43 @@ public class SceneAndCopyTests : IDisposable
         Assert.Equal(180f, Math.Abs(Mathf.DeltaAngle(0, child.transform.eulerZ)), 3);
     }
 
+    [Theory]
+    // template: local (1, 0) under a holder at (3, 4) scaled 3; new parent at (10, 0) scaled 2
+    [InlineData(false, false, 6f, 4f, 3f)] // no parent: the template's world pose
+    [InlineData(true, true, 6f, 4f, 3f)]   // under a parent, keeping the world pose
+    [InlineData(true, false, 12f, 0f, 2f)] // under a parent, local pose kept
+    public void CopiesTakeTheTemplatesWorldPoseUnlessPlacedLocally(bool underParent, bool keepWorld, float x, float y, float worldScale)
+    {
+        var holder = new GameObject("holder");
+        holder.transform.position = new System.Numerics.Vector3(3, 4, 0);
+        holder.transform.localScale = new System.Numerics.Vector3(3, 3, 1);
+        var template = new GameObject("t");
+        template.transform.SetParent(holder.transform, false);
+        template.transform.localPosition = new System.Numerics.Vector3(1, 0, 0);
+        var parent = new GameObject("p");
+        parent.transform.position = new System.Numerics.Vector3(10, 0, 0);
+        parent.transform.localScale = new System.Numerics.Vector3(2, 2, 1);
+
+        var copy = underParent ? EngineObject.Instantiate(template, parent.transform, keepWorld) : EngineObject.Instantiate(template);
+
+        Assert.Same(underParent ? parent.transform : null, copy.transform.parent);
+        AssertClose(new System.Numerics.Vector3(x, y, 0), copy.transform.position);
+        AssertClose(new System.Numerics.Vector3(worldScale, worldScale, 1), copy.transform.lossyScale);
+    }
+
+    [Fact]
+    public void ReparentingAGoneObjectIsHarmless()
+    {
+        var parent = new GameObject("p");
+        var child = new GameObject("c");
+        child.transform.SetParent(parent.transform);
+        EngineObject.Destroy(parent);
+        _f.Frames(1);
+        child.transform.SetParent(null);
+        Assert.DoesNotContain(child, _f.Host.SceneRoots);
+        Assert.False(child.IsAlive());
+    }
+
     private static void AssertClose(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual)
     {
         Assert.True(System.Numerics.Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
