@@ -384,7 +384,7 @@ public sealed partial class EngineHost : IDisposable
                 {
                     c._running = false;
                     try { c.CallDisable(); }
-                    catch (Exception ex) { EngineConsole.Exception(ex, $"OnDisable of {c.GetType().Name}"); }
+                    catch (Exception ex) { EngineConsole.Exception(ex, $"OnDisable of {c.GetType().Name} on '{c.gameObject.name}'"); }
                 }
                 DestroyComponent(c);
                 c.gameObject._components.Remove(c);
