@@ -212,6 +212,33 @@ public class SceneAndCopyTests : IDisposable
         AssertClose(new System.Numerics.Vector3(worldScale, worldScale, 1), copy.transform.lossyScale);
     }
 
+    [Theory]
+    // parent at (5, 5), turned 90, scaled 2
+    [InlineData(1f, 0f, 5f, 7f)]
+    [InlineData(0f, 1f, 3f, 5f)]
+    [InlineData(-0.5f, 2f, 1f, 4f)]
+    public void PointsConvertBetweenLocalAndWorldUnderATurnedScaledParent(float lx, float ly, float wx, float wy)
+    {
+        var parent = new GameObject("p");
+        parent.transform.position = new System.Numerics.Vector3(5, 5, 0);
+        parent.transform.localEulerZ = 90;
+        parent.transform.localScale = new System.Numerics.Vector3(2, 2, 1);
+        var child = new GameObject("c");
+        child.transform.SetParent(parent.transform, false);
+        child.transform.localPosition = new System.Numerics.Vector3(lx, ly, 0);
+        child.transform.localEulerZ = 30;
+        child.transform.localScale = new System.Numerics.Vector3(1.5f, 1.5f, 1);
+
+        AssertClose(new System.Numerics.Vector3(wx, wy, 0), parent.transform.TransformPoint(new System.Numerics.Vector3(lx, ly, 0)));
+        AssertClose(new System.Numerics.Vector3(lx, ly, 0), parent.transform.InverseTransformPoint(new System.Numerics.Vector3(wx, wy, 0)));
+        AssertClose(new System.Numerics.Vector3(wx, wy, 0), child.transform.position);
+        Assert.Equal(120f, child.transform.eulerZ, 3);
+        AssertClose(new System.Numerics.Vector3(-MathF.Sin(120f * MathF.PI / 180f), MathF.Cos(120f * MathF.PI / 180f), 0), child.transform.up);
+        AssertClose(new System.Numerics.Vector3(3, 3, 1), child.transform.lossyScale);
+        parent.transform.localEulerZ = 180; // the child turns with its parent
+        AssertClose(new System.Numerics.Vector3(5 - 2 * lx, 5 - 2 * ly, 0), child.transform.position);
+    }
+
     [Fact]
     public void ReparentingAGoneObjectIsHarmless()
     {
