@@ -212,8 +212,8 @@ public sealed partial class EngineHost : IDisposable
         for (var i = 0; i < queue.Count; i++)
         {
             var b = queue[i];
-            if (b._destroyed || b._started) { b._startQueued = false; continue; }
-            if (!b._running) { _startQueue.Add(b); continue; } // waits until it runs again
+            // one that stopped running leaves the queue; it is queued again when it runs again
+            if (b._destroyed || b._started || !b._running) { b._startQueued = false; continue; }
             b._started = true;
             b._startQueued = false;
             try { b.CallStart(); }
