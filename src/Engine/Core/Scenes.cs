@@ -144,6 +144,8 @@ public sealed partial class EngineHost
         catch (Exception ex) { EngineConsole.Exception(ex, $"Building scene '{name}'"); }
         finally { _deferring--; }
         foreach (var root in _sceneRoots.ToArray()) RefreshHierarchy(root);
+        // the build may have put objects under persistent ones, or switched persistent ones on or off
+        foreach (var root in _persistentRoots.ToArray()) RefreshHierarchy(root);
         load?.Complete();
     }
 }

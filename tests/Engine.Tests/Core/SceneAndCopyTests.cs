@@ -47,6 +47,27 @@ public class SceneAndCopyTests : IDisposable
     }
 
     [Fact]
+    public void ChangesASceneBuildMakesToPersistentObjectsTakeEffectWithTheScene()
+    {
+        var keep = new GameObject("keep");
+        EngineObject.DontDestroyOnLoad(keep);
+        var keptChild = Rec("kept", keep.transform);
+        Recorder? added = null;
+        Scenes.Register("T.Persist", () =>
+        {
+            added = Rec("added", keep.transform); // e.g. a panel put on a persistent canvas
+            keptChild.gameObject.SetActive(false);
+        });
+        J.Clear();
+        Scenes.LoadSceneNow("T.Persist");
+        Assert.True(added!.IsRunning);
+        Assert.False(keptChild.IsRunning);
+        Assert.Equal(new[] { "kept.OnDisable", "added.Awake", "added.OnEnable" }, J); // in hierarchy order
+        _f.Frames(1);
+        Assert.Contains("added.Start", J);
+    }
+
+    [Fact]
     public void AsyncLoadHoldsActivationAndCompletesBeforeTheFirstStart()
     {
         Scenes.Register("T.Old", () => Rec("old"));
