@@ -120,8 +120,14 @@ public class LifecycleTests : IDisposable
         b.gameObject.tag = "Enemy";
         _f.Frames(1);
         J.Clear();
-        a.OnUpdate = _ => EngineObject.Destroy(b.gameObject);
+        var foundAfterDestroy = 0;
+        a.OnUpdate = _ =>
+        {
+            EngineObject.Destroy(b.gameObject);
+            foundAfterDestroy = GameObject.FindGameObjectsWithTag("Enemy").Length + _f.Host.CountWithTag("Enemy");
+        };
         _f.Frames(1);
+        Assert.Equal(2, foundAfterDestroy); // still found and counted until the end of the frame
         // b was still updated in the frame it was destroyed, then disabled and destroyed at the end
         Assert.Equal(new[] { "a.FixedUpdate", "b.FixedUpdate", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate", "b.OnDisable", "b.OnDestroy" }, J);
         Assert.Empty(GameObject.FindGameObjectsWithTag("Enemy"));
