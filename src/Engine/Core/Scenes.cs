@@ -135,7 +135,7 @@ public sealed partial class EngineHost
         for (var i = _destroyQueue.Count - 1; i >= 0; i--)
             if (_destroyQueue[i]._destroyed) _destroyQueue.RemoveAt(i);
         foreach (var m in _modules) Safe(m, static x => x.OnSceneUnloaded());
-        Compact();
+        _needsCompaction = true; // at the end of the frame: a load made from a callback must not shrink the lists being run
 
         ActiveSceneName = name;
         _loadedScenes.Add(name);

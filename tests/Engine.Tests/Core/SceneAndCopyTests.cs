@@ -68,6 +68,28 @@ public class SceneAndCopyTests : IDisposable
     }
 
     [Fact]
+    public void ASceneLoadedAtOnceFromAnUpdateLetsTheFrameFinish()
+    {
+        Recorder? trigger = null;
+        Scenes.Register("T.Now1", () =>
+        {
+            trigger = Rec("trigger");
+            for (var i = 0; i < 5; i++) Rec("old" + i);
+        });
+        Scenes.Register("T.Now2", () => Rec("new"));
+        Scenes.LoadSceneNow("T.Now1");
+        _f.Frames(1);
+        var loaded = false;
+        trigger!.OnUpdate = _ => { if (!loaded) { loaded = true; Scenes.LoadSceneNow("T.Now2"); } };
+        J.Clear();
+        _f.Frames(2);
+        Assert.Equal("T.Now2", Scenes.ActiveName);
+        Assert.DoesNotContain(J, e => e.StartsWith("old") && e.EndsWith(".Update"));
+        Assert.Single(J, e => e == "new.Update"); // started in the second frame
+        Assert.Empty(_f.Log.Errors);
+    }
+
+    [Fact]
     public void AsyncLoadHoldsActivationAndCompletesBeforeTheFirstStart()
     {
         Scenes.Register("T.Old", () => Rec("old"));
