@@ -101,7 +101,7 @@ public sealed partial class EngineHost : IDisposable
     internal long NextOrder() => ++_order;
 
     /// <summary>Posts work to the main thread from any thread; it runs at the start of the next frame (or in the continuation step when posted on the main thread).</summary>
-    public void Post(Action action) => MainContext.Post(static s => ((Action)s!)(), action);
+    public void Post(Action action) => MainContext.PostWork(static s => ((Action)s!)(), action);
 
     // ----- modules -----
 
