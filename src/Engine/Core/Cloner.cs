@@ -17,6 +17,9 @@ internal static class Cloner
         if (template._destroyed) throw new ArgumentException("The object to copy is destroyed");
         var host = EngineHost.Require();
         var srcRoot = template as GameObject ?? ((Component)(object)template).gameObject;
+        var srcPos = srcRoot.transform.position;
+        var srcRot = srcRoot.transform.eulerZ;
+        var srcScale = srcRoot.transform.lossyScale;
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component Src, Component Dst)>();
         var clone = CloneHierarchy(srcRoot, map, pairs, host);
@@ -26,19 +29,20 @@ internal static class Cloner
         if (asTemplate) MarkTemplate(clone);
         else host.RegisterDetachedHierarchy(clone);
 
+        // the copy keeps the template's world pose, unless it goes under a parent in local terms
         if (parent != null)
         {
-            var local = clone.transform._localPosition;
-            var localZ = clone.transform._localEulerZ;
             clone.transform._parent = parent;
             parent._children.Add(clone.transform);
-            if (worldPositionStays)
-            {
-                clone.transform.position = local;
-                clone.transform.eulerZ = localZ;
-            }
         }
         else host.AddRoot(clone);
+        if (parent == null || worldPositionStays)
+        {
+            clone.transform.position = srcPos;
+            clone.transform.eulerZ = srcRot;
+            var ps = parent?.lossyScale ?? Vector3.One;
+            clone.transform._localScale = new Vector3(Div(srcScale.X, ps.X), Div(srcScale.Y, ps.Y), Div(srcScale.Z, ps.Z));
+        }
 
         if (position.HasValue) clone.transform.position = position.Value;
         if (rotationZ.HasValue) clone.transform.eulerZ = rotationZ.Value;
@@ -46,6 +50,8 @@ internal static class Cloner
         if (!asTemplate && !host.Deferring) host.RefreshHierarchy(clone);
         return template is GameObject ? (T)(object)clone : (T)map[template];
     }
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
 
     private static void MarkTemplate(GameObject go)
     {

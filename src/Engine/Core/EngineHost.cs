@@ -101,7 +101,7 @@ public sealed partial class EngineHost : IDisposable
     internal long NextOrder() => ++_order;
 
     /// <summary>Posts work to the main thread from any thread; it runs at the start of the next frame (or in the continuation step when posted on the main thread).</summary>
-    public void Post(Action action) => MainContext.Post(static s => ((Action)s!)(), action);
+    public void Post(Action action) => MainContext.PostWork(static s => ((Action)s!)(), action);
 
     // ----- modules -----
 
@@ -212,8 +212,8 @@ public sealed partial class EngineHost : IDisposable
         for (var i = 0; i < queue.Count; i++)
         {
             var b = queue[i];
-            if (b._destroyed || b._started) { b._startQueued = false; continue; }
-            if (!b._running) { _startQueue.Add(b); continue; } // waits until it runs again
+            // one that stopped running leaves the queue; it is queued again when it runs again
+            if (b._destroyed || b._started || !b._running) { b._startQueued = false; continue; }
             b._started = true;
             b._startQueued = false;
             try { b.CallStart(); }
@@ -320,8 +320,9 @@ public sealed partial class EngineHost : IDisposable
             c._running = false;
             try { c.CallDisable(); }
             catch (Exception ex) { EngineConsole.Exception(ex, $"OnDisable of {c.GetType().Name} on '{go.name}'"); }
-            if (c is Behaviour b && !go.activeInHierarchy) Routines.StopAll(b);
         }
+        // a deactivated object stops its routines, also those of a behaviour that was already disabled
+        if (!should && c._awoken && c is Behaviour rb && Routines.Count > 0 && !go.activeInHierarchy) Routines.StopAll(rb);
     }
 
     // ----- destruction -----
@@ -383,7 +384,7 @@ public sealed partial class EngineHost : IDisposable
                 {
                     c._running = false;
                     try { c.CallDisable(); }
-                    catch (Exception ex) { EngineConsole.Exception(ex, $"OnDisable of {c.GetType().Name}"); }
+                    catch (Exception ex) { EngineConsole.Exception(ex, $"OnDisable of {c.GetType().Name} on '{c.gameObject.name}'"); }
                 }
                 DestroyComponent(c);
                 c.gameObject._components.Remove(c);

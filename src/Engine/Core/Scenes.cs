@@ -135,7 +135,7 @@ public sealed partial class EngineHost
         for (var i = _destroyQueue.Count - 1; i >= 0; i--)
             if (_destroyQueue[i]._destroyed) _destroyQueue.RemoveAt(i);
         foreach (var m in _modules) Safe(m, static x => x.OnSceneUnloaded());
-        Compact();
+        _needsCompaction = true; // at the end of the frame: a load made from a callback must not shrink the lists being run
 
         ActiveSceneName = name;
         _loadedScenes.Add(name);
@@ -144,6 +144,8 @@ public sealed partial class EngineHost
         catch (Exception ex) { EngineConsole.Exception(ex, $"Building scene '{name}'"); }
         finally { _deferring--; }
         foreach (var root in _sceneRoots.ToArray()) RefreshHierarchy(root);
+        // the build may have put objects under persistent ones, or switched persistent ones on or off
+        foreach (var root in _persistentRoots.ToArray()) RefreshHierarchy(root);
         load?.Complete();
     }
 }

@@ -3,8 +3,9 @@ using System.Collections.Concurrent;
 namespace Engine;
 
 /// <summary>
-/// The main thread's synchronisation context. Work posted from other threads runs at the start of the next frame;
-/// continuations posted on the main thread run in the frame's continuation step.
+/// The main thread's synchronisation context. Continuations (awaits), from whatever thread they are posted,
+/// run in the frame's continuation step; work handed over with <see cref="PostWork"/> from another thread
+/// runs at the start of the next frame.
 /// </summary>
 public sealed class MainThreadContext : SynchronizationContext
 {
@@ -17,7 +18,10 @@ public sealed class MainThreadContext : SynchronizationContext
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
 
-    public override void Post(SendOrPostCallback d, object? state)
+    public override void Post(SendOrPostCallback d, object? state) => _local.Enqueue((d, state));
+
+    /// <summary>Work handed to the main thread: from another thread it runs at the start of the next frame, from the main thread in the continuation step.</summary>
+    public void PostWork(SendOrPostCallback d, object? state)
     {
         if (IsMainThread) _local.Enqueue((d, state));
         else _remote.Enqueue((d, state));

@@ -68,7 +68,7 @@ public class Transform : Component
 
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
-        if (newParent == _parent) return;
+        if (newParent == _parent || gameObject._destroyed) return;
         if (newParent != null && newParent.IsChildOf(this))
             throw new InvalidOperationException("Cannot parent an object to its own descendant");
         var host = gameObject._host;

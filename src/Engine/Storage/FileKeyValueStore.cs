@@ -235,7 +235,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private static List<(string, object)> Parse(byte[] bytes)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        // a file saved back by a text editor may start with a byte-order mark
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Encoding.UTF8.Preamble)) text = text[Encoding.UTF8.Preamble.Length..];
+        using var doc = JsonDocument.Parse(text);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("top level is not an object");
         if (!root.TryGetProperty("format", out var format) || !format.TryGetInt32(out var version) || version != FormatVersion)

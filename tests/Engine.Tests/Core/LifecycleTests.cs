@@ -120,8 +120,14 @@ public class LifecycleTests : IDisposable
         b.gameObject.tag = "Enemy";
         _f.Frames(1);
         J.Clear();
-        a.OnUpdate = _ => EngineObject.Destroy(b.gameObject);
+        var foundAfterDestroy = 0;
+        a.OnUpdate = _ =>
+        {
+            EngineObject.Destroy(b.gameObject);
+            foundAfterDestroy = GameObject.FindGameObjectsWithTag("Enemy").Length + _f.Host.CountWithTag("Enemy");
+        };
         _f.Frames(1);
+        Assert.Equal(2, foundAfterDestroy); // still found and counted until the end of the frame
         // b was still updated in the frame it was destroyed, then disabled and destroyed at the end
         Assert.Equal(new[] { "a.FixedUpdate", "b.FixedUpdate", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate", "b.OnDisable", "b.OnDestroy" }, J);
         Assert.Empty(GameObject.FindGameObjectsWithTag("Enemy"));
@@ -152,6 +158,54 @@ public class LifecycleTests : IDisposable
         _f.Frames(1);
         Assert.Contains("good.Update", J);
         Assert.Contains(_f.Log.Errors, e => e.Contains("boom") && e.Contains("bad"));
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        public static string Where = "";
+        private void Throw(string at) { if (Where == at) throw new InvalidOperationException("boom in " + at); }
+        protected override void Awake() => Throw("Awake");
+        protected override void OnEnable() => Throw("OnEnable");
+        protected override void Start() => Throw("Start");
+        protected override void FixedUpdate() => Throw("FixedUpdate");
+        protected override void Update() => Throw("Update");
+        protected override void LateUpdate() => Throw("LateUpdate");
+        protected override void OnDisable() => Throw("OnDisable");
+        protected override void OnDestroy() => Throw("OnDestroy");
+        public void Later() => Throw("Invoke");
+        public System.Collections.IEnumerator Routine() { yield return null; Throw("Routine"); }
+    }
+
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    [InlineData("Start")]
+    [InlineData("FixedUpdate")]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    [InlineData("OnDisable")]
+    [InlineData("OnDestroy")]
+    [InlineData("OnDisable", true)]
+    [InlineData("OnDestroy", true)]
+    [InlineData("Invoke")]
+    [InlineData("Routine")]
+    public void ACallbackThatThrowsIsLoggedWithItsObjectAndTheFrameGoesOn(string where, bool destroyComponentOnly = false)
+    {
+        Thrower.Where = where;
+        var good = Make("good");
+        var bad = new GameObject("bad-ship").AddComponent<Thrower>();
+        bad.Invoke(nameof(Thrower.Later), 0f);
+        bad.StartCoroutine(bad.Routine());
+        var after = Make("after");
+        _f.Frames(2);
+        EngineObject.Destroy(destroyComponentOnly ? bad : bad.gameObject);
+        _f.Frames(1);
+        Assert.Equal(3, J.Count(s => s == "good.Update"));
+        Assert.Equal(3, J.Count(s => s == "after.Update"));
+        Assert.Equal(3, J.Count(s => s == "after.LateUpdate"));
+        Assert.NotEmpty(_f.Log.Errors);
+        Assert.All(_f.Log.Errors, e => Assert.Contains($"'bad-ship': InvalidOperationException: boom in {where}", e));
+        Assert.False(bad.IsAlive());
     }
 
     [Fact]

@@ -47,6 +47,49 @@ public class SceneAndCopyTests : IDisposable
     }
 
     [Fact]
+    public void ChangesASceneBuildMakesToPersistentObjectsTakeEffectWithTheScene()
+    {
+        var keep = new GameObject("keep");
+        EngineObject.DontDestroyOnLoad(keep);
+        var keptChild = Rec("kept", keep.transform);
+        Recorder? added = null;
+        Scenes.Register("T.Persist", () =>
+        {
+            added = Rec("added", keep.transform); // e.g. a panel put on a persistent canvas
+            keptChild.gameObject.SetActive(false);
+        });
+        J.Clear();
+        Scenes.LoadSceneNow("T.Persist");
+        Assert.True(added!.IsRunning);
+        Assert.False(keptChild.IsRunning);
+        Assert.Equal(new[] { "kept.OnDisable", "added.Awake", "added.OnEnable" }, J); // in hierarchy order
+        _f.Frames(1);
+        Assert.Contains("added.Start", J);
+    }
+
+    [Fact]
+    public void ASceneLoadedAtOnceFromAnUpdateLetsTheFrameFinish()
+    {
+        Recorder? trigger = null;
+        Scenes.Register("T.Now1", () =>
+        {
+            trigger = Rec("trigger");
+            for (var i = 0; i < 5; i++) Rec("old" + i);
+        });
+        Scenes.Register("T.Now2", () => Rec("new"));
+        Scenes.LoadSceneNow("T.Now1");
+        _f.Frames(1);
+        var loaded = false;
+        trigger!.OnUpdate = _ => { if (!loaded) { loaded = true; Scenes.LoadSceneNow("T.Now2"); } };
+        J.Clear();
+        _f.Frames(2);
+        Assert.Equal("T.Now2", Scenes.ActiveName);
+        Assert.DoesNotContain(J, e => e.StartsWith("old") && e.EndsWith(".Update"));
+        Assert.Single(J, e => e == "new.Update"); // started in the second frame
+        Assert.Empty(_f.Log.Errors);
+    }
+
+    [Fact]
     public void AsyncLoadHoldsActivationAndCompletesBeforeTheFirstStart()
     {
         Scenes.Register("T.Old", () => Rec("old"));
@@ -186,6 +229,70 @@ public class SceneAndCopyTests : IDisposable
         AssertClose(new System.Numerics.Vector3(0, 1, 0), child.transform.up);
         child.transform.up = new System.Numerics.Vector3(0, -1, 0);
         Assert.Equal(180f, Math.Abs(Mathf.DeltaAngle(0, child.transform.eulerZ)), 3);
+    }
+
+    [Theory]
+    // template: local (1, 0) under a holder at (3, 4) scaled 3; new parent at (10, 0) scaled 2
+    [InlineData(false, false, 6f, 4f, 3f)] // no parent: the template's world pose
+    [InlineData(true, true, 6f, 4f, 3f)]   // under a parent, keeping the world pose
+    [InlineData(true, false, 12f, 0f, 2f)] // under a parent, local pose kept
+    public void CopiesTakeTheTemplatesWorldPoseUnlessPlacedLocally(bool underParent, bool keepWorld, float x, float y, float worldScale)
+    {
+        var holder = new GameObject("holder");
+        holder.transform.position = new System.Numerics.Vector3(3, 4, 0);
+        holder.transform.localScale = new System.Numerics.Vector3(3, 3, 1);
+        var template = new GameObject("t");
+        template.transform.SetParent(holder.transform, false);
+        template.transform.localPosition = new System.Numerics.Vector3(1, 0, 0);
+        var parent = new GameObject("p");
+        parent.transform.position = new System.Numerics.Vector3(10, 0, 0);
+        parent.transform.localScale = new System.Numerics.Vector3(2, 2, 1);
+
+        var copy = underParent ? EngineObject.Instantiate(template, parent.transform, keepWorld) : EngineObject.Instantiate(template);
+
+        Assert.Same(underParent ? parent.transform : null, copy.transform.parent);
+        AssertClose(new System.Numerics.Vector3(x, y, 0), copy.transform.position);
+        AssertClose(new System.Numerics.Vector3(worldScale, worldScale, 1), copy.transform.lossyScale);
+    }
+
+    [Theory]
+    // parent at (5, 5), turned 90, scaled 2
+    [InlineData(1f, 0f, 5f, 7f)]
+    [InlineData(0f, 1f, 3f, 5f)]
+    [InlineData(-0.5f, 2f, 1f, 4f)]
+    public void PointsConvertBetweenLocalAndWorldUnderATurnedScaledParent(float lx, float ly, float wx, float wy)
+    {
+        var parent = new GameObject("p");
+        parent.transform.position = new System.Numerics.Vector3(5, 5, 0);
+        parent.transform.localEulerZ = 90;
+        parent.transform.localScale = new System.Numerics.Vector3(2, 2, 1);
+        var child = new GameObject("c");
+        child.transform.SetParent(parent.transform, false);
+        child.transform.localPosition = new System.Numerics.Vector3(lx, ly, 0);
+        child.transform.localEulerZ = 30;
+        child.transform.localScale = new System.Numerics.Vector3(1.5f, 1.5f, 1);
+
+        AssertClose(new System.Numerics.Vector3(wx, wy, 0), parent.transform.TransformPoint(new System.Numerics.Vector3(lx, ly, 0)));
+        AssertClose(new System.Numerics.Vector3(lx, ly, 0), parent.transform.InverseTransformPoint(new System.Numerics.Vector3(wx, wy, 0)));
+        AssertClose(new System.Numerics.Vector3(wx, wy, 0), child.transform.position);
+        Assert.Equal(120f, child.transform.eulerZ, 3);
+        AssertClose(new System.Numerics.Vector3(-MathF.Sin(120f * MathF.PI / 180f), MathF.Cos(120f * MathF.PI / 180f), 0), child.transform.up);
+        AssertClose(new System.Numerics.Vector3(3, 3, 1), child.transform.lossyScale);
+        parent.transform.localEulerZ = 180; // the child turns with its parent
+        AssertClose(new System.Numerics.Vector3(5 - 2 * lx, 5 - 2 * ly, 0), child.transform.position);
+    }
+
+    [Fact]
+    public void ReparentingAGoneObjectIsHarmless()
+    {
+        var parent = new GameObject("p");
+        var child = new GameObject("c");
+        child.transform.SetParent(parent.transform);
+        EngineObject.Destroy(parent);
+        _f.Frames(1);
+        child.transform.SetParent(null);
+        Assert.DoesNotContain(child, _f.Host.SceneRoots);
+        Assert.False(child.IsAlive());
     }
 
     private static void AssertClose(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual)

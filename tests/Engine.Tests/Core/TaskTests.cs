@@ -43,10 +43,38 @@ public class TaskTests : IDisposable
         Assert.Equal(new[] { "posted", "update" }, order);
     }
 
+    [Fact]
+    public void AnAwaitFinishedOnAnotherThreadContinuesInTheContinuationStep()
+    {
+        var order = new List<string>();
+        var go = new GameObject("u");
+        var note = go.AddComponent<UpdateNote>();
+        note.Order = order;
+        note.NoteLate = true;
+        var other = new TaskCompletionSource();
+        async Task Work()
+        {
+            await other.Task;
+            order.Add(Environment.CurrentManagedThreadId == _f.Host.MainContext.MainThreadId ? "continued on main" : "continued elsewhere");
+        }
+        Work().Forget();
+        var t = new Thread(() => other.SetResult());
+        t.Start(); t.Join();
+        Assert.Empty(order);
+        _f.Frames(1);
+        Assert.Equal(new[] { "update", "continued on main", "late" }, order);
+        var posted = new Thread(() => _f.Host.Post(() => order.Add("posted")));
+        posted.Start(); posted.Join();
+        _f.Frames(1);
+        Assert.Equal(new[] { "posted", "update" }, order.Skip(3).Take(2)); // explicit posts from other threads still open the frame
+    }
+
     private sealed class UpdateNote : Behaviour
     {
         public List<string> Order = null!;
         protected override void Update() => Order.Add("update");
+        public bool NoteLate;
+        protected override void LateUpdate() { if (NoteLate) Order.Add("late"); }
     }
 
     [Fact]

@@ -165,6 +165,23 @@ public class TimingTests : IDisposable
         c.gameObject.SetActive(true);
         _f.Frames(120);
         Assert.Equal(new[] { "begin" }, c.Calls);
+        // a disabled behaviour's routines go on until its object is deactivated
+        var d = Make();
+        d.StartCoroutine(d.Waits(0.1f, 0.1f));
+        d.enabled = false;
+        _f.Frames(7);
+        Assert.Equal(2, d.Calls.Count);
+        d.gameObject.SetActive(false);
+        d.gameObject.SetActive(true);
+        _f.Frames(120);
+        Assert.Equal(2, d.Calls.Count);
+        // destroying the component alone ends its routines; its object lives on
+        var e = Make();
+        e.StartCoroutine(e.Waits(0.1f, 0.1f));
+        EngineObject.Destroy(e);
+        _f.Frames(120);
+        Assert.Equal(new[] { "begin" }, e.Calls);
+        Assert.True(e.gameObject.IsAlive());
         var off = Make(active: false);
         Assert.Null(off.StartCoroutine(off.Waits(0, 0)));
         Assert.Empty(off.Calls);

@@ -32,6 +32,20 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFileStartingWithAByteOrderMarkIsRead()
+    {
+        var json = "{\"format\":1,\"entries\":{\"coin\":{\"type\":\"int\",\"value\":12}}}";
+        File.WriteAllBytes(PrefsPath, [.. System.Text.Encoding.UTF8.Preamble, .. System.Text.Encoding.UTF8.GetBytes(json)]);
+        using var log = EngineConsole.Capture();
+
+        var store = Open();
+
+        Assert.True(store.TryGetInt("coin", out var coin) && coin == 12);
+        Assert.Null(store.KeptAsidePath);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void SaveWritesTypedEntriesAndLeavesNoTemporaryFile()
     {
         var store = Open();

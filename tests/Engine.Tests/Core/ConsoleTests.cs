@@ -1,0 +1,73 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public sealed class ConsoleTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "vexmora-console-" + Guid.NewGuid().ToString("N"));
+    private readonly TextWriter _stderr = Console.Error;
+    private readonly StringWriter _captured = new();
+
+    public ConsoleTests()
+    {
+        Console.SetError(_captured);
+        EngineConsole.WriteToStdErr = true;
+    }
+
+    public void Dispose()
+    {
+        EngineConsole.CloseLogFile();
+        EngineConsole.StackTraces = false;
+        EngineConsole.WriteToStdErr = false;
+        Console.SetError(_stderr);
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+
+    private static Exception Thrown()
+    {
+        try { throw new InvalidOperationException("broken"); }
+        catch (Exception ex) { return ex; }
+    }
+
+    [Fact]
+    public void EachLevelGoesToStandardErrorTheLogFileAndACapture()
+    {
+        var file = Path.Combine(_dir, "game.log");
+        EngineConsole.OpenLogFile(file);
+        using var capture = EngineConsole.Capture();
+        EngineConsole.Info("starting");
+        EngineConsole.Warning("slow frame");
+        EngineConsole.Exception(Thrown(), "Update of Ship");
+        EngineConsole.CloseLogFile();
+
+        var expected = new[] { "[Info] starting", "[Warning] slow frame", "[Error] Update of Ship: InvalidOperationException: broken" };
+        Assert.Equal(expected, _captured.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        var logged = File.ReadAllLines(file);
+        Assert.Equal(3, logged.Length);
+        for (var i = 0; i < 3; i++) Assert.EndsWith(expected[i], logged[i]);
+        Assert.Equal(new[] { LogLevel.Info, LogLevel.Warning, LogLevel.Error }, capture.Lines.Select(l => l.Level));
+        Assert.Equal(new[] { "Update of Ship: InvalidOperationException: broken" }, capture.Errors);
+    }
+
+    [Fact]
+    public void StackTracesOnlyWhenAsked()
+    {
+        using var capture = EngineConsole.Capture();
+        EngineConsole.Exception(Thrown(), "plain");
+        EngineConsole.StackTraces = true;
+        EngineConsole.Exception(Thrown(), "traced");
+        var lines = capture.Errors.ToArray();
+        Assert.DoesNotContain(nameof(Thrown), lines[0]);
+        Assert.Contains(nameof(Thrown), lines[1]);
+    }
+
+    [Fact]
+    public void QuietModeWritesNothingToStandardErrorButStillCaptures()
+    {
+        EngineConsole.WriteToStdErr = false;
+        using var capture = EngineConsole.Capture();
+        EngineConsole.Error("lost save");
+        Assert.Equal("", _captured.ToString());
+        Assert.Equal(new[] { "lost save" }, capture.Errors);
+    }
+}
