@@ -32,7 +32,7 @@ public sealed class DesktopOptions
           --report FILE        write a JSON report at exit
           --screenshot FILE    save a PNG of the window after --frames N frames, then exit
           --size WxH           window size (default 540x960)
-          --seed N             seed of the random source
+          --seed N             seed of the random source (headless runs default to 1)
           --dev                developer console in the window (F1 opens a command line)
           --help               this text
         """;

@@ -52,7 +52,7 @@ public static class Program
             {
                 TimeProvider = clock,
                 Store = FileKeyValueStore.Open(dataDir, clock),
-                Seed = options.Seed,
+                Seed = options.Seed ?? (options.Headless ? 1 : null), // headless runs repeat
                 DataDir = dataDir,
             });
             Device.Services.Platform = options.Headless ? PlatformKind.Headless : PlatformKind.Desktop;

@@ -18,6 +18,6 @@ public static class Time
     public static float timeScale
     {
         get => EngineHost.Require().TimeScale;
-        set => EngineHost.Require().TimeScale = value < 0 ? 0 : value;
+        set => EngineHost.Require().TimeScale = float.IsFinite(value) && value > 0 ? value : 0; // negative or not finite: time stands still
     }
 }
