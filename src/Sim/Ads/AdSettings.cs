@@ -11,7 +11,7 @@ namespace Sim.Ads;
 /// </summary>
 public sealed class AdSettings
 {
-    public const string FileName = "settings.json";
+    public const string FileName = SettingsFile.FileName;
 
     public const string DefaultAppId = "sim-app~1000000001";
     public const string DefaultBannerAdId = "sim/banner/1001";
@@ -52,25 +52,12 @@ public sealed class AdSettings
     {
         environment ??= Environment.GetEnvironmentVariable;
         var settings = new AdSettings();
-        if (!string.IsNullOrEmpty(dataDir))
-        {
-            var path = Path.Combine(dataDir, FileName);
-            if (File.Exists(path))
-            {
-                try
-                {
-                    settings.ApplyFile(File.ReadAllText(path));
-                }
-                catch (Exception ex) when (ex is JsonException or IOException or FormatException or UnauthorizedAccessException)
-                {
-                    FastLog.Error($"[Ads] {FileName} is unreadable, ad settings use their defaults: {ex.Message}");
-                    settings = new AdSettings();
-                }
-            }
-        }
+        if (!SettingsFile.TryApply(dataDir, Tag, "ad settings", settings.Apply)) settings = new AdSettings();
         settings.ApplyEnvironment(environment);
         return settings;
     }
+
+    private const string Tag = "[Ads]";
 
     public SimAdNetworkOptions ToNetworkOptions() => new()
     {
@@ -80,58 +67,41 @@ public sealed class AdSettings
         AutoClose = AutoClose ?? Device.Platform == PlatformKind.Headless,
     };
 
-    private void ApplyFile(string text)
+    private void Apply(JsonProperty property)
     {
-        using var doc = JsonDocument.Parse(text);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the settings file must hold a JSON object");
-        foreach (var property in doc.RootElement.EnumerateObject())
+        var value = property.Value;
+        string? Id() => value.ValueKind switch
         {
-            var value = property.Value;
-            string? Id() => value.ValueKind switch
-            {
-                JsonValueKind.Null => null,
-                JsonValueKind.String => value.GetString(),
-                _ => throw new FormatException($"{property.Name} must be a text or null"),
-            };
-            string Text() => value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText();
-            switch (property.Name)
-            {
-                case "adAppId": AppId = Id() ?? DefaultAppId; break;
-                case "adBannerId": BannerAdId = Id(); break;
-                case "adInterstitialId": InterstitialAdId = Id(); break;
-                case "adRewardedInterstitialId": RewardedInterstitialAdId = Id(); break;
-                case "adRewardedId": RewardedAdId = Id(); break;
-                case "adLoads": LoadsSucceed = ParseLoads(Text()); break;
-                case "adLoadDelayMs": LoadDelay = TimeSpan.FromMilliseconds(ParseNumber(Text(), property.Name)); break;
-                case "adShowSeconds": ShowSeconds = (float)ParseNumber(Text(), property.Name); break;
-                case "adAutoClose": AutoClose = ParseBool(Text(), property.Name); break;
-            }
+            JsonValueKind.Null => null,
+            JsonValueKind.String => value.GetString(),
+            _ => throw new FormatException($"{property.Name} must be a text or null"),
+        };
+        string Text() => SettingsFile.Text(value);
+        switch (property.Name)
+        {
+            case "adAppId": AppId = Id() ?? DefaultAppId; break;
+            case "adBannerId": BannerAdId = Id(); break;
+            case "adInterstitialId": InterstitialAdId = Id(); break;
+            case "adRewardedInterstitialId": RewardedInterstitialAdId = Id(); break;
+            case "adRewardedId": RewardedAdId = Id(); break;
+            case "adLoads": LoadsSucceed = ParseLoads(Text()); break;
+            case "adLoadDelayMs": LoadDelay = TimeSpan.FromMilliseconds(SettingsFile.ParseNumber(Text(), property.Name)); break;
+            case "adShowSeconds": ShowSeconds = (float)SettingsFile.ParseNumber(Text(), property.Name); break;
+            case "adAutoClose": AutoClose = ParseBool(Text(), property.Name); break;
         }
     }
 
     private void ApplyEnvironment(Func<string, string?> environment)
     {
-        void Take(string name, Action<string> apply)
-        {
-            var value = environment(name);
-            if (string.IsNullOrWhiteSpace(value)) return;
-            try
-            {
-                apply(value.Trim());
-            }
-            catch (FormatException ex)
-            {
-                FastLog.Error($"[Ads] {name} ignored: {ex.Message}");
-            }
-        }
+        void Take(string name, Action<string> apply) => SettingsFile.FromEnvironment(environment, Tag, name, apply);
         Take(EnvAppId, v => AppId = v);
         Take(EnvBannerAdId, v => BannerAdId = v);
         Take(EnvInterstitialAdId, v => InterstitialAdId = v);
         Take(EnvRewardedInterstitialAdId, v => RewardedInterstitialAdId = v);
         Take(EnvRewardedAdId, v => RewardedAdId = v);
         Take(EnvLoads, v => LoadsSucceed = ParseLoads(v));
-        Take(EnvLoadDelay, v => LoadDelay = TimeSpan.FromMilliseconds(ParseNumber(v, EnvLoadDelay)));
-        Take(EnvShowSeconds, v => ShowSeconds = (float)ParseNumber(v, EnvShowSeconds));
+        Take(EnvLoadDelay, v => LoadDelay = TimeSpan.FromMilliseconds(SettingsFile.ParseNumber(v, EnvLoadDelay)));
+        Take(EnvShowSeconds, v => ShowSeconds = (float)SettingsFile.ParseNumber(v, EnvShowSeconds));
         Take(EnvAutoClose, v => AutoClose = ParseBool(v, EnvAutoClose));
     }
 
@@ -149,8 +119,4 @@ public sealed class AdSettings
         _ => throw new FormatException($"{name} must be true or false"),
     };
 
-    private static double ParseNumber(string text, string name) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)
-            ? v
-            : throw new FormatException($"{name} must be a number of 0 or more");
 }

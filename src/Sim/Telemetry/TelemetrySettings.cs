@@ -12,7 +12,7 @@ public enum DependencyCheckMode { Ready, Unavailable, Throws, Delayed }
 /// </summary>
 public sealed class TelemetrySettings
 {
-    public const string FileName = "settings.json";
+    public const string FileName = SettingsFile.FileName;
 
     public const string DefaultAttributionDevKey = "Tq4MwZp8RbNv2LgJx7CkY";
     public const string DefaultAttributionAppId = "com.vexmora.blitz";
@@ -36,63 +36,36 @@ public sealed class TelemetrySettings
     {
         environment ??= Environment.GetEnvironmentVariable;
         var settings = new TelemetrySettings();
-        var path = Path.Combine(dataDir, FileName);
-        if (File.Exists(path))
-        {
-            try
-            {
-                settings.ApplyFile(File.ReadAllText(path));
-            }
-            catch (Exception ex) when (ex is JsonException or IOException or FormatException or InvalidOperationException or UnauthorizedAccessException)
-            {
-                FastLog.Error($"[Telemetry] {FileName} is unreadable, telemetry settings use their defaults: {ex.Message}");
-            }
-        }
+        SettingsFile.TryApply(dataDir, Tag, "telemetry settings", settings.Apply);
         settings.ApplyEnvironment(environment);
         return settings;
     }
 
-    private void ApplyFile(string text)
+    private const string Tag = "[Telemetry]";
+
+    private void Apply(JsonProperty property)
     {
-        using var doc = JsonDocument.Parse(text);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the settings file must hold a JSON object");
-        foreach (var property in doc.RootElement.EnumerateObject())
+        var text = SettingsFile.Text(property.Value);
+        switch (property.Name)
         {
-            var value = property.Value;
-            string Text() => value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText();
-            switch (property.Name)
-            {
-                case "attributionDevKey": AttributionDevKey = Text(); break;
-                case "attributionAppId": AttributionAppId = Text(); break;
-                case "dependencyCheck": DependencyCheck = ParseMode(Text()); break;
-                case "dependencyDelayMs": DependencyDelay = TimeSpan.FromMilliseconds(ParseNumber(Text(), property.Name)); break;
-                case "remoteConfigServerFile": RemoteConfigServerFile = Text(); break;
-                case "remoteConfigCachingIntervalSeconds": RemoteConfigCachingInterval = TimeSpan.FromSeconds(ParseNumber(Text(), property.Name)); break;
-            }
+            case "attributionDevKey": AttributionDevKey = text; break;
+            case "attributionAppId": AttributionAppId = text; break;
+            case "dependencyCheck": DependencyCheck = ParseMode(text); break;
+            case "dependencyDelayMs": DependencyDelay = TimeSpan.FromMilliseconds(SettingsFile.ParseNumber(text, property.Name)); break;
+            case "remoteConfigServerFile": RemoteConfigServerFile = text; break;
+            case "remoteConfigCachingIntervalSeconds": RemoteConfigCachingInterval = TimeSpan.FromSeconds(SettingsFile.ParseNumber(text, property.Name)); break;
         }
     }
 
     private void ApplyEnvironment(Func<string, string?> environment)
     {
-        void Take(string name, Action<string> apply)
-        {
-            var value = environment(name);
-            if (string.IsNullOrWhiteSpace(value)) return;
-            try
-            {
-                apply(value.Trim());
-            }
-            catch (FormatException ex)
-            {
-                FastLog.Error($"[Telemetry] {name} ignored: {ex.Message}");
-            }
-        }
+        void Take(string name, Action<string> apply) => SettingsFile.FromEnvironment(environment, Tag, name, apply);
         Take(EnvDevKey, v => AttributionDevKey = v);
         Take(EnvAppId, v => AttributionAppId = v);
         Take(EnvDependencyCheck, v => DependencyCheck = ParseMode(v));
-        Take(EnvDependencyDelay, v => DependencyDelay = TimeSpan.FromMilliseconds(ParseNumber(v, EnvDependencyDelay)));
+        Take(EnvDependencyDelay, v => DependencyDelay = TimeSpan.FromMilliseconds(SettingsFile.ParseNumber(v, EnvDependencyDelay)));
         Take(EnvServerFile, v => RemoteConfigServerFile = v);
-        Take(EnvCachingInterval, v => RemoteConfigCachingInterval = TimeSpan.FromSeconds(ParseNumber(v, EnvCachingInterval)));
+        Take(EnvCachingInterval, v => RemoteConfigCachingInterval = TimeSpan.FromSeconds(SettingsFile.ParseNumber(v, EnvCachingInterval)));
     }
 
     private static DependencyCheckMode ParseMode(string text) => text.Trim().ToLowerInvariant() switch
@@ -103,11 +76,6 @@ public sealed class TelemetrySettings
         "delayed" => DependencyCheckMode.Delayed,
         _ => throw new FormatException($"dependency check '{text}' is not one of ready, unavailable, throws, delayed"),
     };
-
-    private static double ParseNumber(string text, string name) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)
-            ? v
-            : throw new FormatException($"{name} must be a number of 0 or more");
 
     public string ResolveServerFile(string dataDir) =>
         Path.IsPathRooted(RemoteConfigServerFile) ? RemoteConfigServerFile : Path.Combine(dataDir, RemoteConfigServerFile);
