@@ -23,9 +23,6 @@ public class UISplashScene : Behaviour
     private float _process;
     private SceneLoad? _asyncOperation;
     private Sequence? _sequence;
-#pragma warning disable CS0169, IDE0051 // kept as the screen's own field; nothing uses it
-    private double _timeLoadingAds;
-#pragma warning restore CS0169, IDE0051
 
     [NonSerialized] private string _step = "";
 
