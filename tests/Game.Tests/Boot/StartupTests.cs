@@ -113,4 +113,19 @@ public class StartupTests
             Assert.Equal(first, App.ManagerConversion.Data.TimePoint);
         }
     }
+
+    [Fact]
+    public void TheLogoBobsThirtyUnitsUpAndBackEveryRoundTrip()
+    {
+        using var f = new BootFixture(DependencyCheckMode.Delayed, delay: TimeSpan.FromHours(1));
+        f.Start();
+        var logo = f.Splash.logo!.transform;
+        var y0 = logo.localPosition.Y;
+        var ys = new List<float>();
+        for (var i = 0; i < 144; i++) { f.Frame(); ys.Add(logo.localPosition.Y - y0); }
+        Assert.Equal(30f, ys.Take(72).Max(), 1);
+        Assert.Equal(0f, ys[71], 1);           // back after 1.2 s
+        Assert.Equal(30f, ys.Skip(72).Max(), 1); // and again: it repeats without end
+        Assert.True(ys.Min() > -0.5f);
+    }
 }
