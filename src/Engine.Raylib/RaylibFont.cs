@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using R = Raylib_cs.Raylib;
 
@@ -12,7 +11,7 @@ namespace Engine.Raylib;
 public sealed class RaylibFont : ITextMeasurer, IDisposable
 {
     public const int BaseSize = 48;
-    public const string KnownPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    public const string KnownPath = FontLookup.KnownPath;
 
     public Font Font { get; }
     public bool IsFallback { get; }
@@ -39,47 +38,21 @@ public sealed class RaylibFont : ITextMeasurer, IDisposable
         return set.ToArray();
     }
 
-    public static string? FindFontFile()
-    {
-        try
-        {
-            var psi = new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", "DejaVu Sans" })
-            {
-                RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
-            };
-            using var p = Process.Start(psi);
-            if (p != null)
-            {
-                var path = p.StandardOutput.ReadToEnd().Trim();
-                p.WaitForExit(2000);
-                if (path.Length > 0 && File.Exists(path) && path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase)) return path;
-            }
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            // no fontconfig: try the usual place
-        }
-        return File.Exists(KnownPath) ? KnownPath : null;
-    }
+    public static string? FindFontFile() => FontLookup.FindFontFile();
 
     /// <summary>Loads the font (the window must be open).</summary>
     public static RaylibFont Load()
     {
-        var path = FindFontFile();
-        if (path != null)
+        Font font = default;
+        var path = FontLookup.Choose(FindFontFile, p =>
         {
             var cps = Codepoints();
-            var font = R.LoadFontEx(path, BaseSize, cps, cps.Length);
-            if (R.IsFontValid(font) && font.GlyphCount > 0)
-            {
-                R.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new RaylibFont(font, false, path);
-            }
-        }
-        EngineConsole.Warning(path == null
-            ? "No TTF font found (fc-match 'DejaVu Sans'); texts use the built-in font and letters outside ASCII will not show"
-            : $"The font {path} could not be loaded; texts use the built-in font and letters outside ASCII will not show");
-        return new RaylibFont(R.GetFontDefault(), true, null);
+            font = R.LoadFontEx(p, BaseSize, cps, cps.Length);
+            if (!R.IsFontValid(font) || font.GlyphCount == 0) return false;
+            R.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return true;
+        });
+        return path != null ? new RaylibFont(font, false, path) : new RaylibFont(R.GetFontDefault(), true, null);
     }
 
     public float Advance(int codepoint, float fontSize)
