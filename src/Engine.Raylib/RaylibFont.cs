@@ -24,19 +24,7 @@ public sealed class RaylibFont : ITextMeasurer, IDisposable
     }
 
     /// <summary>Every code point the font is loaded with.</summary>
-    public static int[] Codepoints()
-    {
-        var set = new SortedSet<int>();
-        void Range(int a, int b) { for (var c = a; c <= b; c++) set.Add(c); }
-        Range(0x20, 0x7E);     // ASCII
-        Range(0xA0, 0xFF);     // Latin-1: à á â ã è é ê ì í ò ó ô õ ù ú ý ...
-        Range(0x100, 0x17F);   // Latin Extended-A: Ă ă Đ đ Ĩ ĩ Ũ ũ ...
-        foreach (var c in new[] { 0x1A0, 0x1A1, 0x1AF, 0x1B0 }) set.Add(c); // Ơ ơ Ư ư
-        Range(0x300, 0x309); Range(0x323, 0x323); // combining tone marks
-        Range(0x1EA0, 0x1EF9); // Latin Extended Additional: the Vietnamese letters with marks
-        foreach (var c in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AB, 0x2190, 0x2192, 0x00D7 }) set.Add(c);
-        return set.ToArray();
-    }
+    public static int[] Codepoints() => FontLookup.Codepoints();
 
     public static string? FindFontFile() => FontLookup.FindFontFile();
 

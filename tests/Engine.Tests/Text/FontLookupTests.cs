@@ -30,4 +30,25 @@ public class FontLookupTests
         else Assert.Single(log.Warnings, w => w.Contains(warning) && w.Contains("built-in font"));
         Assert.Equal(path == null && warning!.StartsWith("No") ? 0 : 1, loaded.Count);
     }
+
+    [Fact]
+    public void The_font_is_loaded_with_every_vietnamese_letter_and_tone_after_composing()
+    {
+        var loaded = FontLookup.Codepoints().ToHashSet();
+        var missing = new List<string>();
+        void Need(string s)
+        {
+            foreach (var r in s.Normalize(System.Text.NormalizationForm.FormC).EnumerateRunes())
+                if (!loaded.Contains(r.Value)) missing.Add($"{s} U+{r.Value:X4}");
+        }
+        // vowels with every tone: none, grave, acute, hook, tilde, dot below
+        foreach (var vowel in "aăâeêioôơuưy")
+            foreach (var tone in new[] { "", "\u0300", "\u0301", "\u0309", "\u0303", "\u0323" })
+            {
+                Need(vowel + tone);
+                Need(char.ToUpperInvariant(vowel) + tone);
+            }
+        Need("đĐ₫ – “Xin chào” … Tiếng Việt, Français, Español, Português, Deutsch ß ñ ç");
+        Assert.Empty(missing);
+    }
 }
