@@ -13,9 +13,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     private const int TrimToFrames = AudioModule.OutputRate / 10;
 
     private readonly RecordingAudioDevice _recorder = new(2_000);
-    private readonly float[] _queue = new float[MaxQueuedFrames * 2 + BufferFrames * 2];
+    private readonly AudioStreamQueue _queue = new(MaxQueuedFrames, TrimToFrames);
     private readonly float[] _chunk = new float[BufferFrames * 2];
-    private int _queued;
     private AudioStream _stream;
     private bool _open;
     private bool _ownsDevice;
@@ -64,34 +63,16 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     public void Submit(ReadOnlySpan<float> stereo, int frames)
     {
         if (!_open || frames <= 0) return;
-        Enqueue(stereo[..(frames * 2)]);
+        _queue.Enqueue(stereo[..(frames * 2)]);
         Pump();
-    }
-
-    private void Enqueue(ReadOnlySpan<float> samples)
-    {
-        var frames = samples.Length / 2;
-        if (_queued + frames > MaxQueuedFrames)
-        {
-            // the stream fell behind (a stall): drop the oldest audio to keep latency short
-            var keep = Math.Min(_queued, TrimToFrames);
-            var drop = _queued - keep;
-            Array.Copy(_queue, drop * 2, _queue, 0, keep * 2);
-            _queued = keep;
-            if (frames > MaxQueuedFrames) { samples = samples[^(MaxQueuedFrames * 2)..]; frames = MaxQueuedFrames; _queued = 0; }
-        }
-        samples.CopyTo(_queue.AsSpan(_queued * 2));
-        _queued += frames;
     }
 
     private void Pump()
     {
         var guard = 0;
-        while (_queued >= BufferFrames && guard++ < 4 && Raylib_cs.Raylib.IsAudioStreamProcessed(_stream))
+        while (_queue.Count >= BufferFrames && guard++ < 4 && Raylib_cs.Raylib.IsAudioStreamProcessed(_stream))
         {
-            Array.Copy(_queue, 0, _chunk, 0, BufferFrames * 2);
-            _queued -= BufferFrames;
-            Array.Copy(_queue, BufferFrames * 2, _queue, 0, _queued * 2);
+            _queue.TryDequeue(_chunk);
             fixed (float* p = _chunk) Raylib_cs.Raylib.UpdateAudioStream(_stream, p, BufferFrames);
         }
     }

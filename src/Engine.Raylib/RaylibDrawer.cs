@@ -75,6 +75,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
             default:
                 if (item.ImageType == ImageType.Filled && item.FillAmount < 1f) DrawFilled(item);
                 else if (item.ImageType == ImageType.Sliced && item.Sprite != null && item.Border != Vector4.Zero) DrawSliced(item);
+                else if (item.ImageType == ImageType.Tiled && item.Sprite != null) DrawQuad(item);
                 else DrawSprite(item, new Rect(0, 0, 1, 1), item.Center, item.Size);
                 break;
         }

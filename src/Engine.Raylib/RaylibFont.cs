@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using R = Raylib_cs.Raylib;
 
@@ -12,7 +11,7 @@ namespace Engine.Raylib;
 public sealed class RaylibFont : ITextMeasurer, IDisposable
 {
     public const int BaseSize = 48;
-    public const string KnownPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    public const string KnownPath = FontLookup.KnownPath;
 
     public Font Font { get; }
     public bool IsFallback { get; }
@@ -25,61 +24,23 @@ public sealed class RaylibFont : ITextMeasurer, IDisposable
     }
 
     /// <summary>Every code point the font is loaded with.</summary>
-    public static int[] Codepoints()
-    {
-        var set = new SortedSet<int>();
-        void Range(int a, int b) { for (var c = a; c <= b; c++) set.Add(c); }
-        Range(0x20, 0x7E);     // ASCII
-        Range(0xA0, 0xFF);     // Latin-1: à á â ã è é ê ì í ò ó ô õ ù ú ý ...
-        Range(0x100, 0x17F);   // Latin Extended-A: Ă ă Đ đ Ĩ ĩ Ũ ũ ...
-        foreach (var c in new[] { 0x1A0, 0x1A1, 0x1AF, 0x1B0 }) set.Add(c); // Ơ ơ Ư ư
-        Range(0x300, 0x309); Range(0x323, 0x323); // combining tone marks
-        Range(0x1EA0, 0x1EF9); // Latin Extended Additional: the Vietnamese letters with marks
-        foreach (var c in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AB, 0x2190, 0x2192, 0x00D7 }) set.Add(c);
-        return set.ToArray();
-    }
+    public static int[] Codepoints() => FontLookup.Codepoints();
 
-    public static string? FindFontFile()
-    {
-        try
-        {
-            var psi = new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", "DejaVu Sans" })
-            {
-                RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
-            };
-            using var p = Process.Start(psi);
-            if (p != null)
-            {
-                var path = p.StandardOutput.ReadToEnd().Trim();
-                p.WaitForExit(2000);
-                if (path.Length > 0 && File.Exists(path) && path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase)) return path;
-            }
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            // no fontconfig: try the usual place
-        }
-        return File.Exists(KnownPath) ? KnownPath : null;
-    }
+    public static string? FindFontFile() => FontLookup.FindFontFile();
 
     /// <summary>Loads the font (the window must be open).</summary>
     public static RaylibFont Load()
     {
-        var path = FindFontFile();
-        if (path != null)
+        Font font = default;
+        var path = FontLookup.Choose(FindFontFile, p =>
         {
             var cps = Codepoints();
-            var font = R.LoadFontEx(path, BaseSize, cps, cps.Length);
-            if (R.IsFontValid(font) && font.GlyphCount > 0)
-            {
-                R.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new RaylibFont(font, false, path);
-            }
-        }
-        EngineConsole.Warning(path == null
-            ? "No TTF font found (fc-match 'DejaVu Sans'); texts use the built-in font and letters outside ASCII will not show"
-            : $"The font {path} could not be loaded; texts use the built-in font and letters outside ASCII will not show");
-        return new RaylibFont(R.GetFontDefault(), true, null);
+            font = R.LoadFontEx(p, BaseSize, cps, cps.Length);
+            if (!R.IsFontValid(font) || font.GlyphCount == 0) return false;
+            R.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return true;
+        });
+        return path != null ? new RaylibFont(font, false, path) : new RaylibFont(R.GetFontDefault(), true, null);
     }
 
     public float Advance(int codepoint, float fontSize)

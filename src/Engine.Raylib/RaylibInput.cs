@@ -22,13 +22,8 @@ public sealed class RaylibInputSource : IInputSource
     }
 
     /// <summary>A window point in logical pixels of the game area, origin bottom left.</summary>
-    public static Vector2 ToLogical(Vector2 window, Rectangle viewport, int logicalWidth, int logicalHeight)
-    {
-        if (viewport.Width <= 0 || viewport.Height <= 0) return Vector2.Zero;
-        var x = (window.X - viewport.X) / viewport.Width * logicalWidth;
-        var yTop = (window.Y - viewport.Y) / viewport.Height * logicalHeight;
-        return new Vector2(x, logicalHeight - yTop);
-    }
+    public static Vector2 ToLogical(Vector2 window, Rectangle viewport, int logicalWidth, int logicalHeight) =>
+        Letterbox.ToLogical(window, new Rect(viewport.X, viewport.Y, viewport.Width, viewport.Height), logicalWidth, logicalHeight);
 
     public void Sample(InputFrame frame)
     {

@@ -93,7 +93,7 @@ public sealed class RaylibWindow : IDisposable
             var focused = Raylib_cs.Raylib.IsWindowFocused();
             if (focused != host.HasFocus) host.SetFocus(focused);
 
-            GameViewport = Letterbox(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+            GameViewport = Letterbox(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), _options.LogicalWidth, _options.LogicalHeight);
             beforeFrame?.Invoke(host);
             host.Step(Raylib_cs.Raylib.GetFrameTime());
 
@@ -118,14 +118,11 @@ public sealed class RaylibWindow : IDisposable
         host.Quit();
     }
 
-    /// <summary>The largest 9:16 rectangle centred in the window.</summary>
-    public static Rectangle Letterbox(int windowWidth, int windowHeight)
+    /// <summary>The largest rectangle of the game area's aspect (9:16 by default) centred in the window.</summary>
+    public static Rectangle Letterbox(int windowWidth, int windowHeight, int logicalWidth = 540, int logicalHeight = 960)
     {
-        const float aspect = 9f / 16f;
-        float w = windowWidth, h = windowHeight;
-        if (w / h > aspect) w = h * aspect;
-        else h = w / aspect;
-        return new Rectangle((windowWidth - w) / 2f, (windowHeight - h) / 2f, w, h);
+        var r = Engine.Letterbox.Fit(windowWidth, windowHeight, logicalWidth, logicalHeight);
+        return new Rectangle(r.x, r.y, r.width, r.height);
     }
 
     public static void SaveScreenshot(string path)

@@ -34,6 +34,7 @@ public sealed class AudioModule : EngineModule
     private double _clock;
     private long _emitted;
     private float[] _mix = Array.Empty<float>();
+    private bool _submitFailed;
 
     public override int Order => 1000;
 
@@ -154,7 +155,13 @@ public sealed class AudioModule : EngineModule
             foreach (var v in _voices)
                 if (!v.Paused && !IsHeld(v)) MixVoice(v, mix, frames);
             for (var i = 0; i < mix.Length; i++) mix[i] = Math.Clamp(mix[i], -1f, 1f);
-            device.Submit(mix, frames);
+            try { device.Submit(mix, frames); }
+            catch (Exception ex)
+            {
+                // a failing output loses this frame's sound, never the frame; said once
+                if (!_submitFailed) EngineConsole.Exception(ex, $"Audio output {device.Name}");
+                _submitFailed = true;
+            }
         }
 
         for (var i = 0; i < _voices.Count; i++)

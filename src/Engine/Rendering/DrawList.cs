@@ -39,7 +39,7 @@ public sealed class DrawItem
     public Vector3 WorldPosition;
     public Vector2 WorldSize;
     public bool FlipX, FlipY;
-    /// <summary>Texture rectangle in 0..1 units from the bottom left (offset and tiling of a quad).</summary>
+    /// <summary>Texture rectangle in 0..1 units from the bottom left (offset and tiling of a quad, the repeats of a tiled image).</summary>
     public Rect Uv;
     public ImageType ImageType;
     public FillMethod FillMethod;

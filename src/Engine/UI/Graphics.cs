@@ -40,7 +40,7 @@ public abstract class Graphic : Behaviour, IHasColor
     internal virtual bool HitLocal(Vector2 local) => rectTransform.rect.Contains(local);
 }
 
-/// <summary>A UI image: sprite (or a solid rectangle without one), colour, and simple, sliced or filled drawing.</summary>
+/// <summary>A UI image: sprite (or a solid rectangle without one), colour, and simple, sliced, tiled or filled drawing.</summary>
 public class Image : Graphic
 {
     public Sprite? sprite;
@@ -81,6 +81,11 @@ public class Image : Graphic
             var ar = sprite.Width / (float)sprite.Height;
             if (item.Size.X / item.Size.Y > ar) item.Size = new Vector2(item.Size.Y * ar, item.Size.Y);
             else item.Size = new Vector2(item.Size.X, item.Size.X / ar);
+        }
+        if (type == ImageType.Tiled && sprite != null && sprite.Width > 0 && sprite.Height > 0 && scale > 0f)
+        {
+            // the sprite repeats at its own size from the bottom left corner
+            item.Uv = new Rect(0, 0, item.Size.X / (sprite.Width * scale), item.Size.Y / (sprite.Height * scale));
         }
         return true;
     }

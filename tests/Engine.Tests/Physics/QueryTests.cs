@@ -53,6 +53,27 @@ public class QueryTests : IDisposable
         Assert.Null(Physics2D.OverlapCircle(new Vector2(10, 10), 1));
     }
 
+    // a 2 x 1 box at the origin on layer 3, created first; a ring of radius 0.5 at (0, 3) on layer 4; radius -1 asks for a point
+    [Theory]
+    [InlineData(1.4f, 0f, 0.5f, ~0, "box")]
+    [InlineData(1.6f, 0f, 0.5f, ~0, null)]
+    [InlineData(0f, 2.4f, 0.2f, ~0, "ring")]
+    [InlineData(0f, 2.2f, 0.2f, ~0, null)]
+    [InlineData(0f, 0f, 5f, ~0, "box")]
+    [InlineData(0f, 0f, 5f, 1 << 4, "ring")]
+    [InlineData(0f, 0f, 5f, 1 << 5, null)]
+    [InlineData(0.9f, 0.4f, -1f, ~0, "box")]
+    [InlineData(1.1f, 0f, -1f, ~0, null)]
+    [InlineData(0.9f, 0.4f, -1f, 1 << 4, null)]
+    public void OverlapCircleAndPointFindTheFirstColliderOfTheMask(float x, float y, float r, int mask, string? expected)
+    {
+        Box(Obj("box", layer: 3), 2, 1);
+        Circle(Obj("ring", 0, 3, layer: 4), 0.5f);
+        var p = new Vector2(x, y);
+        var hit = r < 0 ? Physics2D.OverlapPoint(p, mask) : Physics2D.OverlapCircle(p, r, mask);
+        Assert.Equal(expected, hit?.name);
+    }
+
     public static TheoryData<string, float, float, float, float, float, float, float> Casts => new()
     {
         // target, cast origin x, y, radius, direction x, y, expected distance (-1: none), expected point y or x

@@ -161,6 +161,29 @@ public class DrawListTests : IDisposable
         else { Assert.Equal(expected, item!.FillAmount); Assert.Equal(FillMethod.Radial360, item.FillMethod); }
     }
 
+    // canvas units are half a screen pixel here, and a tile is the sprite's pixels in canvas units
+    [Theory]
+    [InlineData(ImageType.Tiled, 50, 25, 300f, 100f, 6f, 4f)]
+    [InlineData(ImageType.Tiled, 100, 100, 50f, 50f, 0.5f, 0.5f)]
+    [InlineData(ImageType.Simple, 50, 25, 300f, 100f, 1f, 1f)]
+    [InlineData(ImageType.Sliced, 50, 25, 300f, 100f, 1f, 1f)]
+    public void Tiled_image_repeats_its_sprite_at_the_sprites_size(ImageType type, int sw, int sh, float w, float h, float u, float v)
+    {
+        var c = Canvas();
+        var img = Image(c.transform, "tiles", Vector2.Zero, new(w, h));
+        img.sprite = new Sprite("Sprites/test/tile", sw, sh, new byte[sw * sh * 4]);
+        img.type = type;
+        _f.Frames();
+
+        var item = _f.Render.Find(img.gameObject)!;
+        Assert.Equal(type, item.ImageType);
+        Assert.Equal(new Vector2(w / 2, h / 2), item.Size);
+        Assert.Equal(0f, item.Uv.x);
+        Assert.Equal(0f, item.Uv.y);
+        Assert.Equal(u, item.Uv.width, 4);
+        Assert.Equal(v, item.Uv.height, 4);
+    }
+
     [Fact]
     public void Scrolling_background_moves_its_texture_offset_and_wraps()
     {
