@@ -157,7 +157,11 @@ public sealed partial class EngineHost : IDisposable
             {
                 StartPass();
                 RunList(_fixedList, static b => b.CallFixedUpdate(), "FixedUpdate");
-                for (var i = 0; i < _modules.Count; i++) _modules[i].OnPhysicsStep(FixedDelta);
+                for (var i = 0; i < _modules.Count; i++)
+                {
+                    try { _modules[i].OnPhysicsStep(FixedDelta); }
+                    catch (Exception ex) { EngineConsole.Exception(ex, _modules[i].GetType().Name); }
+                }
                 Routines.Run(false, true);
             }
             finally { InFixedStep = false; }
@@ -171,7 +175,11 @@ public sealed partial class EngineHost : IDisposable
         // 7. main-thread continuations
         MainContext.PumpLocal();
         // 8. tweens
-        for (var i = 0; i < _modules.Count; i++) _modules[i].OnTweens(_frameDelta, _unscaledDelta);
+        for (var i = 0; i < _modules.Count; i++)
+        {
+            try { _modules[i].OnTweens(_frameDelta, _unscaledDelta); }
+            catch (Exception ex) { EngineConsole.Exception(ex, _modules[i].GetType().Name); }
+        }
         // 9. late step
         RunList(_lateList, static b => b.CallLateUpdate(), "LateUpdate");
         // 10. end of frame
@@ -183,7 +191,11 @@ public sealed partial class EngineHost : IDisposable
         if (_needsCompaction) Compact();
         // 11. render and audio
         for (var i = 0; i < _modules.Count; i++) Safe(_modules[i], static m => m.OnRender());
-        for (var i = 0; i < _modules.Count; i++) _modules[i].OnAudio(_unscaledDelta);
+        for (var i = 0; i < _modules.Count; i++)
+        {
+            try { _modules[i].OnAudio(_unscaledDelta); }
+            catch (Exception ex) { EngineConsole.Exception(ex, _modules[i].GetType().Name); }
+        }
     }
 
     private static void Safe(EngineModule m, Action<EngineModule> call)
