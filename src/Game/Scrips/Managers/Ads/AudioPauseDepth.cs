@@ -4,19 +4,17 @@ namespace App;
 
 /// <summary>
 /// The engine's global audio pause shared by overlapping ad requests: the first request pauses, the last one to end
-/// puts the pause back as it found it.
+/// lifts the pause.
 /// </summary>
 public sealed class AudioPauseDepth
 {
     private int _depth;
-    private bool _pausedBefore;
 
     public int Depth => _depth;
 
     public void Begin()
     {
         if (_depth++ > 0) return;
-        _pausedBefore = AudioListener.pause;
         AudioListener.pause = true;
     }
 
@@ -24,6 +22,6 @@ public sealed class AudioPauseDepth
     {
         if (_depth == 0) return;
         if (--_depth > 0) return;
-        AudioListener.pause = _pausedBefore;
+        AudioListener.pause = false;
     }
 }
