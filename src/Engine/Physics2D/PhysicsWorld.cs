@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Engine;
 
@@ -12,25 +15,23 @@ public sealed class PhysicsWorld : EngineModule
     {
         public Collider2D? Collider;
         public Transform? Root;
-        public WorldShape Shape;
+        public long Order;  // the collider's creation order, kept here so that events need not read the collider
         public int Layer;   // -1: not in this step
         public byte State;  // Free, Live, Released
         public bool Trigger;
         public bool Big;
     }
 
+    /// <summary>A collider that goes into the grid this step: its slot, its layer and the cells it covers.</summary>
+    private struct GridItem
+    {
+        public int Slot, Layer, X0, Y0, X1, Y1;
+    }
+
     private const byte Free = 0, Live = 1, Released = 2;
     private const byte FlagTrigger = 1;
     private const int MaxCellsPerCollider = 1024;
     private const int CellLimit = 1 << 24;
-
-    /// <summary>A collider in one grid cell, with what the pair loop needs so that it reads memory in order.</summary>
-    private struct GridEntry
-    {
-        public Vector4 Bounds;
-        public long Cell;
-        public int Slot, X0, Y0;
-    }
 
     private struct ContactEvent
     {
@@ -59,7 +60,8 @@ public sealed class PhysicsWorld : EngineModule
 
     // colliders
     private Proxy[] _proxies = new Proxy[256];
-    // per slot, packed for the broad phase: bounds (min x, min y, max x, max y), layer bit, the layer's collision mask (0: out of this step), first cell
+    // per slot, packed for the broad phase: world shape, bounds (min x, min y, max x, max y), layer bit, the layer's collision mask (0: out of this step), first cell
+    private WorldShape[] _shapes = new WorldShape[256];
     private Vector4[] _bounds = new Vector4[256];
     private uint[] _bit = new uint[256], _meets = new uint[256];
     private int[] _x0 = new int[256], _y0 = new int[256];
@@ -78,11 +80,16 @@ public sealed class PhysicsWorld : EngineModule
     private ContactEvent[] _events = new ContactEvent[64];
     private int _eventCount, _enterCount;
 
-    // grid
-    private int[] _tmpSlot = new int[1024], _tmpBucket = new int[1024];
-    private long[] _tmpCell = new long[1024];
-    private GridEntry[] _entries = new GridEntry[1024];
-    private byte[] _tmpLayer = new byte[1024];
+    // grid: the colliders that go in it this step, then one entry per collider and cell, sorted by cell and layer
+    private GridItem[] _items = new GridItem[256];
+    private int _itemCount, _entryCount, _bigCount;
+    private uint _present;
+    private int _gx0, _gy0, _gx1, _gy1;
+    private int[] _entrySlot = new int[1024];
+    private long[] _entryCell = new long[1024];
+    // entry bounds, one array per side, padded so that the pair loop may read a whole vector past the last entry
+    private float[] _minX = new float[1024 + Pad], _minY = new float[1024 + Pad], _maxX = new float[1024 + Pad], _maxY = new float[1024 + Pad];
+    private const int Pad = 8;
     private int[] _bucketStart = new int[129], _cursor = new int[129];
     private readonly int[] _layerIndex = new int[PhysicsSettings.LayerCount];
     private readonly int[] _layerPairA = new int[PhysicsSettings.LayerCount * (PhysicsSettings.LayerCount + 1) / 2];
@@ -109,6 +116,7 @@ public sealed class PhysicsWorld : EngineModule
             {
                 var size = _proxies.Length * 2;
                 Array.Resize(ref _proxies, size);
+                Array.Resize(ref _shapes, size);
                 Array.Resize(ref _bounds, size);
                 Array.Resize(ref _bit, size);
                 Array.Resize(ref _meets, size);
@@ -117,7 +125,7 @@ public sealed class PhysicsWorld : EngineModule
             }
             slot = _high++;
         }
-        _proxies[slot] = new Proxy { Collider = c, State = Live, Layer = -1 };
+        _proxies[slot] = new Proxy { Collider = c, Order = c._order, State = Live, Layer = -1 };
         _meets[slot] = 0;
         c._slot = slot;
         _liveCount++;
@@ -178,8 +186,14 @@ public sealed class PhysicsWorld : EngineModule
         _moves.RemoveRange(0, n);
     }
 
+    /// <summary>World shapes and bounds of the running colliders, and the cells of those that go in the grid.</summary>
     private void BuildShapes()
     {
+        var inv = 1f / _cellSize;
+        var masks = Settings.CollisionMasks;
+        int items = 0, entries = 0, bigCount = 0;
+        int gx0 = int.MaxValue, gy0 = int.MaxValue, gx1 = int.MinValue, gy1 = int.MinValue;
+        var present = 0u;
         for (var s = 0; s < _high; s++)
         {
             ref var p = ref _proxies[s];
@@ -194,20 +208,55 @@ public sealed class PhysicsWorld : EngineModule
                 Report(c, $"Collider on '{c.gameObject.name}' has layer {layer}, outside 0..31; it takes no contacts");
                 continue;
             }
-            c.BuildShape(out p.Shape, out var root);
-            if (!p.Shape.IsFinite)
+            ref var shape = ref _shapes[s];
+            c.BuildShape(out shape, out var root);
+            if (!shape.IsFinite)
             {
                 Report(c, $"Collider on '{c.gameObject.name}' has a position, size or scale that is not a finite number; it takes no contacts");
                 continue;
             }
             p.Root = root;
+            p.Order = c._order;
             p.Layer = layer;
             p.Trigger = c.isTrigger;
             p.Big = false;
-            _bounds[s] = new Vector4(p.Shape.Min.X, p.Shape.Min.Y, p.Shape.Max.X, p.Shape.Max.Y);
+            var b = new Vector4(shape.Min.X, shape.Min.Y, shape.Max.X, shape.Max.Y);
+            _bounds[s] = b;
             _bit[s] = 1u << layer;
-            _meets[s] = Settings.CollisionMasks[layer];
+            var meets = masks[layer];
+            _meets[s] = meets;
+            if (meets == 0) continue;
+
+            var x0 = Cell(b.X * inv);
+            var y0 = Cell(b.Y * inv);
+            var x1 = Cell(b.Z * inv);
+            var y1 = Cell(b.W * inv);
+            _x0[s] = x0;
+            _y0[s] = y0;
+            var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+            if (cells > MaxCellsPerCollider)
+            {
+                p.Big = true;
+                Push(ref _big, ref bigCount, s);
+                continue;
+            }
+            if (x0 < gx0) gx0 = x0;
+            if (y0 < gy0) gy0 = y0;
+            if (x1 > gx1) gx1 = x1;
+            if (y1 > gy1) gy1 = y1;
+            present |= 1u << layer;
+            if (items == _items.Length) Array.Resize(ref _items, items * 2);
+            _items[items++] = new GridItem { Slot = s, Layer = layer, X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
+            entries += (int)cells;
         }
+        _itemCount = items;
+        _entryCount = entries;
+        _bigCount = bigCount;
+        _present = present;
+        _gx0 = gx0;
+        _gy0 = gy0;
+        _gx1 = gx1;
+        _gy1 = gy1;
     }
 
     /// <summary>Logs a collider's bad setup once per collider.</summary>
@@ -220,131 +269,10 @@ public sealed class PhysicsWorld : EngineModule
 
     private void FindPairs()
     {
-        var inv = 1f / _cellSize;
-        var n = 0;
-        var bigCount = 0;
-        int gx0 = int.MaxValue, gy0 = int.MaxValue, gx1 = int.MinValue, gy1 = int.MinValue;
-        var present = 0u;
-        // cells of every collider that meets some layer
-        for (var s = 0; s < _high; s++)
-        {
-            if (_meets[s] == 0) continue;
-            var b = _bounds[s];
-            var x0 = Cell(b.X * inv);
-            var y0 = Cell(b.Y * inv);
-            var x1 = Cell(b.Z * inv);
-            var y1 = Cell(b.W * inv);
-            _x0[s] = x0;
-            _y0[s] = y0;
-            var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
-            if (cells > MaxCellsPerCollider)
-            {
-                _proxies[s].Big = true;
-                Push(ref _big, ref bigCount, s);
-                continue;
-            }
-            EnsureCells(n + (int)cells);
-            if (x0 < gx0) gx0 = x0;
-            if (y0 < gy0) gy0 = y0;
-            if (x1 > gx1) gx1 = x1;
-            if (y1 > gy1) gy1 = y1;
-            present |= _bit[s];
-            var layer = (byte)System.Numerics.BitOperations.TrailingZeroCount(_bit[s]);
-            for (var y = y0; y <= y1; y++)
-                for (var x = x0; x <= x1; x++)
-                {
-                    _tmpSlot[n] = s;
-                    _tmpLayer[n] = layer;
-                    _tmpCell[n] = CellKey(x, y);
-                    n++;
-                }
-        }
-
-        // the layers present this step, numbered 0..L-1, and the pairs of them that meet
-        var layers = 0;
-        for (var l = 0; l < PhysicsSettings.LayerCount; l++)
-            _layerIndex[l] = (present & (1u << l)) != 0 ? layers++ : -1;
-        var pairs = 0;
-        for (var la = 0; la < PhysicsSettings.LayerCount; la++)
-        {
-            if (_layerIndex[la] < 0) continue;
-            for (var lb = la; lb < PhysicsSettings.LayerCount; lb++)
-            {
-                if (_layerIndex[lb] < 0 || !Settings.Collides(la, lb)) continue;
-                _layerPairA[pairs] = _layerIndex[la];
-                _layerPairB[pairs] = _layerIndex[lb];
-                pairs++;
-            }
-        }
-
-        // counting sort by (cell, layer): one bucket per cell when the occupied area is compact, else a hash of the cell
-        var spanX = (long)gx1 - gx0 + 1;
-        var spanY = (long)gy1 - gy0 + 1;
-        var dense = n > 0 && spanX * spanY <= Math.Max(4096, 4L * n);
-        var cellBuckets = 64;
-        if (dense) cellBuckets = (int)(spanX * spanY);
-        else while (cellBuckets < n * 2) cellBuckets <<= 1;
-        var buckets = cellBuckets * Math.Max(layers, 1);
-        if (_bucketStart.Length < buckets + 1)
-        {
-            _bucketStart = new int[buckets + 1];
-            _cursor = new int[buckets + 1];
-        }
-        Array.Clear(_bucketStart, 0, buckets + 1);
-        var mask = cellBuckets - 1;
-        var width = (int)spanX;
-        for (var i = 0; i < n; i++)
-        {
-            var cell = _tmpCell[i];
-            var c = dense ? ((int)cell - gy0) * width + ((int)(cell >> 32) - gx0) : Hash(cell) & mask;
-            var h = c * layers + _layerIndex[_tmpLayer[i]];
-            _tmpBucket[i] = h;
-            _bucketStart[h + 1]++;
-        }
-        for (var h = 0; h < buckets; h++) _bucketStart[h + 1] += _bucketStart[h];
-        Array.Copy(_bucketStart, _cursor, buckets);
-        for (var i = 0; i < n; i++)
-        {
-            var at = _cursor[_tmpBucket[i]]++;
-            var s = _tmpSlot[i];
-            ref var e = ref _entries[at];
-            e.Slot = s;
-            e.Cell = _tmpCell[i];
-            e.Bounds = _bounds[s];
-            e.X0 = _x0[s];
-            e.Y0 = _y0[s];
-        }
-
-        // pairs of meeting layers inside each cell
-        for (var c = 0; c < cellBuckets; c++)
-        {
-            var cb = c * layers;
-            if (_bucketStart[cb + layers] - _bucketStart[cb] < 2) continue;
-            for (var p = 0; p < pairs; p++)
-            {
-                var ga = cb + _layerPairA[p];
-                var gb = cb + _layerPairB[p];
-                int aEnd = _bucketStart[ga + 1], bStart = _bucketStart[gb], bEnd = _bucketStart[gb + 1];
-                for (var j = _bucketStart[ga]; j < aEnd; j++)
-                {
-                    ref var ej = ref _entries[j];
-                    var bj = ej.Bounds;
-                    for (var k = ga == gb ? j + 1 : bStart; k < bEnd; k++)
-                    {
-                        ref var ek = ref _entries[k];
-                        var bk = ek.Bounds;
-                        if (bj.X > bk.Z || bk.X > bj.Z || bj.Y > bk.W || bk.Y > bj.W) continue;
-                        if (!dense && ek.Cell != ej.Cell) continue;
-                        // test a pair only in the first cell the two share
-                        if (CellKey(Math.Max(ej.X0, ek.X0), Math.Max(ej.Y0, ek.Y0)) != ej.Cell) continue;
-                        TestPair(ej.Slot, ek.Slot);
-                    }
-                }
-            }
-        }
+        if (_entryCount > 0) GridPairs();
 
         // colliders too large for the grid meet everything
-        for (var i = 0; i < bigCount; i++)
+        for (var i = 0; i < _bigCount; i++)
         {
             var bs = _big[i];
             var meets = _meets[bs];
@@ -360,6 +288,151 @@ public sealed class PhysicsWorld : EngineModule
         }
     }
 
+    private void GridPairs()
+    {
+        var n = _entryCount;
+        EnsureEntries(n);
+
+        // the layers present this step, numbered 0..L-1, and the pairs of them that meet
+        var layers = 0;
+        for (var l = 0; l < PhysicsSettings.LayerCount; l++)
+            _layerIndex[l] = (_present & (1u << l)) != 0 ? layers++ : -1;
+        var pairs = 0;
+        for (var la = 0; la < PhysicsSettings.LayerCount; la++)
+        {
+            if (_layerIndex[la] < 0) continue;
+            for (var lb = la; lb < PhysicsSettings.LayerCount; lb++)
+            {
+                if (_layerIndex[lb] < 0 || !Settings.Collides(la, lb)) continue;
+                _layerPairA[pairs] = _layerIndex[la];
+                _layerPairB[pairs] = _layerIndex[lb];
+                pairs++;
+            }
+        }
+
+        // counting sort by (cell, layer): one bucket per cell when the occupied area is compact, else a hash of the cell
+        var spanX = (long)_gx1 - _gx0 + 1;
+        var spanY = (long)_gy1 - _gy0 + 1;
+        var dense = spanX * spanY <= Math.Max(4096, 4L * n);
+        var cellBuckets = 64;
+        if (dense) cellBuckets = (int)(spanX * spanY);
+        else while (cellBuckets < n * 2) cellBuckets <<= 1;
+        var buckets = cellBuckets * layers;
+        if (_bucketStart.Length < buckets + 1)
+        {
+            _bucketStart = new int[buckets + 1];
+            _cursor = new int[buckets + 1];
+        }
+        Array.Clear(_bucketStart, 0, buckets + 1);
+        var mask = cellBuckets - 1;
+        int gx0 = _gx0, gy0 = _gy0, width = (int)spanX;
+        var items = _items.AsSpan(0, _itemCount);
+        var layerIndex = _layerIndex;
+        var start = _bucketStart;
+        foreach (ref readonly var it in items)
+        {
+            var li = layerIndex[it.Layer];
+            for (var y = it.Y0; y <= it.Y1; y++)
+                for (var x = it.X0; x <= it.X1; x++)
+                {
+                    var c = dense ? (y - gy0) * width + (x - gx0) : Hash(CellKey(x, y)) & mask;
+                    start[c * layers + li + 1]++;
+                }
+        }
+        for (var h = 0; h < buckets; h++) start[h + 1] += start[h];
+        Array.Copy(start, _cursor, buckets);
+        var cursor = _cursor;
+        var entrySlot = _entrySlot;
+        var entryCell = _entryCell;
+        foreach (ref readonly var it in items)
+        {
+            var li = layerIndex[it.Layer];
+            for (var y = it.Y0; y <= it.Y1; y++)
+                for (var x = it.X0; x <= it.X1; x++)
+                {
+                    var key = CellKey(x, y);
+                    var c = dense ? (y - gy0) * width + (x - gx0) : Hash(key) & mask;
+                    var at = cursor[c * layers + li]++;
+                    entrySlot[at] = it.Slot;
+                    entryCell[at] = key;
+                }
+        }
+        // the bounds in entry order, so that the pair loop reads memory in order
+        var bounds = _bounds;
+        float[] minX = _minX, minY = _minY, maxX = _maxX, maxY = _maxY;
+        for (var i = 0; i < n; i++)
+        {
+            var b = bounds[entrySlot[i]];
+            minX[i] = b.X;
+            minY[i] = b.Y;
+            maxX[i] = b.Z;
+            maxY[i] = b.W;
+        }
+
+        // pairs of meeting layers inside each cell
+        for (var c = 0; c < cellBuckets; c++)
+        {
+            var cb = c * layers;
+            if (start[cb + layers] - start[cb] < 2) continue;
+            for (var p = 0; p < pairs; p++)
+            {
+                var ga = cb + _layerPairA[p];
+                var gb = cb + _layerPairB[p];
+                int aStart = start[ga], aEnd = start[ga + 1], bStart = start[gb], bEnd = start[gb + 1];
+                if (aStart == aEnd || bStart == bEnd) continue;
+                PairsInCell(aStart, aEnd, bStart, bEnd, ga == gb, dense);
+            }
+        }
+    }
+
+    /// <summary>Tests the entries of one layer in a cell against those of another (or of the same one, each pair once).</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void PairsInCell(int aStart, int aEnd, int bStart, int bEnd, bool same, bool dense)
+    {
+        ref var minX = ref MemoryMarshal.GetArrayDataReference(_minX);
+        ref var minY = ref MemoryMarshal.GetArrayDataReference(_minY);
+        ref var maxX = ref MemoryMarshal.GetArrayDataReference(_maxX);
+        ref var maxY = ref MemoryMarshal.GetArrayDataReference(_maxY);
+        for (var j = aStart; j < aEnd; j++)
+        {
+            var k0 = same ? j + 1 : bStart;
+            if (k0 >= bEnd) continue;
+            // an entry meets another when neither lies wholly beyond the other on either axis (touching counts)
+            var jMinX = Vector128.Create(Unsafe.Add(ref minX, j));
+            var jMinY = Vector128.Create(Unsafe.Add(ref minY, j));
+            var jMaxX = Vector128.Create(Unsafe.Add(ref maxX, j));
+            var jMaxY = Vector128.Create(Unsafe.Add(ref maxY, j));
+            for (var k = k0; k < bEnd; k += 4)
+            {
+                var hit = Vector128.LessThanOrEqual(Vector128.LoadUnsafe(ref minX, (nuint)k), jMaxX)
+                        & Vector128.GreaterThanOrEqual(Vector128.LoadUnsafe(ref maxX, (nuint)k), jMinX)
+                        & Vector128.LessThanOrEqual(Vector128.LoadUnsafe(ref minY, (nuint)k), jMaxY)
+                        & Vector128.GreaterThanOrEqual(Vector128.LoadUnsafe(ref maxY, (nuint)k), jMinY);
+                var bits = hit.ExtractMostSignificantBits();
+                if (bits == 0) continue;
+                var left = bEnd - k;
+                if (left < 4) bits &= (1u << left) - 1;
+                while (bits != 0)
+                {
+                    var kk = k + BitOperations.TrailingZeroCount(bits);
+                    bits &= bits - 1;
+                    Candidate(j, kk, dense);
+                }
+            }
+        }
+    }
+
+    /// <summary>Two entries of one bucket whose bounds meet: tested once, in the first cell the two share.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Candidate(int j, int k, bool dense)
+    {
+        var cell = _entryCell[j];
+        if (!dense && _entryCell[k] != cell) return;
+        int sj = _entrySlot[j], sk = _entrySlot[k];
+        if (CellKey(Math.Max(_x0[sj], _x0[sk]), Math.Max(_y0[sj], _y0[sk])) != cell) return;
+        TestPair(sj, sk);
+    }
+
     private static long CellKey(int x, int y) => ((long)x << 32) | (uint)y;
 
     private static int Cell(float v)
@@ -372,16 +445,17 @@ public sealed class PhysicsWorld : EngineModule
 
     private static int Hash(long cell) => (int)(((uint)(cell >> 32) * 73856093u) ^ ((uint)cell * 19349663u));
 
-    private void EnsureCells(int n)
+    private void EnsureEntries(int n)
     {
-        if (n <= _tmpSlot.Length) return;
-        var size = _tmpSlot.Length;
+        if (n <= _entrySlot.Length) return;
+        var size = _entrySlot.Length;
         while (size < n) size *= 2;
-        Array.Resize(ref _tmpSlot, size);
-        Array.Resize(ref _tmpCell, size);
-        Array.Resize(ref _tmpLayer, size);
-        _tmpBucket = new int[size];
-        _entries = new GridEntry[size];
+        _entrySlot = new int[size];
+        _entryCell = new long[size];
+        _minX = new float[size + Pad];
+        _minY = new float[size + Pad];
+        _maxX = new float[size + Pad];
+        _maxY = new float[size + Pad];
     }
 
     private void TestPair(int sa, int sb)
@@ -390,9 +464,9 @@ public sealed class PhysicsWorld : EngineModule
         ref var a = ref _proxies[sa];
         ref var b = ref _proxies[sb];
         if (a.Root == b.Root && SameBody(a.Collider!, b.Collider!)) return;
-        if (!Shapes.Overlap(a.Shape, b.Shape)) return;
+        if (!Shapes.Overlap(in _shapes[sa], in _shapes[sb])) return;
         var trigger = a.Trigger || b.Trigger;
-        if (!_table.Found(sa, sb, trigger ? FlagTrigger : (byte)0)) AddEvent(a.Collider!, b.Collider!, true, trigger);
+        if (!_table.Found(sa, sb, trigger ? FlagTrigger : (byte)0)) AddEvent(ref a, ref b, true, trigger);
     }
 
     /// <summary>Colliders of one object, of an object and its descendants, or under one body never meet.</summary>
@@ -413,10 +487,10 @@ public sealed class PhysicsWorld : EngineModule
             for (int i = t.RowStart(s), end = t.RowEnd(s); i < end; i++)
             {
                 if (t.KeptAt(i)) continue;
-                var a = _proxies[s].Collider;
-                var b = _proxies[t.PartnerAt(i)].Collider;
-                if (a == null || b == null) continue;
-                AddEvent(a, b, false, (t.FlagsAt(i) & FlagTrigger) != 0);
+                ref var a = ref _proxies[s];
+                ref var b = ref _proxies[t.PartnerAt(i)];
+                if (a.Collider == null || b.Collider == null) continue;
+                AddEvent(ref a, ref b, false, (t.FlagsAt(i) & FlagTrigger) != 0);
             }
         }
     }
@@ -432,11 +506,15 @@ public sealed class PhysicsWorld : EngineModule
         _releasedCount = 0;
     }
 
-    private void AddEvent(Collider2D a, Collider2D b, bool enter, bool trigger)
+    private void AddEvent(ref Proxy a, ref Proxy b, bool enter, bool trigger)
     {
         if (_eventCount == _events.Length) Array.Resize(ref _events, _events.Length * 2);
-        if (b._order < a._order) (a, b) = (b, a);
-        _events[_eventCount++] = new ContactEvent { A = a, B = b, Enter = enter, Trigger = trigger };
+        ref var e = ref _events[_eventCount++];
+        var swap = b.Order < a.Order;
+        e.A = swap ? b.Collider! : a.Collider!;
+        e.B = swap ? a.Collider! : b.Collider!;
+        e.Enter = enter;
+        e.Trigger = trigger;
     }
 
     /// <summary>Exits first, then enters, each in the order they were found.</summary>
