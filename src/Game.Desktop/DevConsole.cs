@@ -21,8 +21,12 @@ public sealed class DevConsole : Behaviour
     [NonSerialized] private IDisposable? _sink;
     [NonSerialized] private readonly ConcurrentQueue<string> _incoming = new();
     [NonSerialized] private readonly Queue<string> _lines = new();
+    [NonSerialized] private bool _linesChanged;
 
     public bool IsOpen => _panel != null && _panel.activeSelf;
+
+    /// <summary>What the history shows.</summary>
+    public string History => _history?.text ?? "";
 
     public static DevConsole Create(Action<string> submit)
     {
@@ -92,9 +96,10 @@ public sealed class DevConsole : Behaviour
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.F1)) Toggle();
-        var changed = false;
-        while (_incoming.TryDequeue(out var line)) { Remember(line); changed = true; }
-        if (changed && _history != null) _history.text = string.Join("\n", _lines);
+        while (_incoming.TryDequeue(out var line)) Remember(line);
+        if (!_linesChanged || _history == null) return;
+        _history.text = string.Join("\n", _lines);
+        _linesChanged = false;
     }
 
     public void Toggle()
@@ -119,5 +124,6 @@ public sealed class DevConsole : Behaviour
     {
         _lines.Enqueue(line.Length > 160 ? line[..160] + "…" : line);
         while (_lines.Count > HistoryLines) _lines.Dequeue();
+        _linesChanged = true;
     }
 }

@@ -25,6 +25,7 @@ public class DevConsoleTests : IDisposable
         Input.Fake.Tap(KeyCode.Return);
         _host.RunFrames(2);
         Assert.Equal(new[] { "{\"Cmd\":\"add_gem\",\"Data\":\"3\"}" }, sent);
+        Assert.EndsWith("> {\"Cmd\":\"add_gem\",\"Data\":\"3\"}", console.History);
 
         console.Send("   ");
         Assert.Single(sent);
