@@ -60,11 +60,10 @@ public sealed class PhysicsWorld : EngineModule
 
     // colliders
     private Proxy[] _proxies = new Proxy[256];
-    // per slot, packed for the broad phase: world shape, bounds (min x, min y, max x, max y), layer bit, the layer's collision mask (0: out of this step), first cell
+    // per slot, packed for the broad phase: world shape, bounds (min x, min y, max x, max y), layer bit, the layer's collision mask (0: out of this step)
     private WorldShape[] _shapes = new WorldShape[256];
     private Vector4[] _bounds = new Vector4[256];
     private uint[] _bit = new uint[256], _meets = new uint[256];
-    private int[] _x0 = new int[256], _y0 = new int[256];
     private int _high;
     private int[] _freeSlots = new int[64];
     private int _freeCount;
@@ -87,6 +86,9 @@ public sealed class PhysicsWorld : EngineModule
     private int _gx0, _gy0, _gx1, _gy1;
     private int[] _entrySlot = new int[1024];
     private long[] _entryCell = new long[1024];
+    // per entry: 1 when its cell is the collider's first column, 2 when it is its first row; a pair is tested in the cell
+    // where both bits are set by one side or the other, the first cell the two share
+    private int[] _entryFirst = new int[1024 + Pad];
     // entry bounds, one array per side, padded so that the pair loop may read a whole vector past the last entry
     private float[] _minX = new float[1024 + Pad], _minY = new float[1024 + Pad], _maxX = new float[1024 + Pad], _maxY = new float[1024 + Pad];
     private const int Pad = 8;
@@ -120,8 +122,6 @@ public sealed class PhysicsWorld : EngineModule
                 Array.Resize(ref _bounds, size);
                 Array.Resize(ref _bit, size);
                 Array.Resize(ref _meets, size);
-                Array.Resize(ref _x0, size);
-                Array.Resize(ref _y0, size);
             }
             slot = _high++;
         }
@@ -231,8 +231,6 @@ public sealed class PhysicsWorld : EngineModule
             var y0 = Cell(b.Y * inv);
             var x1 = Cell(b.Z * inv);
             var y1 = Cell(b.W * inv);
-            _x0[s] = x0;
-            _y0[s] = y0;
             var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
             if (cells > MaxCellsPerCollider)
             {
@@ -344,6 +342,7 @@ public sealed class PhysicsWorld : EngineModule
         var cursor = _cursor;
         var entrySlot = _entrySlot;
         var entryCell = _entryCell;
+        var entryFirst = _entryFirst;
         foreach (ref readonly var it in items)
         {
             var li = layerIndex[it.Layer];
@@ -355,6 +354,7 @@ public sealed class PhysicsWorld : EngineModule
                     var at = cursor[c * layers + li]++;
                     entrySlot[at] = it.Slot;
                     entryCell[at] = key;
+                    entryFirst[at] = (x == it.X0 ? 1 : 0) | (y == it.Y0 ? 2 : 0);
                 }
         }
         // the bounds in entry order, so that the pair loop reads memory in order
@@ -393,6 +393,8 @@ public sealed class PhysicsWorld : EngineModule
         ref var minY = ref MemoryMarshal.GetArrayDataReference(_minY);
         ref var maxX = ref MemoryMarshal.GetArrayDataReference(_maxX);
         ref var maxY = ref MemoryMarshal.GetArrayDataReference(_maxY);
+        ref var first = ref MemoryMarshal.GetArrayDataReference(_entryFirst);
+        var both = Vector128.Create(3);
         for (var j = aStart; j < aEnd; j++)
         {
             var k0 = same ? j + 1 : bStart;
@@ -402,13 +404,15 @@ public sealed class PhysicsWorld : EngineModule
             var jMinY = Vector128.Create(Unsafe.Add(ref minY, j));
             var jMaxX = Vector128.Create(Unsafe.Add(ref maxX, j));
             var jMaxY = Vector128.Create(Unsafe.Add(ref maxY, j));
+            var jFirst = Vector128.Create(Unsafe.Add(ref first, j));
             for (var k = k0; k < bEnd; k += 4)
             {
                 var hit = Vector128.LessThanOrEqual(Vector128.LoadUnsafe(ref minX, (nuint)k), jMaxX)
                         & Vector128.GreaterThanOrEqual(Vector128.LoadUnsafe(ref maxX, (nuint)k), jMinX)
                         & Vector128.LessThanOrEqual(Vector128.LoadUnsafe(ref minY, (nuint)k), jMaxY)
                         & Vector128.GreaterThanOrEqual(Vector128.LoadUnsafe(ref maxY, (nuint)k), jMinY);
-                var bits = hit.ExtractMostSignificantBits();
+                var firstCell = Vector128.Equals(Vector128.LoadUnsafe(ref first, (nuint)k) | jFirst, both);
+                var bits = hit.ExtractMostSignificantBits() & firstCell.ExtractMostSignificantBits();
                 if (bits == 0) continue;
                 var left = bEnd - k;
                 if (left < 4) bits &= (1u << left) - 1;
@@ -422,15 +426,12 @@ public sealed class PhysicsWorld : EngineModule
         }
     }
 
-    /// <summary>Two entries of one bucket whose bounds meet: tested once, in the first cell the two share.</summary>
+    /// <summary>Two entries of one bucket whose bounds meet in the first cell the two share (a hashed bucket may hold several cells).</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void Candidate(int j, int k, bool dense)
     {
-        var cell = _entryCell[j];
-        if (!dense && _entryCell[k] != cell) return;
-        int sj = _entrySlot[j], sk = _entrySlot[k];
-        if (CellKey(Math.Max(_x0[sj], _x0[sk]), Math.Max(_y0[sj], _y0[sk])) != cell) return;
-        TestPair(sj, sk);
+        if (!dense && _entryCell[k] != _entryCell[j]) return;
+        TestPair(_entrySlot[j], _entrySlot[k]);
     }
 
     private static long CellKey(int x, int y) => ((long)x << 32) | (uint)y;
@@ -452,6 +453,7 @@ public sealed class PhysicsWorld : EngineModule
         while (size < n) size *= 2;
         _entrySlot = new int[size];
         _entryCell = new long[size];
+        _entryFirst = new int[size + Pad];
         _minX = new float[size + Pad];
         _minY = new float[size + Pad];
         _maxX = new float[size + Pad];
@@ -548,7 +550,9 @@ public sealed class PhysicsWorld : EngineModule
         // the transform always comes first and takes no callbacks
         for (var i = 1; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || !b._running || b._destroyed) continue;
+            // a collider declares no contact callbacks
+            var comp = comps[i];
+            if (comp == self || comp is not Behaviour b || !b._running || b._destroyed) continue;
             var h = b._contactHandlers ??= Handlers(b.GetType());
             if (!h.Any) continue;
             try
