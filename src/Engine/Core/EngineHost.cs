@@ -473,7 +473,6 @@ public sealed partial class EngineHost : IDisposable
 
     public IReadOnlyList<GameObject> SceneRoots => _sceneRoots;
     public IReadOnlyList<GameObject> PersistentRoots => _persistentRoots;
-    public int LiveObjectCount => _allObjects.Count(o => !o._destroyed);
 
     // ----- finds -----
 

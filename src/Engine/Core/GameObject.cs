@@ -177,11 +177,4 @@ public sealed class GameObject : EngineObject
     /// <summary>A root object by name (scene and persistent roots; active or not).</summary>
     public static GameObject? FindRoot(string name) => EngineHost.Require().FindRoot(name);
 
-    public static GameObject CreatePrimitive(string name, Vector3 position, Transform? parent = null)
-    {
-        var go = new GameObject(name);
-        if (parent != null) go.transform.SetParent(parent, false);
-        go.transform.position = position;
-        return go;
-    }
 }

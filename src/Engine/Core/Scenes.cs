@@ -53,11 +53,6 @@ public static class Scenes
         lock (Gate) return Builders.ContainsKey(name);
     }
 
-    public static IReadOnlyCollection<string> Names
-    {
-        get { lock (Gate) return Builders.Keys.ToArray(); }
-    }
-
     internal static Action? Find(string name)
     {
         lock (Gate) return Builders.TryGetValue(name, out var b) ? b : null;
@@ -82,8 +77,6 @@ public sealed partial class EngineHost
 
     public string ActiveSceneName { get; private set; } = "";
     public IReadOnlyList<string> LoadedScenes => _loadedScenes;
-    /// <summary>The asynchronous load in progress; later requests wait behind it in order.</summary>
-    public SceneLoad? PendingAsyncLoad => _asyncLoads.Count > 0 ? _asyncLoads.Peek() : null;
 
     internal void RequestSceneLoad(string name)
     {

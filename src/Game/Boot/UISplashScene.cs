@@ -32,8 +32,6 @@ public class UISplashScene : Behaviour
     /// <summary>The step start-up stopped at, or null while it runs or once it finished.</summary>
     public string? FailedStep { get; private set; }
 
-    public bool Finished { get; private set; }
-
     /// <summary>Raised on the main thread once start-up has loaded the first scene.</summary>
     public static event Action? StartupFinished;
 
@@ -219,7 +217,6 @@ public class UISplashScene : Behaviour
 
     private void OnFirstSceneLoaded()
     {
-        Finished = true;
         StartupFinished?.Invoke();
     }
 }
