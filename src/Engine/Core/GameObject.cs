@@ -176,5 +176,4 @@ public sealed class GameObject : EngineObject
 
     /// <summary>A root object by name (scene and persistent roots; active or not).</summary>
     public static GameObject? FindRoot(string name) => EngineHost.Require().FindRoot(name);
-
 }
