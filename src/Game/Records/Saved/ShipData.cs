@@ -20,26 +20,3 @@ public struct ShipData
         _levelBullet = levelBullet;
     }
 }
-
-public class DailyGiftData
-{
-    /// <summary>Unix seconds of the last claim, 0 = none.</summary>
-    public int TimePoint;
-    public bool Collected;
-    public int CurrentIndex;
-}
-
-public class HourlyGiftData
-{
-    /// <summary>Unix seconds of the first claim of the running chain, 0 = none.</summary>
-    public int TimePoint;
-    public bool Collected;
-    public int CurrentIndex;
-}
-
-public class LuckyWheelData
-{
-    public int TimePointClickFree;
-    public int TimePointClickAds;
-    public int SpinCount;
-}
