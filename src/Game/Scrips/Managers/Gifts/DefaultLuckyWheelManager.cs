@@ -4,20 +4,6 @@ using Kestrune;
 
 namespace Scrips.Managers;
 
-[Service("ILuckyWheelManager")]
-public interface ILuckyWheelManager
-{
-    int SpinCount { get; set; }
-    int TimePointClickFree { get; set; }
-    int LifeTimeClickFree { get; }
-    int RemainTimeClickFree { get; }
-    int TimePointClickAds { get; set; }
-    int LifeTimeClickAds { get; }
-    int RemainTimeClickAds { get; }
-    void ResetTime();
-    LuckyWheel? GetConfig(int index);
-}
-
 /// <summary>The wheel's prize table and the timers of its free and video turns.</summary>
 public class DefaultLuckyWheelManager : ILuckyWheelManager, ISavable
 {

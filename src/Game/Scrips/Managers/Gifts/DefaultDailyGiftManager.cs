@@ -4,20 +4,6 @@ using Kestrune;
 
 namespace Scrips.Managers;
 
-[Service("IDailyGiftManager")]
-public interface IDailyGiftManager
-{
-    int TimePointDailyGift { get; }
-    int LifeTimeClaimDailyGift { get; }
-    int RemainTimeDailyGift { get; }
-    int GetCurrentIndex();
-    void Collect();
-    bool CanCollect();
-    void Refresh();
-    void IncreaseIndex();
-    DailyGift[] DailyGift { get; }
-}
-
 /// <summary>One reward per UTC day, claimed in order; the list starts over after its last entry.</summary>
 public class DefaultDailyGiftManager : IDailyGiftManager, ISavable
 {

@@ -1,0 +1,13 @@
+using App;
+using Engine;
+using Kestrune;
+
+namespace App
+{
+    public enum AudioState
+    {
+        Pause = 0,
+        Resume = 1,
+        Stop = 2,
+    }
+}

@@ -1,0 +1,8 @@
+using Engine;
+
+namespace Helpers;
+
+public enum SceneName
+{
+    PlayScene = 0,
+}

@@ -1,0 +1,10 @@
+using App;
+using Kestrune;
+
+namespace Scrips.Managers;
+
+/// <summary>Observer record of the bus.</summary>
+public class GeneralEvents
+{
+    public Action<MyEventID>? OnEventFired;
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+using App;
+using Engine;
+using Kestrune;
+using Scrips.Managers.Pooling;
+
+namespace Scrips.Managers.Game;
+
+public interface IGameTimeController
+{
+    void SetTimeScale(float scale);
+    void ResetTimeScale();
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+using App;
+using Engine;
+using Kestrune;
+using Scrips.Managers.Pooling;
+
+namespace Scrips.Managers.Game;
+
+public interface IRandomItemsManager
+{
+    void DropRandomItem(Vector3 position);
+    void DropTreasureItem(Vector3 position);
+    void DropOnlyCoin(Vector3 position, int amount);
+    void SetDropPercentage();
+    RandomConfigItem? GetConfigForLevel();
+}

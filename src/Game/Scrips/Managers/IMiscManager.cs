@@ -1,0 +1,13 @@
+using App;
+using Engine;
+using Kestrune;
+
+namespace Scrips.Managers;
+
+[Service("IMiscManager")]
+public interface IMiscManager
+{
+    int RateStar { get; set; }
+    int RateActive { get; set; }
+    int RateCount { get; }
+}

@@ -1,0 +1,8 @@
+using Kestrune;
+namespace App
+{
+    public interface IUpdate
+    {
+        void EUpdate(float deltaTime);
+    }
+}

@@ -1,0 +1,11 @@
+using App;
+using Kestrune;
+
+namespace App
+{
+    public enum LanguageSelected
+    {
+        Vi = 0,
+        En = 1,
+    }
+}

@@ -1,0 +1,14 @@
+using System.Globalization;
+using App;
+using Kestrune;
+
+namespace Scrips.Managers.Player;
+
+public interface IBoosterData
+{
+    void AddBooster(Booster booster, int amount);
+    void ResetBoosterState();
+    int GetBoosterAmount(Booster booster);
+    void SetBoosterState(Booster booster, bool state);
+    bool GetBoosterState(Booster booster);
+}

@@ -1,0 +1,12 @@
+using System.Globalization;
+using App;
+using Kestrune;
+
+namespace Scrips.Managers.Player;
+
+public interface IPlayerProperties
+{
+    int Coin { get; set; }
+    int Gem { get; set; }
+    int Energy { get; set; }
+}
