@@ -159,6 +159,39 @@ public sealed class TimerTests : IDisposable
         Assert.Equal(0, again.RemainTimeClickAds);
     }
 
+    [Theory]
+    [InlineData("hourly", 0, true)]
+    [InlineData("hourly", 1, false)]
+    [InlineData("wheel free", 0, true)]
+    [InlineData("wheel free", 1, false)]
+    [InlineData("wheel video", 0, true)]
+    [InlineData("wheel video", 1, false)]
+    [InlineData("login gift", 0, true)]
+    [InlineData("login gift", 1, false)]
+    public void A_timer_run_out_by_start_up_is_cleared_and_one_with_a_second_left_is_kept(string timer, int secondsLeft, bool cleared)
+    {
+        var (key, lifeTime) = timer switch
+        {
+            "hourly" => (MyPlayerPrefs._hourlyGiftTimePoint, DefaultHourlyGiftManager.LifeTime),
+            "wheel free" => (MyPlayerPrefs._luckyWheelTimePointClickFree, DefaultLuckyWheelManager.LifeTimeFree),
+            "wheel video" => (MyPlayerPrefs._luckyWheelTimePointClickAds, DefaultLuckyWheelManager.LifeTimeAds),
+            _ => (MyPlayerPrefs._giftTimePoint, 86400),
+        };
+        var stored = (int)_fx.Now - lifeTime + secondsLeft;
+        PlayerStore.SetInt(key, stored);
+
+        Func<int> read = timer switch
+        {
+            "hourly" => () => new DefaultHourlyGiftManager(_fx.Data, TestAssets.Hourly, _fx.Clock).TimePointHourlyGift,
+            "wheel free" => () => new DefaultLuckyWheelManager(_fx.Data, TestAssets.Wheel, _fx.Clock).TimePointClickFree,
+            "wheel video" => () => new DefaultLuckyWheelManager(_fx.Data, TestAssets.Wheel, _fx.Clock).TimePointClickAds,
+            _ => () => Gift().TimePointGift,
+        };
+        Assert.Equal(cleared ? 0 : stored, read());
+        _fx.Settle();
+        Assert.Equal(cleared ? 0 : stored, PlayerStore.GetInt(key));
+    }
+
     [Fact]
     public void Far_future_and_far_past_time_points_do_not_overflow()
     {

@@ -23,7 +23,8 @@ public class DefaultGiftManager : IGiftManager
         _clock = clock ?? Device.Services.TimeProvider;
         Config = RemoteRecords.Read<ConfigGift>(remoteConfig, RemoteKey, giftConfigData, "Login gift") ?? new ConfigGift();
         _lifeTime = Config.lifeTime;
-        if ((long)TimePointGift + _lifeTime - GameClock.UnixNow(_clock) < 1) TimePointGift = 0;
+        var timePoint = TimePointGift;
+        if (GameClock.ClearIfExpired(ref timePoint, _lifeTime, _clock)) TimePointGift = timePoint;
         SessionCanShow = (int)Math.Min((long)SessionCanShow + 1, int.MaxValue);
     }
 

@@ -22,11 +22,7 @@ public class DefaultHourlyGiftManager : IHourlyGiftManager, ISavable
         _config.rewards ??= [];
         _hourlyGiftData = new HourlyGiftData();
         Load();
-        if (GameClock.Remain(_hourlyGiftData.TimePoint, LifeTime, _clock) <= 0)
-        {
-            _hourlyGiftData.TimePoint = 0;
-            Save();
-        }
+        if (GameClock.ClearIfExpired(ref _hourlyGiftData.TimePoint, LifeTime, _clock)) Save();
     }
 
     private int Count => _config.rewards.Length;

@@ -23,16 +23,8 @@ public class DefaultLuckyWheelManager : ILuckyWheelManager, ISavable
         _config.rewards ??= [];
         _luckyWheelData = new LuckyWheelData();
         Load();
-        if (GameClock.Remain(_luckyWheelData.TimePointClickFree, LifeTimeFree, _clock) <= 0)
-        {
-            _luckyWheelData.TimePointClickFree = 0;
-            Save();
-        }
-        if (GameClock.Remain(_luckyWheelData.TimePointClickAds, LifeTimeAds, _clock) <= 0)
-        {
-            _luckyWheelData.TimePointClickAds = 0;
-            Save();
-        }
+        if (GameClock.ClearIfExpired(ref _luckyWheelData.TimePointClickFree, LifeTimeFree, _clock)) Save();
+        if (GameClock.ClearIfExpired(ref _luckyWheelData.TimePointClickAds, LifeTimeAds, _clock)) Save();
     }
 
     public int SpinCount
