@@ -297,4 +297,15 @@ public sealed class TimerTests : IDisposable
         Assert.Equal(0, second.RateActive);
         Assert.Equal(-1, second.RateStar);
     }
+
+    [Fact]
+    public void A_new_version_is_stored_at_once_so_launches_without_a_save_keep_counting()
+    {
+        // Stored only by a save, the version read as new on every unsaved launch: the count restarted and the popup never came.
+        new DefaultMiscManager(_fx.Data, "2.0");
+        Assert.Equal("2.0", PlayerStore.GetString(MyPlayerPrefs._version));
+        _fx.Settle();
+        _fx.Restart();
+        Assert.Equal(2, new DefaultMiscManager(_fx.Data, "2.0").RateCount);
+    }
 }
