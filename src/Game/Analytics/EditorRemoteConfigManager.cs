@@ -1,4 +1,3 @@
-using Engine.Json;
 using Kestrune;
 using Kestrune.Internal;
 

@@ -1,6 +1,5 @@
 using Engine.Json;
 using Kestrune;
-using Kestrune.Internal;
 
 /// <summary>The game's remote config: the SDK in real-time mode over the shipped defaults.</summary>
 public class GameRemoteConfigManager : IRemoteConfigManager

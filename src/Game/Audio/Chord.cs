@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Audio;
 
 internal readonly record struct Chord(int PitchClass, int Third, int Seventh)

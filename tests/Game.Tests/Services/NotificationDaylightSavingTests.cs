@@ -1,10 +1,5 @@
-using Engine;
-using Kestrune.Extension.CmdReceiver;
-using Kestrune.Internal;
 using Microsoft.Extensions.Time.Testing;
 using Scrips.Managers;
-using Scrips.Managers.Player;
-using Sim.Native;
 using Sim.Notifications;
 
 namespace Game.Tests.Services;

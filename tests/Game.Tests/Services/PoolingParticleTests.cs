@@ -1,9 +1,7 @@
 using System.Numerics;
-using App;
 using Engine;
 using Kestrune;
 using Scrips.Managers;
-using Scrips.Managers.Game;
 using Scrips.Managers.Pooling;
 
 namespace Game.Tests.Services;

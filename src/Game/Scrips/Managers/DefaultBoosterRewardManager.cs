@@ -1,6 +1,4 @@
 using App;
-using Engine;
-using Engine.Json;
 using Kestrune;
 
 namespace Scrips.Managers;

@@ -1,6 +1,3 @@
-using Kestrune;
-using Scrips.Managers;
-
 namespace App;
 
 public static class FeatureExtension

@@ -1,7 +1,3 @@
-using System.Globalization;
-using App;
-using Engine;
-using Engine.Json;
 using Kestrune;
 
 namespace Scrips.Managers;

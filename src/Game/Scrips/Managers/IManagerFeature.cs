@@ -1,5 +1,4 @@
 using Kestrune;
-using Scrips.Managers;
 
 namespace App;
 

@@ -1,5 +1,3 @@
-using App;
-using Engine;
 using Kestrune;
 
 namespace Scrips.Managers;

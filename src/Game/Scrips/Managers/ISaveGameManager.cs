@@ -1,5 +1,4 @@
 using Kestrune;
-using Engine;
 
 namespace Scrips.Managers;
 

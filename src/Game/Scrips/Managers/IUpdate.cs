@@ -1,4 +1,3 @@
-using Kestrune;
 namespace App
 {
     public interface IUpdate

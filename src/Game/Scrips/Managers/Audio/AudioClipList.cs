@@ -1,6 +1,4 @@
-using System.Runtime.CompilerServices;
 using Engine;
-using Game.Audio;
 
 namespace Scrips.Managers;
 

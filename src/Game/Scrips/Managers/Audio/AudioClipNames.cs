@@ -1,7 +1,3 @@
-using System.Runtime.CompilerServices;
-using Engine;
-using Game.Audio;
-
 namespace Scrips.Managers;
 
 /// <summary>Clip names of the audio table, as the audio asset gives them.</summary>

@@ -1,7 +1,3 @@
-using App;
-using Engine;
-using Kestrune;
-
 namespace App
 {
     public enum AudioState

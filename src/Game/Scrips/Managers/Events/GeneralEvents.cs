@@ -1,5 +1,4 @@
 using App;
-using Kestrune;
 
 namespace Scrips.Managers;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Json;
 
 namespace Scrips.Managers.Game;
 

@@ -1,6 +1,5 @@
 using App;
 using Engine;
-using Engine.Json;
 using Kestrune;
 
 namespace Scrips.Managers;

@@ -1,6 +1,3 @@
-using App;
-using Kestrune;
-
 namespace App
 {
     public enum LanguageSelected

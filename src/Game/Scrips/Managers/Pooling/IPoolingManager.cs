@@ -4,8 +4,6 @@ using Kestrune;
 
 namespace Scrips.Managers.Pooling
 {
-    using App;
-
     [Service("IPoolingManager")]
     public interface IPoolingManager
     {

@@ -1,6 +1,5 @@
 using App;
 using Engine;
-using Engine.Json;
 
 namespace Scrips.Managers;
 

@@ -1,7 +1,3 @@
-using App;
-using Engine;
-using Engine.Json;
-
 namespace Scrips.Managers;
 
 /// <summary>Text form of the preload list.</summary>

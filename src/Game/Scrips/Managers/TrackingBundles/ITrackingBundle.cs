@@ -1,6 +1,4 @@
-using App;
 using Kestrune;
-using Track;
 
 namespace Scrips.Managers.TrackingBundles
 {

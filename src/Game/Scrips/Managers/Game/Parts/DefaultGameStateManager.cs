@@ -1,8 +1,4 @@
-using System.Numerics;
 using App;
-using Engine;
-using Kestrune;
-using Scrips.Managers.Pooling;
 
 namespace Scrips.Managers.Game;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using App;
 using Engine;
-using Kestrune;
 using Scrips.Managers.Pooling;
 
 namespace Scrips.Managers.Game;

@@ -1,6 +1,4 @@
-using System.Globalization;
 using App;
-using Kestrune;
 
 namespace Scrips.Managers.Player;
 

@@ -1,7 +1,3 @@
-using System.Globalization;
-using App;
-using Kestrune;
-
 namespace Scrips.Managers.Player;
 
 public interface IPlayerProperties
