@@ -70,7 +70,7 @@ public static class MenuUI
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var t = Text(parent, name, "", size, color, position, box, alignment);
-        t.gameObject.AddComponent<Language>().key = key;
+        t.gameObject.AddComponent<global::Language>().key = key;
         return t;
     }
 

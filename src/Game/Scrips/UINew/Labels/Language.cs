@@ -11,23 +11,22 @@ using Scrips.Managers;
 public class Language : Behaviour
 {
     public string key = "";
-    [Inject] private ILanguageManager? _languageManager;
-    [Inject] private IGeneralEvents? _generalEvents;
+    [Inject] private ILanguageManager _languageManager = null!;
+    [Inject] private IGeneralEvents _generalEvents = null!;
 
     protected override void Awake()
     {
         ServiceLocator.Instance.ResolveInjection(this);
-        _generalEvents?.AddListener(MyEventID.ChangeLanguage, ChangeLanguage);
+        _generalEvents.AddListener(MyEventID.ChangeLanguage, ChangeLanguage);
     }
 
     protected override void Start() => ChangeLanguage();
 
     public void ChangeLanguage()
     {
-        if (_languageManager == null) return;
         if (GetComponent<Text>() is { } text) text.text = _languageManager.GetText(key);
         else if (GetComponent<Label>() is { } label) label.text = _languageManager.GetText(key);
     }
 
-    protected override void OnDestroy() => _generalEvents?.RemoveListener(MyEventID.ChangeLanguage, ChangeLanguage);
+    protected override void OnDestroy() => _generalEvents.RemoveListener(MyEventID.ChangeLanguage, ChangeLanguage);
 }
