@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Kestrune;
+using Kestrune.Internal;
 
 namespace Sim.Telemetry;
 
@@ -10,7 +11,7 @@ public enum DependencyCheckMode { Ready, Unavailable, Throws, Delayed }
 /// Telemetry settings of the desktop build: the settings file in the data folder, then the environment.
 /// The attribution key and app id are never logged or shown.
 /// </summary>
-public sealed class TelemetrySettings
+public sealed class TelemetrySettings : IAttributionSettings
 {
     public const string FileName = SettingsFile.FileName;
 

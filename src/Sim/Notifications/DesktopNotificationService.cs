@@ -1,39 +1,9 @@
 using System.Globalization;
 using Engine;
 using Engine.Json;
+using Kestrune.Internal;
 
 namespace Sim.Notifications;
-
-public sealed class NotificationChannel
-{
-    public string Id = "";
-    public string Name = "";
-    public string Description = "";
-    public int Importance;
-}
-
-public sealed class ScheduledNotification
-{
-    public int Id;
-    public string ChannelId = "";
-    public string Title = "";
-    public string Text = "";
-    /// <summary>Unix seconds (UTC) of the fire time.</summary>
-    public long FireTimeUtc;
-}
-
-/// <summary>The device's local notifications: channels, notifications at a time, cancel all.</summary>
-public interface ILocalNotificationService
-{
-    void RegisterChannel(NotificationChannel channel);
-    /// <summary>Schedules a notification at the given local wall-clock time; returns its id.</summary>
-    int Schedule(string channelId, string title, string text, DateTime localFireTime);
-    /// <summary>Schedules a notification at an instant; returns its id.</summary>
-    int ScheduleAt(string channelId, string title, string text, DateTimeOffset fireTime);
-    void CancelAll();
-    IReadOnlyList<ScheduledNotification> Scheduled { get; }
-    IReadOnlyList<NotificationChannel> Channels { get; }
-}
 
 /// <summary>
 /// Desktop stand-in: scheduled notifications are kept in a file in the data folder and reported
