@@ -7,28 +7,6 @@ using Scrips.Managers.Game;
 
 namespace App
 {
-    /// <summary>Lifetime conversion counters, stored as one JSON record.</summary>
-    public class ConversionData
-    {
-        public int NumWatchAd { get; set; }
-        public int NumClickAd { get; set; }
-        public int NumPurchaseGem { get; set; }
-        public int NumPurchaseCoinByGem { get; set; }
-        public int NumPurchaseBoosterByGem { get; set; }
-        public int NumPurchaseBoosterByCoin { get; set; }
-        public int NumLuckyWheelByCoin { get; set; }
-        public int NumReviveByCoin { get; set; }
-        public int NumUpgradeAirCraftByCoin { get; set; }
-        public int NumLucKyWheelSpin { get; set; }
-        public int NumClaimLoginGift { get; set; }
-        public int NumClaimAdsLoginGift { get; set; }
-        public int TimePoint { get; set; }
-        public int NumOpenAppInDay1 { get; set; }
-        public int NumOpenAppInDay2 { get; set; }
-        public int NumOpenAppInDay3 { get; set; }
-        public int NumOpenAppIn2Day { get; set; }
-        public int NumOpenAppIn3Day { get; set; }
-    }
 
     /// <summary>Milestone events for user acquisition: plain events, and counted ones with numbered milestones.</summary>
     public static class ManagerConversion
@@ -269,57 +247,5 @@ namespace App
 
         public static void TrackAppOpenTimesIn3D() =>
             Count(d => d.NumOpenAppIn3Day, (d, v) => d.NumOpenAppIn3Day = v, conversion_app_open_n_times_in_first_d3, "{0}_{1}_times_in_first_d3", "conversion_app_open");
-    }
-}
-
-namespace Scrips.Modules
-{
-    using App;
-    using Scrips.Managers;
-
-    /// <summary>Install day and play-time retention events.</summary>
-    public static class TrackDateTimeUtils
-    {
-        private const int SecondsPerDay = 86400;
-
-        private static TimeProvider? _clock;
-
-        /// <summary>Wall clock for install days: the running engine's clock unless one is set.</summary>
-        public static TimeProvider Clock
-        {
-            get => _clock ?? Engine.Device.Services.TimeProvider;
-            set => _clock = value;
-        }
-
-        private static long Now => Clock.GetUtcNow().ToUnixTimeSeconds();
-
-        public static void Start(IScheduler scheduler)
-        {
-            ArgumentNullException.ThrowIfNull(scheduler);
-            if (ManagerConversion.Data.TimePoint == 0) ManagerConversion.Data.TimePoint = (int)Now;
-            if (GetDayInstall() > 2) TrackTimeSpendInGame(scheduler);
-            TrackAppOpenByDay();
-        }
-
-        internal static long GetDayInstall() => (Now - ManagerConversion.Data.TimePoint) / SecondsPerDay;
-
-        private static void TrackTimeSpendInGame(IScheduler scheduler)
-        {
-            foreach (var minutes in ManagerConversion.conversion_play_n_min)
-            {
-                var t = minutes;
-                scheduler.Schedule(() => ManagerConversion.TrackMinutesSpendTime(t), t * 60, false);
-            }
-        }
-
-        private static void TrackAppOpenByDay()
-        {
-            switch (GetDayInstall())
-            {
-                case 0: ManagerConversion.TrackAppOpenTimesD1(); break;
-                case 1: ManagerConversion.TrackAppOpenTimesD2(); break;
-                case 2: ManagerConversion.TrackAppOpenTimesD3(); break;
-            }
-        }
     }
 }

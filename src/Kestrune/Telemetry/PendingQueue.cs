@@ -32,6 +32,3 @@ public sealed class PendingQueue<T>
 
     public void Clear() => _items.Clear();
 }
-
-/// <summary>Yet-unknown, ready or not-ready state of a back end.</summary>
-public enum ReadyState { Unset, Ready, NotReady }

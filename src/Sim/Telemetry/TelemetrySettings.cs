@@ -5,8 +5,6 @@ using Kestrune.Internal;
 
 namespace Sim.Telemetry;
 
-public enum DependencyCheckMode { Ready, Unavailable, Throws, Delayed }
-
 /// <summary>
 /// Telemetry settings of the desktop build: the settings file in the data folder, then the environment.
 /// The attribution key and app id are never logged or shown.

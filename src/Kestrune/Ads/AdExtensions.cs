@@ -1,0 +1,9 @@
+using System.Numerics;
+using Engine;
+
+namespace Kestrune.Internal;
+
+public static class AdExtensions
+{
+    public static IFullScreenAd AutoLoad(this IFullScreenAd ad) => new AutoLoadFullScreenAd(ad);
+}

@@ -1,0 +1,9 @@
+using System.Numerics;
+using Engine;
+
+namespace Kestrune.Internal;
+
+public interface IFullScreenAd : IAd
+{
+    Task<(AdResult Result, string Message)> Show();
+}

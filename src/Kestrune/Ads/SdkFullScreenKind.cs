@@ -1,0 +1,5 @@
+using Engine;
+
+namespace Kestrune.Internal;
+
+public enum SdkFullScreenKind { AppOpen, Interstitial, Rewarded, RewardedInterstitial }

@@ -1,0 +1,8 @@
+using Kestrune.Internal;
+
+namespace Kestrune;
+
+public interface IAnalyticsEvent
+{
+    string Name { get; }
+}

@@ -1,0 +1,13 @@
+using Engine;
+using Kestrune.Internal;
+using Kestrune.Platforms;
+
+namespace Kestrune;
+
+public enum TrackingAuthorizationStatus
+{
+    NotDetermined = 0,
+    Restricted = 1,
+    Denied = 2,
+    Authorized = 3,
+}

@@ -1,0 +1,10 @@
+using Engine;
+using Engine.Json;
+using Kestrune.Internal;
+
+namespace Kestrune.Extension.CmdReceiver;
+
+/// <summary>The shared receiver as an observer registry.</summary>
+public interface ICmdReceiverListener : IObserverManager<CmdReceiveObserver>
+{
+}

@@ -1,0 +1,11 @@
+using Engine;
+using Engine.Json;
+using Kestrune.Internal;
+
+namespace Kestrune.Extension.CmdReceiver;
+
+public interface IEngineCmdReceiver
+{
+    void AddHandler(string cmd, Action<string> callback);
+    void RemoveHandler(string cmd, Action<string> callback);
+}

@@ -1,0 +1,12 @@
+using Engine;
+using Engine.Json;
+using Kestrune.Internal;
+
+namespace Kestrune.Extension.CmdReceiver;
+
+/// <summary>A command from the native side: a command word and its argument.</summary>
+public class Message
+{
+    public string? Cmd;
+    public string? Data;
+}

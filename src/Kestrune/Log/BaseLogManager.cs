@@ -1,0 +1,85 @@
+using System.Globalization;
+using Engine;
+using Kestrune.Internal;
+
+namespace Kestrune.Internal;
+
+public class BaseLogManager : ILogManager
+{
+    private readonly ILogBridge _bridge;
+    private readonly PendingQueue<string> _pendingMessages = new();
+    private Task? _initializer;
+    private ReadyState _initialized = ReadyState.Unset;
+    private readonly TimeProvider _time;
+
+    public BaseLogManager(ILogBridge bridge, TimeProvider? timeProvider = null)
+    {
+        _bridge = bridge ?? throw new ArgumentNullException(nameof(bridge));
+        _time = timeProvider ?? TelemetryPlatform.TimeProvider;
+    }
+
+    internal ReadyState State => _initialized;
+    internal int PendingCount => _pendingMessages.Count;
+    internal long DroppedCount => _pendingMessages.Dropped;
+
+    public Task Initialize(float timeOut) =>
+        _initializer ??= TelemetryPlatform.ReadyOrTimeOut(WaitForBridge(), timeOut, _time);
+
+    private async Task WaitForBridge()
+    {
+        bool answer;
+        try
+        {
+            answer = await _bridge.Initialize().ConfigureAwait(true);
+        }
+        catch (Exception ex)
+        {
+            FastLog.Error("[Kestrune][Log] Back end failed to start: " + ex.Message);
+            answer = false;
+        }
+        _initialized = answer ? ReadyState.Ready : ReadyState.NotReady;
+        if (!answer)
+        {
+            _pendingMessages.Clear();
+            return;
+        }
+        if (_pendingMessages.Dropped > 0)
+            FastLog.Warn($"[Kestrune][Log] {_pendingMessages.Dropped} lines were dropped while the back end was starting");
+        while (_pendingMessages.TryDequeue(out var line))
+        {
+            Deliver(line);
+        }
+    }
+
+    public void Log(string message, string memberName, string sourceFilePath, int sourceLineNumber)
+    {
+        var line = Format(message, memberName, sourceFilePath, sourceLineNumber);
+        switch (_initialized)
+        {
+            case ReadyState.Unset: _pendingMessages.Enqueue(line); break;
+            case ReadyState.Ready: Deliver(line); break;
+        }
+    }
+
+    internal static string Format(string? message, string? memberName, string? sourceFilePath, int sourceLineNumber)
+    {
+        var path = sourceFilePath ?? "";
+        var cut = path.LastIndexOfAny(['/', '\\']);
+        var file = cut >= 0 ? path[(cut + 1)..] : path;
+        var member = memberName ?? "";
+        var tail = string.IsNullOrEmpty(message) ? member : member + ": " + message;
+        return string.Format(CultureInfo.InvariantCulture, "{0}:{1}: {2}", file, sourceLineNumber, tail);
+    }
+
+    private void Deliver(string line)
+    {
+        try
+        {
+            _bridge.Log(line);
+        }
+        catch (Exception ex)
+        {
+            FastLog.Error("[Kestrune][Log] Back end failed to take a line: " + ex.Message);
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using System.Globalization;
+using Engine;
+using Kestrune.Internal;
+
+namespace Kestrune.Internal;
+
+public class EngineLogBridge : ILogBridge
+{
+    public static readonly Action<string> Logger = EngineConsole.Info;
+
+    public Task<bool> Initialize() => Task.FromResult(true);
+
+    public void Log(string message) => Logger(message);
+}

@@ -1,0 +1,8 @@
+using System.Text.Json;
+using Engine;
+using Kestrune.Internal;
+
+namespace Sim.Native;
+
+/// <summary>What the command sender was constructed with.</summary>
+public sealed record CmdSenderInfo(string ObjectName, string MethodName, bool EnableLog);

@@ -1,0 +1,12 @@
+using Kestrune;
+using Kestrune.Internal;
+
+namespace Kestrune.Tests.Core;
+
+public class BaseScreen
+{
+    [Inject] private IScheduler? _baseScheduler = null;
+    [Inject] protected IGameAudio? BaseAudio;
+    public IScheduler? BaseScheduler => _baseScheduler;
+    public IGameAudio? Audio => BaseAudio;
+}

@@ -1,0 +1,9 @@
+using Kestrune;
+using Kestrune.Internal;
+
+namespace Kestrune.Tests.Core;
+
+public sealed class DerivedScreen : BaseScreen
+{
+    [Inject] public IMakerAudio? Own;
+}

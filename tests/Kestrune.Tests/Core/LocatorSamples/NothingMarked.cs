@@ -1,0 +1,9 @@
+using Kestrune;
+using Kestrune.Internal;
+
+namespace Kestrune.Tests.Core;
+
+public sealed class NothingMarked
+{
+    public IScheduler? Scheduler;
+}

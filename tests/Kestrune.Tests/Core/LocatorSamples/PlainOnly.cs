@@ -1,0 +1,6 @@
+using Kestrune;
+using Kestrune.Internal;
+
+namespace Kestrune.Tests.Core;
+
+public sealed class PlainOnly : IPlain { }

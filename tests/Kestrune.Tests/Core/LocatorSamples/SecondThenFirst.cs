@@ -1,0 +1,7 @@
+using Kestrune;
+using Kestrune.Internal;
+
+namespace Kestrune.Tests.Core;
+
+// Listed second first; its expansion comes before IFirst.
+public sealed class SecondThenFirst : IPlain, IExtendsSecond, IFirst { }

@@ -1,0 +1,9 @@
+using Kestrune;
+using Kestrune.Internal;
+
+namespace Kestrune.Tests.Core;
+
+public class VirtualBase
+{
+    [Inject] public virtual IScheduler? Scheduler { get; set; }
+}
