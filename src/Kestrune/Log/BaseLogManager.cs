@@ -8,35 +8,24 @@ public class BaseLogManager : ILogManager
 {
     private readonly ILogBridge _bridge;
     private readonly PendingQueue<string> _pendingMessages = new();
-    private Task? _initializer;
+    private readonly BackEndStartUp _startUp;
     private ReadyState _initialized = ReadyState.Unset;
-    private readonly TimeProvider _time;
 
     public BaseLogManager(ILogBridge bridge, TimeProvider? timeProvider = null)
     {
         _bridge = bridge ?? throw new ArgumentNullException(nameof(bridge));
-        _time = timeProvider ?? TelemetryPlatform.TimeProvider;
+        _startUp = new BackEndStartUp(() => _bridge.Initialize(), "[Kestrune][Log] Back end failed to start", OnAnswer,
+            timeProvider ?? TelemetryPlatform.TimeProvider);
     }
 
     internal ReadyState State => _initialized;
     internal int PendingCount => _pendingMessages.Count;
     internal long DroppedCount => _pendingMessages.Dropped;
 
-    public Task Initialize(float timeOut) =>
-        _initializer ??= TelemetryPlatform.ReadyOrTimeOut(WaitForBridge(), timeOut, _time);
+    public Task Initialize(float timeOut) => _startUp.Initialize(timeOut);
 
-    private async Task WaitForBridge()
+    private void OnAnswer(bool answer)
     {
-        bool answer;
-        try
-        {
-            answer = await _bridge.Initialize().ConfigureAwait(true);
-        }
-        catch (Exception ex)
-        {
-            FastLog.Error("[Kestrune][Log] Back end failed to start: " + ex.Message);
-            answer = false;
-        }
         _initialized = answer ? ReadyState.Ready : ReadyState.NotReady;
         if (!answer)
         {

@@ -7,34 +7,20 @@ public class BaseRemoteConfigManager : IRemoteConfigManager
 {
     private readonly IRemoteConfigBridge _bridge;
     private readonly IRemoteConfigBridge _fallbackBridge;
-    private Task? _initializer;
+    private readonly BackEndStartUp _startUp;
     private volatile bool _initialized;
-    private readonly TimeProvider _time;
 
     public BaseRemoteConfigManager(IRemoteConfigBridge bridge, IRemoteConfigBridge fallbackBridge, TimeProvider? timeProvider = null)
     {
         _bridge = bridge ?? throw new ArgumentNullException(nameof(bridge));
         _fallbackBridge = fallbackBridge ?? throw new ArgumentNullException(nameof(fallbackBridge));
-        _time = timeProvider ?? TelemetryPlatform.TimeProvider;
+        _startUp = new BackEndStartUp(() => _bridge.Initialize(), "[Kestrune][RemoteConfig] Initialisation failed, using defaults",
+            answer => _initialized = answer, timeProvider ?? TelemetryPlatform.TimeProvider);
     }
 
     internal bool IsInitialized => _initialized;
 
-    public Task Initialize(float timeOut) =>
-        _initializer ??= TelemetryPlatform.ReadyOrTimeOut(WaitForBridge(), timeOut, _time);
-
-    private async Task WaitForBridge()
-    {
-        try
-        {
-            _initialized = await _bridge.Initialize().ConfigureAwait(true);
-        }
-        catch (Exception ex)
-        {
-            FastLog.Error("[Kestrune][RemoteConfig] Initialisation failed, using defaults: " + ex.Message);
-            _initialized = false;
-        }
-    }
+    public Task Initialize(float timeOut) => _startUp.Initialize(timeOut);
 
     private IRemoteConfigBridge Current => _initialized ? _bridge : _fallbackBridge;
 
