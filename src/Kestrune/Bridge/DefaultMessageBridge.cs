@@ -51,8 +51,8 @@ public sealed class DefaultMessageBridge : IMessageBridge
         }
         RegisterHandler(reply =>
         {
-            UnregisterHandler(callbackTag);
-            completion.TrySetResult(reply);
+            // Whoever removes the handler ends the call: an answer that found it just as the time-out removed it is dropped.
+            if (TryUnregisterHandler(callbackTag)) completion.TrySetResult(reply);
         }, callbackTag);
 
         try
@@ -113,17 +113,12 @@ public sealed class DefaultMessageBridge : IMessageBridge
         }
     }
 
-    private void UnregisterHandler(string tag)
-    {
-        if (!TryUnregisterHandler(tag)) throw new ArgumentException("Failed to deregister handler: " + tag);
-    }
-
     private bool TryUnregisterHandler(string tag)
     {
         lock (_lock) return _handlers.Remove(tag);
     }
 
-    private Action<string>? FindHandler(string tag)
+    internal Action<string>? FindHandler(string tag)
     {
         lock (_lock) return _handlers.GetValueOrDefault(tag ?? "");
     }
