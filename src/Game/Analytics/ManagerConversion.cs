@@ -69,7 +69,8 @@ public static class ManagerConversion
         {
             try
             {
-                data = GeneralJson.Deserialize<ConversionData>(text);
+                data = GeneralJson.Deserialize<ConversionData>(text)
+                    ?? throw new FormatException("the record is null");
             }
             catch (Exception ex)
             {

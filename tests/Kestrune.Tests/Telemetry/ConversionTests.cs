@@ -89,7 +89,9 @@ public sealed class ConversionTests : IDisposable
     [InlineData(null, false)]
     [InlineData("{}", false)]
     [InlineData("{not json", true)]
-    [InlineData("null", false)]
+    [InlineData("null", true)]
+    [InlineData(" null ", true)]
+    [InlineData("[1, 2]", true)]
     public void An_empty_missing_or_unreadable_record_migrates_the_older_counters(string? stored, bool errorLine)
     {
         if (stored != null) PlayerStore.SetString(ManagerConversion.StoreKey, stored);
