@@ -1,10 +1,3 @@
-using System.Globalization;
-using Engine;
-using Engine.Json;
-using Kestrune;
-using Scrips.Managers;
-using Scrips.Managers.Game;
-
 namespace App;
 
 /// <summary>Lifetime conversion counters, stored as one JSON record.</summary>

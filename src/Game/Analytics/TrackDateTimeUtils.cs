@@ -1,9 +1,4 @@
-using System.Globalization;
-using Engine;
-using Engine.Json;
-using Kestrune;
 using Scrips.Managers;
-using Scrips.Managers.Game;
 using App;
 
 namespace Scrips.Modules;

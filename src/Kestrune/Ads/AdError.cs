@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Kestrune.Internal;
 
 /// <summary>An error the ad network reports.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Kestrune.Internal;
 
 public static class AdExtensions

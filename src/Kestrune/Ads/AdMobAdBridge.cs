@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Kestrune.Internal;
-
 namespace Kestrune.Internal;
 
 /// <summary>Starts the ad network, makes the six slots and turns paid events into revenue reports.</summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine;
-using Kestrune.Internal;
 
 namespace Kestrune.Internal;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine;
-using Kestrune.Internal;
-
 namespace Kestrune.Internal;
 
 public sealed class AdMobRewardedInterstitialAdBridge(string id, IAdMobAdListener listener, IAdNetworkSdk? sdk = null)

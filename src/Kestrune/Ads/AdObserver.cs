@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Kestrune.Internal;
 
 /// <summary>Load notifications of an ad object; only the callbacks that are set run.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Kestrune.Internal;
 
 /// <summary>An ad size in density-independent units.</summary>

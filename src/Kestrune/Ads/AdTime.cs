@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Kestrune.Internal;
 
 /// <summary>The clock for the ad package's real-time waits.</summary>

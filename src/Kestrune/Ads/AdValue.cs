@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Kestrune.Internal;
 
 /// <summary>A paid impression: the amount in micros of the currency.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Kestrune;
 
 public static class AdsManagerExtension

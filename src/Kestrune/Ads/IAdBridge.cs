@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Kestrune.Internal;
 
 /// <summary>The ad-network adapter as the ad manager sees it.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Kestrune.Internal;
 
 /// <summary>A network's full-screen ad of one kind, supplied by the adapter.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Kestrune.Internal;
 
 /// <summary>The ad network's banner view.</summary>

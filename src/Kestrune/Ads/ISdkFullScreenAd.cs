@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Kestrune.Internal;
 
 /// <summary>A loaded full-screen ad of the ad network.</summary>

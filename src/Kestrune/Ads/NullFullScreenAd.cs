@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-
 namespace Kestrune.Internal;
 
 /// <summary>Stands in a full-screen slot with no ad unit.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Kestrune.Internal;
 
 public enum SdkFullScreenKind { AppOpen, Interstitial, Rewarded, RewardedInterstitial }

@@ -1,5 +1,3 @@
-using Kestrune.Internal;
-
 namespace Kestrune;
 
 /// <summary>Marks a public field or property of an event object as one of its parameters.</summary>

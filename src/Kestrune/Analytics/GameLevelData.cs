@@ -1,5 +1,3 @@
-using Kestrune.Internal;
-
 namespace Kestrune.Internal;
 
 /// <summary>The level being played.</summary>

@@ -1,5 +1,3 @@
-using Kestrune.Internal;
-
 namespace Kestrune;
 
 public interface IAnalyticsEvent

@@ -1,5 +1,3 @@
-using Kestrune.Internal;
-
 namespace Kestrune;
 
 [Service(typeof(IAnalyticsManager))]

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Engine.Json;
-using Kestrune.Internal;
 
 namespace Kestrune.Internal;
 

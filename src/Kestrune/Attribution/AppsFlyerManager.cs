@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine.Json;
 using Kestrune.Internal;
 
 namespace Kestrune;

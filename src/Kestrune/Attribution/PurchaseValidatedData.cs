@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Json;
-using Kestrune.Internal;
-
 namespace Kestrune.Internal;
 
 public sealed class PurchaseValidatedData(string orderId, string productId, bool isSuccess, bool isTestPurchase)

@@ -1,7 +1,4 @@
-using System.Globalization;
-using Engine.Json;
 using Kestrune.Internal;
-using Kestrune.Platforms.Internal;
 
 namespace Kestrune.Platforms.Internal;
 

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Json;
-using Kestrune.Internal;
-using Kestrune.Platforms.Internal;
-
 namespace Kestrune.Platforms;
 
 /// <summary>Tagged text requests to the native side; each answer completes the call that waits for it.</summary>

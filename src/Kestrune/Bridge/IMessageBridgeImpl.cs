@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Json;
-using Kestrune.Internal;
-using Kestrune.Platforms.Internal;
-
 namespace Kestrune.Platforms.Internal;
 
 /// <summary>The per-system transport: one synchronous text call.</summary>

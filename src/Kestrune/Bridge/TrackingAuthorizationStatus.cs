@@ -1,7 +1,3 @@
-using Engine;
-using Kestrune.Internal;
-using Kestrune.Platforms;
-
 namespace Kestrune;
 
 public enum TrackingAuthorizationStatus

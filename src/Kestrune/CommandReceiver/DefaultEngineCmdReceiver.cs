@@ -1,7 +1,3 @@
-using Engine;
-using Engine.Json;
-using Kestrune.Internal;
-
 namespace Kestrune.Extension.CmdReceiver;
 
 /// <summary>A handler object: its own table from command word to callbacks, subscribed to the shared receiver until disposed.</summary>

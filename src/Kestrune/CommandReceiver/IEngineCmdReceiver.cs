@@ -1,7 +1,3 @@
-using Engine;
-using Engine.Json;
-using Kestrune.Internal;
-
 namespace Kestrune.Extension.CmdReceiver;
 
 public interface IEngineCmdReceiver

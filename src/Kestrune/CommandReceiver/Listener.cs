@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Json;
-using Kestrune.Internal;
 
 namespace Kestrune.Extension.CmdReceiver;
 

@@ -1,7 +1,3 @@
-using Engine;
-using Engine.Json;
-using Kestrune.Internal;
-
 namespace Kestrune.Extension.CmdReceiver;
 
 /// <summary>A command from the native side: a command word and its argument.</summary>

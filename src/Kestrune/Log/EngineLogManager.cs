@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine;
 using Kestrune.Internal;
 
 namespace Kestrune;

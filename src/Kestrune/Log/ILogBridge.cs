@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine;
-using Kestrune.Internal;
-
 namespace Kestrune.Internal;
 
 public interface ILogBridge

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kestrune.Internal;
 
 namespace Kestrune.Internal;
 

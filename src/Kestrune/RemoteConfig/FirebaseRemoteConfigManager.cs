@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kestrune.Internal;
 
 namespace Kestrune;

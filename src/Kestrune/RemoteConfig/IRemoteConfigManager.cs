@@ -1,6 +1,3 @@
-using System.Globalization;
-using Kestrune.Internal;
-
 namespace Kestrune;
 
 [Service(typeof(IRemoteConfigManager))]

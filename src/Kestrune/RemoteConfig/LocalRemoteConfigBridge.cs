@@ -1,6 +1,3 @@
-using System.Globalization;
-using Kestrune.Internal;
-
 namespace Kestrune.Internal;
 
 /// <summary>Answers from the defaults map, with strict types.</summary>

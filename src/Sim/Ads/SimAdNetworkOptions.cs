@@ -1,7 +1,3 @@
-using Engine;
-using Kestrune;
-using Kestrune.Internal;
-
 namespace Sim.Ads;
 
 /// <summary>How the simulated network behaves; every value may be changed while it runs.</summary>

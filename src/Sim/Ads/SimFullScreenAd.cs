@@ -1,7 +1,4 @@
-using System.Globalization;
-using System.Numerics;
 using Engine;
-using Engine.UI;
 using Kestrune.Internal;
 
 namespace Sim.Ads;

@@ -1,7 +1,3 @@
-using System.Text.Json;
-using Engine;
-using Kestrune.Internal;
-
 namespace Sim.Native;
 
 /// <summary>What the command sender was constructed with.</summary>

@@ -1,7 +1,3 @@
-using System.Text.Json;
-using Engine;
-using Kestrune.Internal;
-
 namespace Sim.Native;
 
 /// <summary>How the stand-in answers tagged calls.</summary>

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Kestrune.Internal;
 
 namespace Sim.Native;

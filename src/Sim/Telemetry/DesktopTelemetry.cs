@@ -1,6 +1,3 @@
-using Kestrune;
-using Kestrune.Internal;
-
 namespace Sim.Telemetry;
 
 /// <summary>The desktop back ends: JSON Lines files under telemetry/ in the data folder.</summary>

@@ -1,8 +1,5 @@
-using System.Collections;
-using System.Globalization;
 using System.Text.Json;
 using Kestrune;
-using Kestrune.Internal;
 
 namespace Sim.Telemetry;
 

@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using System.Text.Json;
-using Kestrune;
-using Kestrune.Internal;
-
 namespace Sim.Telemetry;
 
 /// <summary>Where remote values come from.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Text;
-using System.Text.Json;
-
 namespace Sim.Telemetry;
 
 internal static class RecordExtensions

@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Text;
-using System.Text.Json;
-
 namespace Sim.Telemetry;
 
 /// <summary>One typed value of a recorded call.</summary>

@@ -1,6 +1,3 @@
-using Kestrune;
-using Kestrune.Internal;
-
 namespace Sim.Telemetry;
 
 /// <summary>The stand-in back ends installed for a test: everything kept in memory.</summary>

@@ -1,4 +1,3 @@
-using System.Text;
 using Kestrune.Internal;
 
 namespace Sim.Telemetry;

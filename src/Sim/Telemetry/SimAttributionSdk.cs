@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Engine;
 using Kestrune.Internal;
 
 namespace Sim.Telemetry;

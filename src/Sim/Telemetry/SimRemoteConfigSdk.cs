@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using System.Text.Json;
 using Kestrune;
 using Kestrune.Internal;
 

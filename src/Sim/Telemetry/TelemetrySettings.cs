@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Kestrune;
 using Kestrune.Internal;
 
 namespace Sim.Telemetry;

@@ -1,9 +1,5 @@
-using App;
 using Engine;
-using Kestrune;
-using Microsoft.Extensions.Time.Testing;
 using Sim.Ads;
-using Category = Track.Category;
 
 namespace Game.Tests.Ads;
 

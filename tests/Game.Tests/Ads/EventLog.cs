@@ -1,7 +1,4 @@
-using System.Numerics;
-using App;
 using Kestrune;
-using Scrips.Managers;
 
 namespace Game.Tests.Ads;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using App;
-using Kestrune;
 using Scrips.Managers;
 
 namespace Game.Tests.Ads;

@@ -1,6 +1,5 @@
 using App;
 using Engine;
-using Kestrune;
 using Microsoft.Extensions.Time.Testing;
 using Sim.Ads;
 using Category = Track.Category;

@@ -1,4 +1,3 @@
-using Engine;
 using Kestrune.Internal;
 
 namespace Kestrune.Tests.Ads;

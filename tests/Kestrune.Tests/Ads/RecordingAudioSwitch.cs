@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine;
-using Kestrune.Internal;
-using Microsoft.Extensions.Time.Testing;
-
 namespace Kestrune.Tests.Ads;
 
 public sealed class RecordingAudioSwitch : IAudioManager

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Engine;
 using Kestrune.Internal;
-using Microsoft.Extensions.Time.Testing;
 
 namespace Kestrune.Tests.Ads;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Engine;
 using Kestrune.Internal;
-using Microsoft.Extensions.Time.Testing;
 
 namespace Kestrune.Tests.Ads;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Kestrune.Internal;
 
 namespace Kestrune.Tests.Ads;

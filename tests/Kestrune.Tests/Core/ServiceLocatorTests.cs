@@ -1,4 +1,3 @@
-using Kestrune;
 using Kestrune.Internal;
 
 namespace Kestrune.Tests.Core;

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using App;
 using Engine;
-using Kestrune;
 using Microsoft.Extensions.Time.Testing;
 using Scrips.Managers;
 using Scrips.Modules;

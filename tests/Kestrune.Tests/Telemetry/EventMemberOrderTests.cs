@@ -1,9 +1,4 @@
-using System.Globalization;
-using App;
-using Kestrune;
 using Kestrune.Internal;
-using Scrips.Managers.TrackingBundles;
-using Track;
 
 namespace Kestrune.Tests.Telemetry;
 

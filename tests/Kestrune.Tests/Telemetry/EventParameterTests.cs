@@ -1,6 +1,5 @@
 using System.Globalization;
 using App;
-using Kestrune;
 using Kestrune.Internal;
 using Scrips.Managers.TrackingBundles;
 using Track;

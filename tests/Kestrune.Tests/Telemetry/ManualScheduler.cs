@@ -1,10 +1,4 @@
-using System.Text.Json;
-using App;
-using Engine;
-using Kestrune;
-using Microsoft.Extensions.Time.Testing;
 using Scrips.Managers;
-using Scrips.Modules;
 
 namespace Kestrune.Tests.Telemetry;
 

@@ -1,10 +1,3 @@
-using System.Globalization;
-using App;
-using Kestrune;
-using Kestrune.Internal;
-using Scrips.Managers.TrackingBundles;
-using Track;
-
 namespace Kestrune.Tests.Telemetry;
 
 public class MixedMemberEvent : IAnalyticsEvent

@@ -1,8 +1,4 @@
-using Engine;
-using Kestrune;
 using Kestrune.Internal;
-using Microsoft.Extensions.Time.Testing;
-using Sim.Telemetry;
 
 namespace Kestrune.Tests.Telemetry;
 

@@ -1,6 +1,5 @@
 using App;
 using Engine;
-using Kestrune;
 using Kestrune.Extension.CmdReceiver;
 using Kestrune.Internal;
 

@@ -1,6 +1,3 @@
-using Kestrune;
-using Kestrune.Internal;
-
 namespace Kestrune.Tests.Core;
 
 [Service("IChild")] public interface IChild : IFirst { }

@@ -1,6 +1,3 @@
-using Kestrune;
-using Kestrune.Internal;
-
 namespace Kestrune.Tests.Core;
 
 // Fixtures: the game's interfaces name themselves by text, the maker's by type.

@@ -1,6 +1,3 @@
-using Kestrune;
-using Kestrune.Internal;
-
 namespace Kestrune.Tests.Core;
 
 public sealed class MakerAudio : IMakerAudio { }
