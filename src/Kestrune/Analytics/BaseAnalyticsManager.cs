@@ -27,17 +27,8 @@ public class BaseAnalyticsManager : IAnalyticsManager
     private void OnAnswer(bool answer)
     {
         _initialized = answer ? ReadyState.Ready : ReadyState.NotReady;
-        if (!answer)
-        {
-            _pendingActions.Clear();
-            return;
-        }
-        if (_pendingActions.Dropped > 0)
-            FastLog.Warn($"[Kestrune][Analytics] {_bridge.GetType().Name} dropped {_pendingActions.Dropped} calls made before it was ready");
-        while (_pendingActions.TryDequeue(out var action))
-        {
-            Run(action);
-        }
+        _pendingActions.Release(answer,
+            dropped => FastLog.Warn($"[Kestrune][Analytics] {_bridge.GetType().Name} dropped {dropped} calls made before it was ready"), Run);
     }
 
     private void Deliver(Action call)

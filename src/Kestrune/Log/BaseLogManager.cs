@@ -25,17 +25,8 @@ public class BaseLogManager : ILogManager
     private void OnAnswer(bool answer)
     {
         _initialized = answer ? ReadyState.Ready : ReadyState.NotReady;
-        if (!answer)
-        {
-            _pendingMessages.Clear();
-            return;
-        }
-        if (_pendingMessages.Dropped > 0)
-            FastLog.Warn($"[Kestrune][Log] {_pendingMessages.Dropped} lines were dropped while the back end was starting");
-        while (_pendingMessages.TryDequeue(out var line))
-        {
-            Deliver(line);
-        }
+        _pendingMessages.Release(answer,
+            dropped => FastLog.Warn($"[Kestrune][Log] {dropped} lines were dropped while the back end was starting"), Deliver);
     }
 
     public void Log(string message, string memberName, string sourceFilePath, int sourceLineNumber)
