@@ -1,8 +1,6 @@
 namespace Kestrune.Internal;
 
-// What the bridges need from the analytics, crash-report, remote-config and attribution back ends.
-// The desktop and test implementations live in the Sim project.
-
+/// <summary>What the platform's dependency check found; the back ends start only when it is available.</summary>
 public enum DependencyStatus
 {
     Available,

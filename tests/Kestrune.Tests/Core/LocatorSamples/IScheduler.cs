@@ -1,4 +1,4 @@
 namespace Kestrune.Tests.Core;
 
-// Fixtures: the game's interfaces name themselves by text, the maker's by type.
+// Named by text, as the game's interfaces are.
 [Service("IScheduler")] public interface IScheduler { }
