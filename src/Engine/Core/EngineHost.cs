@@ -3,15 +3,6 @@ using System.Reflection;
 
 namespace Engine;
 
-public sealed class EngineOptions
-{
-    public TimeProvider? TimeProvider { get; init; }
-    public IKeyValueStore? Store { get; init; }
-    public int? Seed { get; init; }
-    public string? DataDir { get; init; }
-    public float FixedDelta { get; init; } = 1f / 60f;
-}
-
 /// <summary>
 /// One run of the engine: objects, the frame, time, scenes, delayed calls, routines and modules.
 /// Headless runs call <see cref="Step"/> with a fixed delta; the desktop backend calls it once per window frame.

@@ -49,9 +49,3 @@ public abstract class EngineObject
 
     public override string ToString() => $"{name} ({GetType().Name})";
 }
-
-public static class EngineObjectExtensions
-{
-    /// <summary>False for null and for destroyed objects and components.</summary>
-    public static bool IsAlive([NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj._destroyed;
-}

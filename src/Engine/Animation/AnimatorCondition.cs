@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Engine;
+
+public readonly record struct AnimatorCondition(int Parameter, AnimatorConditionMode Mode, float Threshold);

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum AnimatorParameterType { Float, Int, Bool, Trigger }

@@ -1,0 +1,5 @@
+using System.Globalization;
+
+namespace Engine;
+
+public enum Waveform { Sine, Square, Saw, Triangle, Noise }

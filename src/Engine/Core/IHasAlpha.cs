@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Something with a group alpha (canvas groups).</summary>
+public interface IHasAlpha
+{
+    float alpha { get; set; }
+}

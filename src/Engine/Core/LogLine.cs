@@ -1,0 +1,6 @@
+using System.Collections.Concurrent;
+using System.Text;
+
+namespace Engine;
+
+public readonly record struct LogLine(LogLevel Level, string Text);

@@ -1,0 +1,5 @@
+using System.Collections;
+
+namespace Engine;
+
+public sealed class WaitForSeconds(float seconds) : YieldInstruction { public readonly float Seconds = seconds; }

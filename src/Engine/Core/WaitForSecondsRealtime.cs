@@ -1,0 +1,5 @@
+using System.Collections;
+
+namespace Engine;
+
+public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction { public readonly float Seconds = seconds; }

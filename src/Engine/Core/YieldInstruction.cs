@@ -1,0 +1,6 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>Waits a stepwise routine can yield. <c>null</c> waits for the next frame.</summary>
+public abstract class YieldInstruction { }

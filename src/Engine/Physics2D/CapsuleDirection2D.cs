@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum CapsuleDirection2D
+{
+    Vertical = 0,
+    Horizontal = 1,
+}

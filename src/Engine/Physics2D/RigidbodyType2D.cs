@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum RigidbodyType2D
+{
+    Dynamic = 0,
+    Kinematic = 1,
+    Static = 2,
+}

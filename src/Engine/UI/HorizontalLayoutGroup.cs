@@ -1,0 +1,8 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+public class HorizontalLayoutGroup : LayoutGroup
+{
+    protected override bool IsVertical => false;
+}

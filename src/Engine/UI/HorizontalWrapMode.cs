@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+public enum HorizontalWrapMode { Wrap = 0, Overflow = 1 }

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+public enum PageDirection { LeftToRight = 0, RightToLeft = 1, TopToBottom = 2, BottomToTop = 3 }

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+public enum ScaleMode { ConstantPixelSize = 0, ScaleWithScreenSize = 1 }

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>A UI text label.</summary>
+public class Text : TextBase { }

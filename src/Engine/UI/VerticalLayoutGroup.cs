@@ -1,0 +1,8 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+public class VerticalLayoutGroup : LayoutGroup
+{
+    protected override bool IsVertical => true;
+}
