@@ -24,30 +24,30 @@ public static class Physics2D
     /// <summary>The first collider (in creation order) overlapping a box turned by <paramref name="angle"/> degrees, or none.</summary>
     public static Collider2D? OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask = DefaultRaycastLayers)
     {
-        var hits = World.Overlap(BoxShape(point, size, angle), layerMask);
+        var hits = World.Queries.Overlap(BoxShape(point, size, angle), layerMask);
         return hits.Count > 0 ? hits[0] : null;
     }
 
     public static Collider2D[] OverlapBoxAll(Vector2 point, Vector2 size, float angle, int layerMask = DefaultRaycastLayers) =>
-        World.Overlap(BoxShape(point, size, angle), layerMask).ToArray();
+        World.Queries.Overlap(BoxShape(point, size, angle), layerMask).ToArray();
 
     /// <summary>Fills <paramref name="results"/> without allocating; returns how many were written.</summary>
     public static int OverlapBoxNonAlloc(Vector2 point, Vector2 size, float angle, Collider2D[] results, int layerMask = DefaultRaycastLayers) =>
-        CopyHits(World.Overlap(BoxShape(point, size, angle), layerMask), results);
+        CopyHits(World.Queries.Overlap(BoxShape(point, size, angle), layerMask), results);
 
     // ----- overlap circle -----
 
     public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = DefaultRaycastLayers)
     {
-        var hits = World.Overlap(WorldShape.Round(point, point, radius), layerMask);
+        var hits = World.Queries.Overlap(WorldShape.Round(point, point, radius), layerMask);
         return hits.Count > 0 ? hits[0] : null;
     }
 
     public static Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = DefaultRaycastLayers) =>
-        World.Overlap(WorldShape.Round(point, point, radius), layerMask).ToArray();
+        World.Queries.Overlap(WorldShape.Round(point, point, radius), layerMask).ToArray();
 
     public static int OverlapCircleNonAlloc(Vector2 point, float radius, Collider2D[] results, int layerMask = DefaultRaycastLayers) =>
-        CopyHits(World.Overlap(WorldShape.Round(point, point, radius), layerMask), results);
+        CopyHits(World.Queries.Overlap(WorldShape.Round(point, point, radius), layerMask), results);
 
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers) => OverlapCircle(point, 0f, layerMask);
 
@@ -58,10 +58,10 @@ public static class Physics2D
     /// the first collider it meets on the mask's layers; a collider the circle already overlaps at the origin is met at distance 0.
     /// </summary>
     public static RaycastHit2D CircleCast(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
-        World.CircleCast(origin, radius, direction, distance, layerMask);
+        World.Queries.CircleCast(origin, radius, direction, distance, layerMask);
 
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
-        World.CircleCast(origin, 0f, direction, distance, layerMask);
+        World.Queries.CircleCast(origin, 0f, direction, distance, layerMask);
 
     // ----- world points given as 3D vectors (z ignored) -----
 
