@@ -18,7 +18,7 @@ public abstract class Behaviour : Component
             if (_enabled == value) return;
             _enabled = value;
             if (!_destroyed && gameObject != null && gameObject._host != null && !gameObject._host.Deferring)
-                gameObject._host.RefreshComponent(this, gameObject.activeInHierarchy);
+                gameObject._host.Lifecycle.RefreshComponent(this, gameObject.activeInHierarchy);
         }
     }
 

@@ -52,14 +52,13 @@ public sealed partial class EngineHost
         {
             if (root._destroyed || !root.activeSelf) continue;
             root.SetActiveSelfRaw(false);
-            RefreshHierarchy(root);
+            Lifecycle.RefreshHierarchy(root);
         }
-        foreach (var root in _sceneRoots.ToArray()) DestroyNow(root);
+        foreach (var root in _sceneRoots.ToArray()) Lifecycle.DestroyNow(root);
         _sceneRoots.Clear();
-        for (var i = _destroyQueue.Count - 1; i >= 0; i--)
-            if (_destroyQueue[i]._destroyed) _destroyQueue.RemoveAt(i);
+        Lifecycle.ForgetDestroyed();
         foreach (var m in _modules) Safe(m, static x => x.OnSceneUnloaded());
-        _needsCompaction = true; // at the end of the frame: a load made from a callback must not shrink the lists being run
+        Lifecycle.NeedCompaction(); // at the end of the frame: a load made from a callback must not shrink the lists being run
 
         ActiveSceneName = name;
         _loadedScenes.Add(name);
@@ -67,9 +66,9 @@ public sealed partial class EngineHost
         try { build(); }
         catch (Exception ex) { EngineConsole.Exception(ex, $"Building scene '{name}'"); }
         finally { _deferring--; }
-        foreach (var root in _sceneRoots.ToArray()) RefreshHierarchy(root);
+        foreach (var root in _sceneRoots.ToArray()) Lifecycle.RefreshHierarchy(root);
         // the build may have put objects under persistent ones, or switched persistent ones on or off
-        foreach (var root in _persistentRoots.ToArray()) RefreshHierarchy(root);
+        foreach (var root in _persistentRoots.ToArray()) Lifecycle.RefreshHierarchy(root);
         load?.Complete();
     }
 }

@@ -14,7 +14,7 @@ public abstract class EngineObject
     public static void Destroy(EngineObject? obj)
     {
         if (!obj.IsAlive()) return;
-        EngineHost.Require().QueueDestroy(obj);
+        EngineHost.Require().Lifecycle.QueueDestroy(obj);
     }
 
     /// <summary>Destroys after a delay of scaled time.</summary>
@@ -22,14 +22,14 @@ public abstract class EngineObject
     {
         if (!obj.IsAlive()) return;
         if (delay <= 0f) { Destroy(obj); return; }
-        EngineHost.Require().QueueDelayedDestroy(obj, delay);
+        EngineHost.Require().Lifecycle.QueueDelayedDestroy(obj, delay);
     }
 
     /// <summary>Destroys now, outside the frame's order. For tools and teardown only.</summary>
     public static void DestroyImmediate(EngineObject? obj)
     {
         if (!obj.IsAlive()) return;
-        EngineHost.Require().DestroyNow(obj);
+        EngineHost.Require().Lifecycle.DestroyNow(obj);
     }
 
     public static T Instantiate<T>(T template) where T : EngineObject => Instantiate(template, null, false);

@@ -63,7 +63,7 @@ public sealed class GameObject : EngineObject
     {
         if (_destroyed || _activeSelf == value) return;
         _activeSelf = value;
-        _host.RefreshHierarchy(this);
+        _host.Lifecycle.RefreshHierarchy(this);
     }
 
     public bool CompareTag(string t) => tag == t;
@@ -82,7 +82,7 @@ public sealed class GameObject : EngineObject
             throw new ArgumentException("An object has exactly one transform");
         var c = (Component)Activator.CreateInstance(type, true)!;
         AttachComponent(c);
-        if (!_host.Deferring && activeInHierarchy) _host.RefreshComponent(c, true);
+        if (!_host.Deferring && activeInHierarchy) _host.Lifecycle.RefreshComponent(c, true);
         return c;
     }
 
@@ -91,7 +91,7 @@ public sealed class GameObject : EngineObject
         c.gameObject = this;
         c._order = _host.NextOrder();
         _components.Add(c);
-        _host.RegisterComponent(c);
+        _host.Lifecycle.RegisterComponent(c);
     }
 
     public T? GetComponent<T>() where T : class

@@ -87,7 +87,7 @@ public class Transform : Component
             var ps = _parent?.lossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
-        if (wasActive != gameObject.activeInHierarchy && !host.Deferring) host.RefreshHierarchy(gameObject);
+        if (wasActive != gameObject.activeInHierarchy && !host.Deferring) host.Lifecycle.RefreshHierarchy(gameObject);
     }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
