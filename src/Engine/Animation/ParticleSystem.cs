@@ -47,7 +47,10 @@ public sealed class ParticleSystem : Behaviour, IDrawableSource
     public Color endColor = Color.Clear;
 
     public Sprite? sprite;
-    public string sortingLayerName = SortingLayers.Effect;
+    /// <summary>The layer new particle systems draw on; the game sets it at start-up.</summary>
+    public static string DefaultSortingLayer { get; set; } = SortingLayers.Default;
+
+    public string sortingLayerName = DefaultSortingLayer;
     public int sortingOrder;
 
     public ParticleSystemStopAction stopAction = ParticleSystemStopAction.None;

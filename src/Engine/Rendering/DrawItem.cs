@@ -62,7 +62,7 @@ public sealed class DrawItem
 
     internal void Reset()
     {
-        Kind = DrawKind.Sprite; Band = RenderBand.Enemy; SortingOrder = 0; Source = null!; Sprite = null;
+        Kind = DrawKind.Sprite; Band = SortingLayers.DefaultBand; SortingOrder = 0; Source = null!; Sprite = null;
         Color = Color.White; Center = Size = WorldSize = Vector2.Zero; WorldPosition = Vector3.Zero; Rotation = 0;
         FlipX = FlipY = false; Uv = new Rect(0, 0, 1, 1); ImageType = ImageType.Simple; FillMethod = FillMethod.Horizontal;
         FillAmount = 1; FillOrigin = 0; FillClockwise = true; Border = Vector4.Zero; Text = null; Tint = Color.White; FontSize = 0; Clip = null;
@@ -73,5 +73,5 @@ public sealed class DrawItem
     internal float Depth;
 
     public override string ToString() => FormattableString.Invariant(
-        $"{Kind} '{Source?.gameObject.name}' {Band}/{SortingOrder} at ({Center.X:0.#}, {Center.Y:0.#}) size ({Size.X:0.#}, {Size.Y:0.#}) {Color}");
+        $"{Kind} '{Source?.gameObject.name}' {SortingLayers.NameOf(Band)}/{SortingOrder} at ({Center.X:0.#}, {Center.Y:0.#}) size ({Size.X:0.#}, {Size.Y:0.#}) {Color}");
 }

@@ -1,17 +1,11 @@
-using System.Numerics;
-
 namespace Engine;
 
-/// <summary>Drawing bands, back to front. World renderers pick theirs by sorting layer name.</summary>
+/// <summary>
+/// Drawing bands, back to front. The world's sorting layers take 0, 1, 2… in the order the game set them
+/// (<see cref="SortingLayers.Define"/>); screen canvases and then overlay canvases draw above every world layer.
+/// </summary>
 public enum RenderBand
 {
-    Background = 0,
-    Enemy = 1,
-    Projectile = 2,
-    Item = 3,
-    Player = 4,
-    Effect = 5,
-    WorldUI = 6,
-    Screen = 7,
-    Overlay = 8,
+    Screen = 1 << 16,
+    Overlay = Screen + 1,
 }

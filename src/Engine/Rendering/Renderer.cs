@@ -6,7 +6,7 @@ namespace Engine;
 public abstract class Renderer : Behaviour
 {
     private string _sortingLayerName = SortingLayers.Default;
-    [NonSerialized] internal RenderBand _band = RenderBand.Enemy;
+    [NonSerialized] internal RenderBand _band;
     [NonSerialized] private bool _bandKnown;
     [NonSerialized] internal int _registryIndex = -1;
 

@@ -14,6 +14,7 @@ public sealed class HostFixture : IDisposable
     {
         EngineConsole.WriteToStdErr = false;
         Log = EngineConsole.Capture();
+        Rendering.TestSortingLayers.Use();
         Host = new EngineHost(new EngineOptions { TimeProvider = Clock });
     }
 

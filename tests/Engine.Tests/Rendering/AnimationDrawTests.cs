@@ -18,7 +18,7 @@ public class AnimationDrawTests : IDisposable
         Camera.CreateMain();
         var player = new GameObject("player").AddComponent<SpriteRenderer>();
         player.sprite = Spark;
-        player.sortingLayerName = SortingLayers.Player;
+        player.sortingLayerName = TestSortingLayers.Player;
         var go = new GameObject("sparks");
         go.transform.position = new Vector3(1, 2, 0);
         var ps = go.AddComponent<ParticleSystem>();
@@ -30,7 +30,7 @@ public class AnimationDrawTests : IDisposable
         var render = _f.Host.GetModule<RenderModule>();
         var items = render.FindAll(go);
         Assert.NotEmpty(items);
-        Assert.All(items, i => Assert.Equal(RenderBand.Effect, i.Band));
+        Assert.All(items, i => Assert.Equal(TestSortingLayers.Band(TestSortingLayers.Effect), i.Band));
         Assert.True(render.IndexOf(go) > render.IndexOf(player.gameObject));
         go.SetActive(false);
         _f.Host.RunFrames(1);

@@ -207,7 +207,7 @@ public class DrawListTests : IDisposable
         Assert.Equal(DrawKind.Quad, item.Kind);
         Assert.Equal(0.2f, item.Uv.y, 3);
         Assert.Equal(new Vector2(540, 960), item.Size);
-        Assert.Equal(RenderBand.Background, item.Band);
+        Assert.Equal(TestSortingLayers.Band(TestSortingLayers.Background), item.Band);
 
         Time.timeScale = 0;
         _f.Frames(30);
@@ -236,7 +236,7 @@ public class DrawListTests : IDisposable
         _f.Frames();
 
         var item = _f.Render.Find(fill.gameObject)!;
-        Assert.Equal(RenderBand.WorldUI, item.Band);
+        Assert.Equal(TestSortingLayers.Band(TestSortingLayers.WorldUI), item.Band);
         Assert.Equal(270f, item.Center.X, 2);
         Assert.Equal(480f + 5 * 48f, item.Center.Y, 2);
         Assert.Equal(4f * 48f, item.Size.X, 2);
@@ -253,7 +253,7 @@ public class DrawListTests : IDisposable
         _f.Frames(2);
 
         Assert.Single(_f.Log.Warnings, w => w.Contains("NoSuchLayerX"));
-        Assert.Equal(2, _f.Render.Items.Count(i => i.Band == RenderBand.Enemy));
+        Assert.Equal(2, _f.Render.Items.Count(i => i.Band == SortingLayers.DefaultBand));
     }
 
     [Fact]
