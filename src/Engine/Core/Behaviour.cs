@@ -2,6 +2,17 @@ using System.Collections;
 
 namespace Engine;
 
+// Rules of a behaviour (in this order over its life):
+// - Awake: once, when its object is first active in the hierarchy (even if the behaviour is disabled).
+// - OnEnable: each time it starts running (object active in the hierarchy and enabled), right after Awake the first time.
+// - Start: once, in the next start pass after it first runs, before its first FixedUpdate or Update.
+// - FixedUpdate: each fixed step (engine time; several or none per frame); Update: once a frame; LateUpdate: after
+//   every Update, the delayed calls, the routines and the tweens of the frame.
+// - OnDisable: each time it stops running; OnDestroy: once, at the end of the frame it is destroyed in, if it woke.
+// - OnApplicationFocus / OnApplicationPause / OnApplicationQuit: when the program gains or loses focus, and when it quits.
+// - Contact callbacks (OnTriggerEnter2D…) come from the physics step of a fixed step; a disabled behaviour gets none.
+// - A hook that throws is logged and the frame goes on.
+
 /// <summary>A component with an enabled flag and the full lifecycle. Game scripts derive from this.</summary>
 public abstract class Behaviour : Component
 {

@@ -2,6 +2,11 @@ using System.Collections;
 
 namespace Engine;
 
+// Rules of a component: it belongs to one object for its whole life and runs while that object is active in the hierarchy
+// (and, for a behaviour, while it is enabled). Awake, OnEnable, OnDisable and OnDestroy are called by the host's object
+// lifecycle (ObjectLifecycle); a transform takes no hooks and is destroyed only with its object.
+
+/// <summary>Part of an object: a transform, a renderer, a collider or a behaviour.</summary>
 public abstract class Component : EngineObject
 {
     [NonSerialized] internal long _order;

@@ -1,6 +1,15 @@
 
 namespace Engine;
 
+// Rules of the host:
+// - One host runs at a time (EngineHost.Current); everything the game calls reaches it through Require().
+// - A frame (Step) runs, in order: BeginFrame, RunRemoteWork, ReadInput, the start pass, RunPhysicsSteps (each: a start pass,
+//   FixedUpdate, the modules' physics, the fixed-step routines), RunUpdates, RunDelayedCallsAndRoutines, RunContinuations,
+//   RunTweens, RunLateUpdates, EndFrame (end-of-frame routines, destructions, a pending scene load, the modules' frame end)
+//   and RenderAndMix.
+// - Object lifecycle and destruction live in ObjectLifecycle; scene loads in EngineHost.Scenes.
+// - A fault in a hook or a module step is logged and the frame goes on.
+
 /// <summary>
 /// One run of the engine: objects, the frame, time, scenes, delayed calls, routines and modules.
 /// Headless runs call <see cref="Step"/> with a fixed delta; the desktop backend calls it once per window frame.

@@ -1,5 +1,11 @@
 namespace Engine;
 
+// Rules of a module: one per type and host, made on first GetModule (OnAttached then); within a stage modules run by Order.
+// - OnInput: in the input step, before the start pass. OnPhysicsStep: in each fixed step, after FixedUpdate.
+// - OnTweens: after the frame's continuations. OnFrameEnd: after destructions and a scene load. OnRender, then OnAudio: last.
+// - OnSceneUnloaded: once the old scene is gone, before the new one is built. OnDispose: when the host ends.
+// - A hook that throws is logged and the frame goes on.
+
 /// <summary>An engine subsystem driven by the frame (physics, tweens, rendering, audio). Created on first use.</summary>
 public abstract class EngineModule
 {

@@ -2,6 +2,12 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Engine;
 
+// Rules of engine objects:
+// - Destroy marks an object or component and destroys it at the end of the frame (with a delay: once that much engine time
+//   has passed); DestroyImmediate does it now. A destroyed object is no longer IsAlive().
+// - Destroying an object disables its hierarchy (parent first), then calls OnDestroy on every component that woke.
+// - DontDestroyOnLoad makes a root object persistent: scene loads leave it and its children alone.
+
 /// <summary>Base of every scene object and component.</summary>
 public abstract class EngineObject
 {

@@ -2,6 +2,12 @@ using System.Numerics;
 
 namespace Engine;
 
+// Rules of a game object: it is made in the running host's current scene (or as a template while templates are built)
+// with a transform first among its components. Components added to an active object wake and enable at once, except while
+// a scene or a copy is being built: then the whole hierarchy is refreshed when the build ends. SetActive(false) disables its
+// components and those of its descendants and stops their routines.
+
+/// <summary>A named, tagged, layered object in a scene: a transform and the components on it.</summary>
 public sealed class GameObject : EngineObject
 {
     private string _name;
