@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;

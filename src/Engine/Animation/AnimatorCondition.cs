@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 public readonly record struct AnimatorCondition(int Parameter, AnimatorConditionMode Mode, float Threshold);

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 public enum AnimatorConditionMode { If, IfNot, Greater, Less, Equals, NotEqual }

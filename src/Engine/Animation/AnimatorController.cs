@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>A state machine authored in code: parameters, states (the first added is the default) and transitions. Shared by the animators that use it.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Where an animator is: its state, the time in it (1 = one length), the length.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Implemented by the stand-ins that put sprites on screen through the drawable list.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using System.Runtime.InteropServices;
-
 namespace Engine;
 
 /// <summary>A value drawn between two bounds (equal bounds: a constant).</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using System.Runtime.InteropServices;
-
 namespace Engine;
 
 /// <summary>A burst: <see cref="count"/> particles at <see cref="time"/> seconds of the cycle, repeated <see cref="cycles"/> times every <see cref="interval"/>.</summary>

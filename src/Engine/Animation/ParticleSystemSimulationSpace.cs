@@ -1,6 +1,3 @@
-using System.Numerics;
-using System.Runtime.InteropServices;
-
 namespace Engine;
 
 public enum ParticleSystemSimulationSpace { Local, World }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>The tracks of a skeleton stand-in: set an animation (replacing the current one) or queue one after it.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>One skeletal animation of the stand-in: a length and sprite frames per skin (the "default" skin when a skin has none).</summary>

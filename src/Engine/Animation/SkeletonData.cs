@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>The data of a skeleton stand-in: named animations and skins. Shared by the components that show it.</summary>

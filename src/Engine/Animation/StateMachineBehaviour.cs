@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Code run with a state: entered, every animator update while in it, left. One instance serves every animator of the controller.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Small sprites the engine itself needs (the default particle).</summary>

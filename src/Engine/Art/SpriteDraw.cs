@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Draws a sprite: fills <paramref name="rgba"/> (width x height x 4 bytes, row-major from the top, not premultiplied).</summary>

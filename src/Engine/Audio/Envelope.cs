@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Engine;
 
 /// <summary>Attack, decay and release in seconds; sustain as a level 0..1.</summary>

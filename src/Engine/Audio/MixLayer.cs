@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Engine;
 
 /// <summary>A layer of a mix: samples placed at a start time with a gain.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Engine;
 
 /// <summary>A tiny sequencer: tracks of patterns at a tempo, rendered to a loop whose release tails wrap to its start.</summary>

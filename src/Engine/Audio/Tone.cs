@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Engine;
 
 /// <summary>One synthesised sound: an oscillator with an envelope, an optional pitch sweep, vibrato and filters.</summary>

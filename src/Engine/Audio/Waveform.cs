@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Engine;
 
 public enum Waveform { Sine, Square, Saw, Triangle, Noise }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>An audio clip synthesised by our code: mono or stereo float samples.</summary>

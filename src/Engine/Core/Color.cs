@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>RGBA colour with float channels in 0..1.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Engine;
 
 // Rules of a component: it belongs to one object for its whole life and runs while that object is active in the hierarchy

@@ -1,4 +1,3 @@
-
 namespace Engine;
 
 // Rules of the host:

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 // Rules of a game object: it is made in the running host's current scene (or as a template while templates are built)

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Something with a tintable colour (sprite renderers, UI images and texts). Tweens fade through it.</summary>

@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Text;
-
 namespace Engine;
 
 public enum LogLevel { Info, Warning, Error }

@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Text;
-
 namespace Engine;
 
 public readonly record struct LogLine(LogLevel Level, string Text);

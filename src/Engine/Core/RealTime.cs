@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Engine;
 
 /// <summary>Real-time waits through the host's time provider (never engine time).</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Engine;
 
 public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction { public readonly float Seconds = seconds; }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Engine;
 
 public sealed class WaitWhile(Func<bool> condition) : YieldInstruction { public readonly Func<bool> Condition = condition; }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Engine;
 
 /// <summary>Waits a stepwise routine can yield. <c>null</c> waits for the next frame.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Where the input module gets its input from, once per frame in the input step.</summary>

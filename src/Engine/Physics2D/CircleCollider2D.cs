@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>A circle whose radius follows the larger absolute world scale.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>What a non-trigger contact callback receives. <see cref="collider"/> is the other side's collider, <see cref="otherCollider"/> the receiver's own.</summary>

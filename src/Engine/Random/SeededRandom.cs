@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>SplitMix64: small, fast, and the same sequence for the same seed on every machine.</summary>

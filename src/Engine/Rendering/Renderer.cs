@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Base of world renderers: sorting layer, order in layer, enabled flag.</summary>

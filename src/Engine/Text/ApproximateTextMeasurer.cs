@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Engine;
 
 /// <summary>Stand-in metrics for headless runs: about half an em a glyph, combining marks take no room.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Engine;
 
 /// <summary>Glyph metrics of the font that draws text.</summary>

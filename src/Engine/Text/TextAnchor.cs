@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Engine;
 
 /// <summary>Where text sits in its rectangle.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Engine;
 
 /// <summary>The process-wide text metrics; the desktop backend installs its font's.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Engine;
 
 /// <summary>A run placed on a line: x from the line's left edge.</summary>

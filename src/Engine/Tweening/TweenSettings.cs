@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Tweening;
 
 /// <summary>Set-up shared by every tween; each returns the tween for chaining.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.UI;
 
 /// <summary>A clickable button. A click with a bound argument is a closure or a persistent call with an argument.</summary>

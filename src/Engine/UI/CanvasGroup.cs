@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.UI;
 
 /// <summary>Alpha, interactability and raycast blocking for a whole subtree.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.UI;
 
 public enum HorizontalWrapMode { Wrap = 0, Overflow = 1 }

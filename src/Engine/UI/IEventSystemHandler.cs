@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.UI;
 
 public interface IEventSystemHandler { }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.UI;
 
 /// <summary>Components that place their children (or themselves) in the UI layout pass, parents before children.</summary>

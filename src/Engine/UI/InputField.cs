@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.UI;
 
 /// <summary>A one-line text field: takes typed characters while focused; Enter submits.</summary>

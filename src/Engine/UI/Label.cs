@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.UI;
 
 /// <summary>A second kind of text label (the shaped-label kind some screens use); drawn like <see cref="Text"/>.</summary>

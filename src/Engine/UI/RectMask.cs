@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.UI;
 
 /// <summary>Clips the drawing and the hit testing of its descendants to its rectangle.</summary>

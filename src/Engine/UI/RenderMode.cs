@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.UI;
 
 public enum RenderMode { ScreenSpaceOverlay = 0, ScreenSpaceCamera = 1, WorldSpace = 2 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.UI;
 
 public enum ScaleMode { ConstantPixelSize = 0, ScaleWithScreenSize = 1 }

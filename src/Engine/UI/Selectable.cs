@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.UI;
 
 /// <summary>Base of interactive widgets: interactable flag, target graphic and its tints.</summary>

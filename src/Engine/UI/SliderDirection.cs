@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.UI;
 
 public enum SliderDirection { LeftToRight = 0, RightToLeft = 1, BottomToTop = 2, TopToBottom = 3 }

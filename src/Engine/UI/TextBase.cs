@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.UI;
 
 /// <summary>Shared text behaviour: text, size, colour, alignment, wrapping, colour tags.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.UI;
 
 /// <summary>An on/off switch. Its graphic shows while it is on.</summary>

@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Engine.UI;
 
 /// <summary>A UI event without a value (a button's click).</summary>

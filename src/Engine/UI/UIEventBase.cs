@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Engine.UI;
 
 /// <summary>Shared listener handling: runtime listeners (not copied) and persistent calls (copied and remapped).</summary>

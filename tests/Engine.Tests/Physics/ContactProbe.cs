@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Tests.Core;
 
 namespace Engine.Tests.Physics;

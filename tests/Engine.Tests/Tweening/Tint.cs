@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Tests.Core;
 using Engine.Tweening;
 
