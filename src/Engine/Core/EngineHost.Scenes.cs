@@ -1,5 +1,9 @@
 namespace Engine;
 
+/// <summary>
+/// Scene loading: a load replaces the scene at the end of the frame (an asynchronous one after its frames and once
+/// activation is allowed); its completion runs inline right after the new scene is built and enabled, before its first Start.
+/// </summary>
 public sealed partial class EngineHost
 {
     private string? _pendingScene;
