@@ -7,7 +7,7 @@ namespace Engine;
 // - Awake: once, the first time the object is active in the hierarchy; OnEnable follows at once when the component runs.
 // - OnEnable / OnDisable: each time the component starts or stops running (object active in the hierarchy and, for a
 //   behaviour, enabled). Nothing runs while a scene or a copy is being built; the whole hierarchy is refreshed after it.
-// - Start: once, in the next start pass (before input-driven frame work, and again before every fixed step), for a behaviour
+// - Start: once, in the next start pass (after the input step, and again before every fixed step), for a behaviour
 //   that is still running then; one that stopped running waits until it runs again.
 // - Update / FixedUpdate / LateUpdate: only on running, started behaviours that override them.
 // - Destroy: queued and done at the end of the frame (or after a delay, in engine time); the object's hierarchy is disabled
