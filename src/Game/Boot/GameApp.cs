@@ -18,6 +18,7 @@ public static class GameApp
     {
         if (_registered) return;
         _registered = true;
+        GameSortingLayers.Register();
         BootScenes.RegisterArt();
         Scenes.Register(FirstScene, BootScenes.BuildSplash);
         // plain stand-ins until the home screen and the level scenes are built
