@@ -19,6 +19,7 @@ public static class GameApp
         if (_registered) return;
         _registered = true;
         BootScenes.RegisterArt();
+        UITemplates.Register();
         Scenes.Register(FirstScene, BootScenes.BuildSplash);
         // plain stand-ins until the home screen and the level scenes are built
         foreach (var name in new[] { "Home", "Level1" })
