@@ -19,6 +19,8 @@ public static class GameApp
         if (_registered) return;
         _registered = true;
         BootScenes.RegisterArt();
+        UITemplates.Register();
+        ShipTemplates.Register();
         Scenes.Register(FirstScene, BootScenes.BuildSplash);
         GameplayCore.Register();
         // plain stand-ins until the home screen and the level scenes are built
