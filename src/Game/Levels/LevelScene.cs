@@ -23,9 +23,7 @@ public static class LevelScene
     }
 
     /// <summary>The in-play HUD; it must exist before the level object so it hears the first wave title.</summary>
-    private static void BuildHud()
-    {
-    }
+    private static void BuildHud() => UIGamePlayScene.Build();
 
     public static LevelManager BuildLevelObject(LevelData data)
     {

@@ -1,13 +1,11 @@
 using Engine;
 using Game.Art;
 using Physics;
-using Color = Engine.Color;
 
 namespace App;
 
 /// <summary>
-/// The plain enemies (no skills: they fly in along their route and hold their slot), their death effects and the
-/// warning sign, registered as templates by path.
+/// The plain enemies (no skills: they fly in along their route and hold their slot) and the warning sign, registered as templates by path.
 /// </summary>
 public static class EnemyTemplates
 {
@@ -16,17 +14,15 @@ public static class EnemyTemplates
     public const string Heavy = "Prefabs/Enemies/Heavy";
     public const string Drone = "Prefabs/Enemies/Drone";
     public const string SpawnAlert = "Prefabs/Enemies/SpawnAlert";
-    public const string ExplosionSmall = "Prefabs/Enemies/Effects/ExplosionSmall";
-    public const string ExplosionLarge = "Prefabs/Enemies/Effects/ExplosionLarge";
 
     private sealed record Kind(string Path, string Sprite, float Radius, float Health, int Score, float EntrySpeed, string Effect);
 
     private static readonly Kind[] Kinds =
     [
-        new(Scout, EnemyArt.Scout, 0.42f, 10f, 10, 9f, ExplosionSmall),
-        new(Fighter, EnemyArt.Fighter, 0.6f, 25f, 25, 7.5f, ExplosionLarge),
-        new(Heavy, EnemyArt.Heavy, 0.85f, 80f, 60, 5.5f, ExplosionLarge),
-        new(Drone, EnemyArt.Drone, 0.42f, 15f, 15, 8f, ExplosionSmall),
+        new(Scout, EnemyArt.Scout, 0.42f, 10f, 10, 9f, ExplosionTemplates.Explosion),
+        new(Fighter, EnemyArt.Fighter, 0.6f, 25f, 25, 7.5f, ExplosionTemplates.Explosion),
+        new(Heavy, EnemyArt.Heavy, 0.85f, 80f, 60, 5.5f, ExplosionTemplates.Explosion),
+        new(Drone, EnemyArt.Drone, 0.42f, 15f, 15, 8f, ExplosionTemplates.Explosion),
     ];
 
     public static IReadOnlyList<string> Paths { get; } = Kinds.Select(k => k.Path).ToArray();
@@ -42,9 +38,6 @@ public static class EnemyTemplates
     public static void Register()
     {
         EnemyArt.Register();
-        EffectArt.Register();
-        Resources.Register(ExplosionSmall, () => EffectTemplates.Explosion("ExplosionSmall", 1f, Color.FromBytes(255, 190, 80), Color.FromBytes(255, 60, 170)));
-        Resources.Register(ExplosionLarge, () => EffectTemplates.Explosion("ExplosionLarge", 1.6f, Color.FromBytes(255, 170, 60), Color.FromBytes(180, 80, 255)));
         foreach (var kind in Kinds) Resources.Register(kind.Path, () => Build(kind));
         Resources.Register(SpawnAlert, BuildAlert);
     }

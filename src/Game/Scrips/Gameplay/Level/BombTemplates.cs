@@ -32,12 +32,12 @@ public static class BombTemplates
 
         Part(go, "Wave", EffectArt.Ring, 1, 0.9f, 0f, 3f, main, 7f);
         Part(go, "Echo", EffectArt.Ring, 1, 1.2f, 0f, 1.5f, light, 9f);
-        Part(go, "Flash", EffectArt.Flash, 2, 0.6f, 0f, 8f, Color.White, 2.5f);
-        var sparks = Part(go, "Sparks", EffectArt.Spark, 70, 1.1f, 9f, 0.5f, light, 0.2f);
+        Part(go, "Flash", EffectArt.Puff, 2, 0.6f, 0f, 8f, Color.White, 2.5f);
+        var sparks = Part(go, "Sparks", EffectArt.Puff, 70, 1.1f, 9f, 0.5f, light, 0.2f);
         sparks.startSpeed = new MinMax(4f, 14f);
         sparks.startLifetime = new MinMax(0.6f, 1.2f);
         sparks.startColorMax = main;
-        var shards = Part(go, "Shards", EffectArt.Shard, 24, 1f, 10f, 0.8f, Color.White, 0.4f);
+        var shards = Part(go, "Shards", EffectArt.Chip, 24, 1f, 10f, 0.8f, Color.White, 0.4f);
         shards.startColorMax = light;
         return go;
     }
@@ -46,6 +46,25 @@ public static class BombTemplates
     {
         var go = new GameObject(name);
         go.transform.SetParent(root.transform, false);
-        return EffectTemplates.Burst(go, sprite, count, life, speed, size, colour, null, sizeEnd, duration: 1.4f);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.sprite = SpriteRegistry.Get(sprite);
+        ps.duration = 1.4f;
+        ps.loop = false;
+        ps.playOnAwake = true;
+        ps.rateOverTime = 0f;
+        ps.bursts.Add(new ParticleBurst(0f, count));
+        ps.startLifetime = life;
+        ps.startSpeed = speed;
+        ps.startSize = size;
+        ps.startRotation = new MinMax(0f, 360f);
+        ps.startColor = colour;
+        ps.sizeOverLifetime = sizeEnd;
+        ps.colorOverLifetime = true;
+        ps.endColor = colour.WithAlpha(0f);
+        ps.shape = ParticleShape.Circle;
+        ps.shapeRadius = 0.2f;
+        ps.maxParticles = count;
+        ps.sortingLayerName = SortingLayers.Effect;
+        return ps;
     }
 }
