@@ -21,7 +21,9 @@ public static class GameApp
         GameSortingLayers.Register();
         BootScenes.RegisterArt();
         UITemplates.Register();
+        ShipTemplates.Register();
         Scenes.Register(FirstScene, BootScenes.BuildSplash);
+        GameplayCore.Register();
         // plain stand-ins until the home screen and the level scenes are built
         foreach (var name in new[] { "Home", "Level1" })
             if (!Scenes.Exists(name)) Scenes.Register(name, () => BootScenes.BuildNamed(name));
