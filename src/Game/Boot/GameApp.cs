@@ -20,6 +20,7 @@ public static class GameApp
         _registered = true;
         BootScenes.RegisterArt();
         Scenes.Register(FirstScene, BootScenes.BuildSplash);
+        WinLoseStandInScene.Register();
         // plain stand-ins until the home screen and the level scenes are built
         foreach (var name in new[] { "Home", "Level1" })
             if (!Scenes.Exists(name)) Scenes.Register(name, () => BootScenes.BuildNamed(name));
