@@ -144,6 +144,19 @@ public sealed class SavedStateTests : IDisposable
     }
 
     [Fact]
+    public void A_reset_clears_the_older_star_form_so_its_stars_do_not_come_back()
+    {
+        // Left in place, the older form was read again once the reset emptied the new one, and its stars returned.
+        PlayerStore.SetString(MyPlayerPrefs.LevelStars, """{"stars":{"4":{"star":3}}}""");
+        var level = new DefaultLevelManager(_fx.Data, TestAssets.Rewards);
+        Assert.Equal(3, level.GetLevelStar(4));
+        level.ClearData();
+        _fx.Settle();
+        _fx.Restart();
+        Assert.Equal(0, new DefaultLevelManager(_fx.Data, TestAssets.Rewards).GetLevelStar(4));
+    }
+
+    [Fact]
     public void The_older_star_form_is_read_and_the_next_save_writes_the_new_form()
     {
         PlayerStore.SetString(MyPlayerPrefs.LevelStars, """{"stars":{"1":{"star":3},"2":{"star":1},"61":{"star":3}}}""");

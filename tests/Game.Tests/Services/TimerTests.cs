@@ -159,6 +159,39 @@ public sealed class TimerTests : IDisposable
         Assert.Equal(0, again.RemainTimeClickAds);
     }
 
+    [Theory]
+    [InlineData("hourly", 0, true)]
+    [InlineData("hourly", 1, false)]
+    [InlineData("wheel free", 0, true)]
+    [InlineData("wheel free", 1, false)]
+    [InlineData("wheel video", 0, true)]
+    [InlineData("wheel video", 1, false)]
+    [InlineData("login gift", 0, true)]
+    [InlineData("login gift", 1, false)]
+    public void A_timer_run_out_by_start_up_is_cleared_and_one_with_a_second_left_is_kept(string timer, int secondsLeft, bool cleared)
+    {
+        var (key, lifeTime) = timer switch
+        {
+            "hourly" => (MyPlayerPrefs._hourlyGiftTimePoint, DefaultHourlyGiftManager.LifeTime),
+            "wheel free" => (MyPlayerPrefs._luckyWheelTimePointClickFree, DefaultLuckyWheelManager.LifeTimeFree),
+            "wheel video" => (MyPlayerPrefs._luckyWheelTimePointClickAds, DefaultLuckyWheelManager.LifeTimeAds),
+            _ => (MyPlayerPrefs._giftTimePoint, 86400),
+        };
+        var stored = (int)_fx.Now - lifeTime + secondsLeft;
+        PlayerStore.SetInt(key, stored);
+
+        Func<int> read = timer switch
+        {
+            "hourly" => () => new DefaultHourlyGiftManager(_fx.Data, TestAssets.Hourly, _fx.Clock).TimePointHourlyGift,
+            "wheel free" => () => new DefaultLuckyWheelManager(_fx.Data, TestAssets.Wheel, _fx.Clock).TimePointClickFree,
+            "wheel video" => () => new DefaultLuckyWheelManager(_fx.Data, TestAssets.Wheel, _fx.Clock).TimePointClickAds,
+            _ => () => Gift().TimePointGift,
+        };
+        Assert.Equal(cleared ? 0 : stored, read());
+        _fx.Settle();
+        Assert.Equal(cleared ? 0 : stored, PlayerStore.GetInt(key));
+    }
+
     [Fact]
     public void Far_future_and_far_past_time_points_do_not_overflow()
     {
@@ -263,5 +296,16 @@ public sealed class TimerTests : IDisposable
         Assert.Equal(2, second.RateCount);
         Assert.Equal(0, second.RateActive);
         Assert.Equal(-1, second.RateStar);
+    }
+
+    [Fact]
+    public void A_new_version_is_stored_at_once_so_launches_without_a_save_keep_counting()
+    {
+        // Stored only by a save, the version read as new on every unsaved launch: the count restarted and the popup never came.
+        new DefaultMiscManager(_fx.Data, "2.0");
+        Assert.Equal("2.0", PlayerStore.GetString(MyPlayerPrefs._version));
+        _fx.Settle();
+        _fx.Restart();
+        Assert.Equal(2, new DefaultMiscManager(_fx.Data, "2.0").RateCount);
     }
 }

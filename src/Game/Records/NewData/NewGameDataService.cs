@@ -1,26 +1,5 @@
 namespace App.NewData;
 
-public class NewUpgradeData
-{
-    public int levelIndex;
-    public int goldAmount;
-    public int gemAmount;
-    public int hpAmount;
-    public int skillSlotAmount;
-    public int droidSlotAmount;
-}
-
-public class NewUpgradeDataConfig
-{
-    public List<NewUpgradeData> data = new();
-}
-
-public interface INewGameDataService
-{
-    NewUpgradeData GetUpgradeData(int level);
-    int GetLengthUpgradeData();
-}
-
 /// <summary>Upgrade table of the newer data layout; nothing in the game builds one yet.</summary>
 public class NewGameDataService : INewGameDataService
 {

@@ -4,14 +4,6 @@ using Kestrune;
 
 namespace Scrips.Managers;
 
-[Service("IMiscManager")]
-public interface IMiscManager
-{
-    int RateStar { get; set; }
-    int RateActive { get; set; }
-    int RateCount { get; }
-}
-
 /// <summary>Rating state: launches since install or update, whether the popup was shown, the chosen star.</summary>
 public class DefaultMiscManager : IMiscManager, ISavable
 {

@@ -3,14 +3,6 @@ using Kestrune;
 
 namespace Scrips.Managers;
 
-[Service("IPrefabManager")]
-public interface IPrefabManager
-{
-    GameObject? GetEffectBlueBombExploded();
-    GameObject? GetEffectOrangeBombExploded();
-    GameObject? GetEffectGreenBombExploded();
-}
-
 /// <summary>Bomb explosion templates, loaded on every call.</summary>
 public class DefaultPrefabManager : IPrefabManager
 {

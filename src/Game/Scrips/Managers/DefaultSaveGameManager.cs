@@ -3,14 +3,6 @@ using Engine;
 
 namespace Scrips.Managers;
 
-[Service("ISaveGameManager")]
-public interface ISaveGameManager
-{
-    void Save();
-    void Load();
-    void ClearAllData();
-}
-
 /// <summary>Saves, loads or clears every saved part in a fixed order.</summary>
 public class DefaultSaveGameManager : ISaveGameManager
 {

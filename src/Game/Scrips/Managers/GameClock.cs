@@ -17,6 +17,14 @@ public static class GameClock
         return left > 0 ? (int)Math.Min(left, int.MaxValue) : 0;
     }
 
+    /// <summary>Sets a stored time point whose period has run out back to 0, so its timer reads as ready at once; true when it did.</summary>
+    public static bool ClearIfExpired(ref int timePoint, long lifeTime, TimeProvider clock)
+    {
+        if (Remain(timePoint, lifeTime, clock) > 0) return false;
+        timePoint = 0;
+        return true;
+    }
+
     /// <summary>Whole UTC days since the epoch (floor, also for times before it).</summary>
     public static long Day(long unixSeconds) => (long)Math.Floor(unixSeconds / 86400.0);
 }

@@ -1,12 +1,4 @@
 using Kestrune;
-namespace App
-{
-    public interface IUpdate
-    {
-        void EUpdate(float deltaTime);
-    }
-}
-
 namespace Scrips.Managers
 {
     [Service("IFrameUpdater")]

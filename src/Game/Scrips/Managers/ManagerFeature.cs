@@ -3,13 +3,6 @@ using Scrips.Managers;
 
 namespace App;
 
-[Service("IManagerFeature")]
-public interface IManagerFeature
-{
-    bool IsFeatureUnlocked(Feature feature);
-    Feature GetNewFeature();
-}
-
 /// <summary>Opens home-screen features by the highest unlocked level and tells once when one just opened.</summary>
 public class ManagerFeature : IManagerFeature
 {
@@ -47,25 +40,4 @@ public class ManagerFeature : IManagerFeature
         }
         return Feature.None;
     }
-}
-
-public static class FeatureExtension
-{
-    public static string GetFeatureLanguageKey(this Feature feature) => feature switch
-    {
-        Feature.HourlyGift => "feature_hourly_gift",
-        Feature.LuckyWheel => "feature_lucky_wheel",
-        Feature.Upgrade => "feature_upgrade",
-        Feature.DailyGift => "feature_daily_gift",
-        _ => throw new ArgumentOutOfRangeException(nameof(feature)),
-    };
-
-    public static string GetName(this Feature feature) => feature switch
-    {
-        Feature.HourlyGift => "Hourly Gift",
-        Feature.LuckyWheel => "Lucky Wheel",
-        Feature.Upgrade => "Upgrade",
-        Feature.DailyGift => "Daily Gift",
-        _ => throw new ArgumentOutOfRangeException(nameof(feature)),
-    };
 }

@@ -4,50 +4,6 @@ using Game.Audio;
 
 namespace Scrips.Managers;
 
-/// <summary>Clip names of the audio table, as the audio asset gives them.</summary>
-public class AudioClipNames
-{
-    public string _bossAlarm = "";
-    public string _changeShip = "";
-    public string _death = "";
-    public string[] _explotion = [];
-    public string _getBullet = "";
-    public string _getPower = "";
-    public string _hammerShoot = "";
-    public string _outOfPower = "";
-    public string _respawn = "";
-    public string _thunderShoot = "";
-    public string _tinkerShoot = "";
-    public string _buy = "";
-    public string _closePopup = "";
-    public string _collect = "";
-    public string _earnCoins = "";
-    public string _errorPopup = "";
-    public string _lose = "";
-    public string _showPopup = "";
-    public string _tap = "";
-    public string _tapFail = "";
-    public string _upgrade = "";
-    public string _victory = "";
-    public string _spin = "";
-    public string _home = "";
-    public string _map = "";
-    public string[] _play = [];
-
-    /// <summary>Every name of the table, arrays flattened.</summary>
-    public IEnumerable<string> All()
-    {
-        foreach (var field in typeof(AudioClipNames).GetFields())
-        {
-            switch (field.GetValue(this))
-            {
-                case string one: yield return one; break;
-                case string[] many: foreach (var name in many) yield return name; break;
-            }
-        }
-    }
-}
-
 /// <summary>
 /// The game's audio clips by their role. A clip is made from the registered sounds the first time its
 /// role is read; a role can also be given a clip of its own.
@@ -119,54 +75,4 @@ public class AudioData
     }
 
     private void Override(object? value, [CallerMemberName] string role = "") => _overrides[role] = value;
-}
-
-/// <summary>A list of clips by role; each clip is made only when its entry is read.</summary>
-public sealed class AudioClipList : IReadOnlyList<AudioClip?>
-{
-    private readonly string[] _names;
-    private readonly Func<string, AudioClip?>? _resolve;
-    private readonly AudioClip?[] _clips;
-    private readonly bool[] _resolved;
-
-    /// <summary>A list of given clips.</summary>
-    public AudioClipList(AudioClip?[] clips)
-    {
-        _names = new string[clips.Length];
-        _clips = (AudioClip?[])clips.Clone();
-        _resolved = Enumerable.Repeat(true, clips.Length).ToArray();
-    }
-
-    internal AudioClipList(string[] names, Func<string, AudioClip?> resolve)
-    {
-        _names = names;
-        _resolve = resolve;
-        _clips = new AudioClip?[names.Length];
-        _resolved = new bool[names.Length];
-    }
-
-    public int Length => _clips.Length;
-    public int Count => _clips.Length;
-
-    public AudioClip? this[int index]
-    {
-        get
-        {
-            if (!_resolved[index])
-            {
-                _clips[index] = _resolve?.Invoke(_names[index]);
-                _resolved[index] = true;
-            }
-            return _clips[index];
-        }
-    }
-
-    public static implicit operator AudioClipList(AudioClip?[] clips) => new(clips);
-
-    public IEnumerator<AudioClip?> GetEnumerator()
-    {
-        for (var i = 0; i < Length; i++) yield return this[i];
-    }
-
-    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 }

@@ -2,16 +2,6 @@ using App;
 using Engine;
 using Kestrune;
 
-namespace App
-{
-    public enum AudioState
-    {
-        Pause = 0,
-        Resume = 1,
-        Stop = 2,
-    }
-}
-
 namespace Scrips.Managers
 {
     /// <summary>The game's sounds and music on two looping sources that live across scenes.</summary>

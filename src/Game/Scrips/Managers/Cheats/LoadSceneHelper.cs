@@ -2,11 +2,6 @@ using Engine;
 
 namespace Helpers;
 
-public enum SceneName
-{
-    PlayScene = 0,
-}
-
 public static class LoadSceneHelper
 {
     public static string SceneNameToString(SceneName sceneName) => sceneName switch

@@ -15,9 +15,3 @@ public interface IGeneralEvents
 
     void Dispatch(MyEventID id);
 }
-
-/// <summary>Observer record of the bus.</summary>
-public class GeneralEvents
-{
-    public Action<MyEventID>? OnEventFired;
-}

@@ -1,15 +1,6 @@
 using App;
 using Kestrune;
 
-namespace App
-{
-    public enum LanguageSelected
-    {
-        Vi = 0,
-        En = 1,
-    }
-}
-
 namespace Scrips.Managers
 {
     /// <summary>Every visible text of the game by key, in the chosen language.</summary>

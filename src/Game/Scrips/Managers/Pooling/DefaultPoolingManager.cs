@@ -2,34 +2,9 @@ using System.Numerics;
 using Engine;
 using Kestrune;
 
-namespace App
-{
-    public class PreloadObjects
-    {
-        public GameObject? _gameObject;
-        public int _amount;
-    }
-}
-
 namespace Scrips.Managers.Pooling
 {
     using App;
-
-    public interface IPoolingObject
-    {
-        void ReturnToPool();
-    }
-
-    [Service("IPoolingManager")]
-    public interface IPoolingManager
-    {
-        void Preload();
-        GameObject Spawn(GameObject template, Vector2 position);
-        GameObject Spawn(GameObject template, Vector2 position, float rotationZ);
-        GameObject Spawn(GameObject template, Vector2 position, Transform? parent);
-        void Recycle(GameObject instance);
-        void ClearAllPool();
-    }
 
     /// <summary>Hands out reusable instances of templates; a recycled instance is only deactivated.</summary>
     public class DefaultPoolingManager : IPoolingManager

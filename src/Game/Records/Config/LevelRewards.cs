@@ -1,0 +1,10 @@
+// Records read from the start-up text assets and from remote values.
+// JSON keys are the field names, so the names stay exactly as they are.
+namespace App;
+
+public class LevelRewards
+{
+    public int level;
+    /// <summary>Coins for winning the level.</summary>
+    public int amount;
+}

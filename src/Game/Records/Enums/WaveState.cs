@@ -1,0 +1,7 @@
+namespace App;
+
+public enum WaveState
+{
+    Waiting = 0,
+    Playing = 1,
+}

@@ -1,0 +1,7 @@
+namespace App.NewData;
+
+public interface INewGameDataService
+{
+    NewUpgradeData GetUpgradeData(int level);
+    int GetLengthUpgradeData();
+}

@@ -1,0 +1,6 @@
+namespace App.NewData;
+
+public class NewUpgradeDataConfig
+{
+    public List<NewUpgradeData> data = new();
+}

@@ -1,0 +1,9 @@
+namespace App
+{
+    public enum AudioState
+    {
+        Pause = 0,
+        Resume = 1,
+        Stop = 2,
+    }
+}

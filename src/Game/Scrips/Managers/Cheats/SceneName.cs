@@ -1,0 +1,6 @@
+namespace Helpers;
+
+public enum SceneName
+{
+    PlayScene = 0,
+}

@@ -1,0 +1,7 @@
+namespace Scrips.Managers.Game;
+
+public interface IGameEffectController
+{
+    bool IsWarning { get; }
+    void ShowWarning();
+}

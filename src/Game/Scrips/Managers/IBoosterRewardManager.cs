@@ -1,0 +1,10 @@
+using App;
+using Kestrune;
+
+namespace Scrips.Managers;
+
+[Service("IBoosterRewardManager")]
+public interface IBoosterRewardManager
+{
+    RewardedInterstitialData Data { get; }
+}

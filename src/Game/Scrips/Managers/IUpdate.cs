@@ -1,0 +1,7 @@
+namespace App
+{
+    public interface IUpdate
+    {
+        void EUpdate(float deltaTime);
+    }
+}

@@ -1,0 +1,8 @@
+namespace App
+{
+    public enum LanguageSelected
+    {
+        Vi = 0,
+        En = 1,
+    }
+}

@@ -1,0 +1,7 @@
+namespace Scrips.Managers.Pooling
+{
+    public interface IPoolingObject
+    {
+        void ReturnToPool();
+    }
+}

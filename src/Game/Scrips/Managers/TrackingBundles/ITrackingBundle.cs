@@ -1,0 +1,9 @@
+using Kestrune;
+
+namespace Scrips.Managers.TrackingBundles
+{
+    public interface ITrackingBundle
+    {
+        IAnalyticsEvent Export();
+    }
+}
