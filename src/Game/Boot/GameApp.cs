@@ -19,6 +19,7 @@ public static class GameApp
         if (_registered) return;
         _registered = true;
         BootScenes.RegisterArt();
+        UITemplates.Register();
         Scenes.Register(FirstScene, BootScenes.BuildSplash);
         WinLoseStandInScene.Register();
         // plain stand-ins until the home screen and the level scenes are built
