@@ -7,7 +7,7 @@ namespace Game.Desktop;
 
 /// <summary>
 /// The play's figures in the report, once a level has set the game state (anything but <see cref="GameState.Home"/>):
-/// the state, the waves, the enemies alive, what the play earned and where the ship is.
+/// the state, the waves, the enemies alive, what the play earned, and whether and where the ship is.
 /// </summary>
 public static class PlayReport
 {
@@ -26,8 +26,9 @@ public static class PlayReport
         report["score"] = play.EarnScore;
         report["earnCoin"] = play.EarnCoin;
         report["earnGem"] = play.EarnGem;
-        var ship = GameObject.FindGameObjectsWithTag("Character").FirstOrDefault();
-        report["shipAlive"] = ship != null;
+        // a dead ship keeps its object, inactive, until the revive
+        var ship = Player._Instance;
+        report["shipAlive"] = ship != null && ship.gameObject.activeInHierarchy;
         report["shipPosition"] = ship == null ? null : new Dictionary<string, double>
         {
             ["x"] = Math.Round(ship.transform.position.X, 3),
