@@ -22,7 +22,7 @@ public static class PlayReport
         report["gameState"] = state.ToString();
         report["currentWave"] = play.CurrentWave;
         report["maxWave"] = play.MaxWave;
-        report["enemiesAlive"] = host.CountWithTag("Enemy") + host.CountWithTag("Boss");
+        report["enemiesAlive"] = host.CountWithTag(GameTags.Enemy) + host.CountWithTag(GameTags.Boss);
         report["score"] = play.EarnScore;
         report["earnCoin"] = play.EarnCoin;
         report["earnGem"] = play.EarnGem;

@@ -32,7 +32,10 @@ public static class Program
         return Run(options);
     }
 
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options) => Run(options, null);
+
+    /// <summary>A run with a hook called before every headless frame; the run stops early when it answers false.</summary>
+    internal static int Run(DesktopOptions options, Func<EngineHost, bool>? beforeFrame)
     {
         InputScript? script = null;
         if (options.InputPath != null)
@@ -85,7 +88,7 @@ public static class Program
                 GameApp.Register();
                 if (options.Dev) DevConsole.Create(sender.Send);
                 Scenes.LoadSceneNow(GameApp.FirstScene);
-                var rc = options.Headless ? RunHeadless(options, host, frameClock!) : RunWindow(options, host, script);
+                var rc = options.Headless ? RunHeadless(options, host, frameClock!, beforeFrame) : RunWindow(options, host, script);
                 if (rc == ExitOk && options.ReportPath != null) WriteReport(options.ReportPath, host);
                 return rc;
             }
@@ -101,10 +104,11 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(DesktopOptions options, EngineHost host, FakeTimeProvider clock)
+    private static int RunHeadless(DesktopOptions options, EngineHost host, FakeTimeProvider clock, Func<EngineHost, bool>? beforeFrame)
     {
         for (var i = 0; i < options.Frames; i++)
         {
+            if (beforeFrame != null && !beforeFrame(host)) break;
             host.Step(options.Dt);
             clock.Advance(TimeSpan.FromSeconds(options.Dt));
         }
