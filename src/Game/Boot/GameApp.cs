@@ -20,7 +20,9 @@ public static class GameApp
         _registered = true;
         BootScenes.RegisterArt();
         UITemplates.Register();
+        ShipTemplates.Register();
         Scenes.Register(FirstScene, BootScenes.BuildSplash);
+        GameplayCore.Register();
         WinLoseStandInScene.Register();
         // plain stand-ins until the home screen and the level scenes are built
         foreach (var name in new[] { "Home", "Level1" })

@@ -6,14 +6,13 @@ using Color = Engine.Color;
 namespace Game.Art;
 
 /// <summary>
-/// Particle and glow sprites: a hot puff, a spark streak, a shock ring, smoke, rock chips; the ship's shield bubble
+/// Particle and glow sprites: a hot puff, a shock ring, smoke, rock chips; the ship's shield bubble
 /// (calm and warning frames), the enemy shield, and the power-mode aura frames. Particles are drawn white or grey
 /// so each effect tints them.
 /// </summary>
 public static class EffectArt
 {
     public const string Puff = "Sprites/Gameplay/Effects/Puff";
-    public const string Spark = "Sprites/Gameplay/Effects/Spark";
     public const string Ring = "Sprites/Gameplay/Effects/Ring";
     public const string Smoke = "Sprites/Gameplay/Effects/Smoke";
     public const string Chip = "Sprites/Gameplay/Effects/Chip";
@@ -32,11 +31,6 @@ public static class EffectArt
     {
         ArtKit.Register(Puff, 64, 64, c =>
             c.FillCircle(32, 32, 32, ArtFill.Radial(new Vector2(32, 32), 32, [Color.White, Color.White.WithAlpha(0.85f), Color.White.WithAlpha(0f)], [0f, 0.35f, 1f])), 64f);
-        ArtKit.Register(Spark, 16, 64, c =>
-        {
-            using var streak = ArtCanvas.Polygon([new(8, 0), new(14, 32), new(8, 64), new(2, 32)]);
-            c.FillPath(streak, ArtFill.Vertical(0, 64, Color.White, Color.White.WithAlpha(0.2f)));
-        }, 64f);
         ArtKit.Register(Ring, 128, 128, c =>
         {
             using var band = new SKPath { FillType = SKPathFillType.EvenOdd };

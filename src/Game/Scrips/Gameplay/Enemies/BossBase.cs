@@ -24,9 +24,10 @@ public class BossBase : Behaviour
         Invoke(nameof(ActiveBoss), HiddenSeconds);
     }
 
-    /// <summary>Opens the boss warning popup.</summary>
-    protected virtual void ShowWarning()
+    /// <summary>Opens the boss warning popup (it closes itself).</summary>
+    private static void ShowWarning()
     {
+        if (UIWarning.GetInstance() == null) EngineConsole.Warning("Boss warning popup could not be shown");
     }
 
     public void ActiveBoss()

@@ -93,7 +93,7 @@ public class EnemiesBase : Behaviour, IHealth, IDamage, IMove
     }
 
     /// <summary>The selected ship's kill effect, for enemies without their own.</summary>
-    protected virtual GameObject? KillEffectOfShip() => null;
+    private static GameObject? KillEffectOfShip() => Player._Instance?.GetKillEffect();
 
     private void PlayDeathSound()
     {

@@ -21,6 +21,8 @@ public static class GameLayers
         (ObjectType.PlayerWeapon, ObjectType.Meteor),
         (ObjectType.PlayerWeapon, ObjectType.DestroyBox),
         (ObjectType.PlayerShield, ObjectType.EnemyWeapon),
+        // the shield also returns meteors to their pool
+        (ObjectType.PlayerShield, ObjectType.Meteor),
         (ObjectType.EnemyWeapon, ObjectType.DestroyBox),
         (ObjectType.EnemyWeapon, ObjectType.DestroyBoxBottom),
         (ObjectType.Meteor, ObjectType.DestroyBoxBottom),

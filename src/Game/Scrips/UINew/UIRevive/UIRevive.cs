@@ -32,6 +32,8 @@ public class UIRevive : UIBase<UIRevive>
     public GameObject? _content;
     public GameObject? _timeBarObject;
     public Text? _txtCostGem;
+    /// <summary>The countdown ring, emptied with the bar.</summary>
+    public Image? _timeRing;
     [NonSerialized] private UIConfirm? _confirm;
     [NonSerialized] private bool _watchingVideo;
     [NonSerialized] private float _countdownTime;
@@ -76,7 +78,13 @@ public class UIRevive : UIBase<UIRevive>
         var reach = Device.Reachability;
         _noInternet = _internetChecking != "1"
                       || reach is NetworkReachability.ReachableViaCarrierDataNetwork or NetworkReachability.ReachableViaLocalAreaNetwork;
-        if (_timeBarObject != null) _timeBarObject.transform.localScale = Vector3.One;
+        SetBar(1f);
+    }
+
+    private void SetBar(float left)
+    {
+        if (_timeBarObject != null) _timeBarObject.transform.localScale = new Vector3(left, 1f, 1f);
+        if (_timeRing != null) _timeRing.fillAmount = left;
     }
 
     public override void PlayEnableAudio() => AudioManager.PlayAudio(AudioManager.AudioData._lose, false);
@@ -133,10 +141,10 @@ public class UIRevive : UIBase<UIRevive>
         if (_countdownTime < CountdownEnd)
         {
             var t = Math.Clamp(_countdownTime / CountdownEnd, 0f, 1f);
-            if (_timeBarObject != null) _timeBarObject.transform.localScale = new Vector3(1f - (3 * t * t - 2 * t * t * t), 1f, 1f);
+            SetBar(1f - (3 * t * t - 2 * t * t * t));
             return;
         }
-        if (_timeBarObject != null) _timeBarObject.transform.localScale = new Vector3(0f, 1f, 1f);
+        SetBar(0f);
         _defeatStarted = true;
         if (AdFreeMode.IsOn)
         {
