@@ -48,7 +48,7 @@ public sealed class WholeGameTests : IDisposable
         Assert.Equal("Won", report.GetProperty("gameState").GetString());
         var maxWave = report.GetProperty("maxWave").GetInt32();
         Assert.True(maxWave >= 2, $"level 1 has {maxWave} waves");
-        Assert.Equal(maxWave, report.GetProperty("currentWave").GetInt32());
+        Assert.Equal(maxWave + 1, report.GetProperty("currentWave").GetInt32()); // past the last wave
         Assert.Equal(0, report.GetProperty("enemiesAlive").GetInt32());
         Assert.True(report.GetProperty("score").GetInt32() > 0);
         Assert.True(pilot.FramesFlown > 60 * 20, $"a real level lasts more than 20 s ({pilot.FramesFlown} frames flown)");
