@@ -95,9 +95,10 @@ public sealed class HudFixture : IDisposable
         Frame();
     }
 
-    /// <summary>A death that reaches the HUD: the shot, then the second the ship waits before its revive offer.</summary>
+    /// <summary>A death that reaches the HUD: once the ship plays without its shield, the shot, then the second the ship waits.</summary>
     public void Die()
     {
+        Boot.RunUntil(() => State.State == GameState.Playing && Ship.gameObject.activeSelf && Ship._shield is { activeSelf: false }, 900);
         Shoot();
         Seconds(1.1f);
     }
