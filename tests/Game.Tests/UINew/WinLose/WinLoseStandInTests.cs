@@ -15,6 +15,7 @@ public class WinLoseStandInTests
         var f = new BootFixture();
         f.Start();
         f.RunUntil(() => f.Host.ActiveSceneName == "Level1");
+        f.Frame(); // the level starts and resets the play's figures before this play's are laid down
         var player = ServiceLocator.Instance.Resolve<IPlayerDataManager>().Properties;
         player.Coin = walletCoins;
         player.Gem = 5;
