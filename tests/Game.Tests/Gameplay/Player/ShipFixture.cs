@@ -120,13 +120,5 @@ public sealed class ShipFixture : IDisposable
         return new Vector2(s.X, s.Y);
     }
 
-    /// <summary>Unloads the field first, so the ship's single-instance slot is freed for the next test's host.</summary>
-    public void Dispose()
-    {
-        Scenes.Register(EmptyScene, () => { });
-        Scenes.LoadSceneNow(EmptyScene);
-        Boot.Dispose();
-    }
-
-    private const string EmptyScene = "Test.Empty";
+    public void Dispose() => Boot.Dispose();
 }
