@@ -92,6 +92,27 @@ public sealed class ShipFixture : IDisposable
         return go;
     }
 
+    /// <summary>A parked enemy shot: it stays where it is put.</summary>
+    public GameObject EnemyShot(Vector2 at)
+    {
+        var shot = Place(ProjectileTemplates.BulletNormal, at);
+        shot.GetComponent<BulletNormal>()!._endPosition = new Vector3(at, 0);
+        return shot;
+    }
+
+    /// <summary>A plain enemy that only stands there.</summary>
+    public static EnemiesBase Enemy(Vector2 at, float health = 10)
+    {
+        var go = new GameObject("Enemy") { tag = GameTags.Enemy, layer = (int)Physics.ObjectType.Enemy };
+        go.transform.position = new Vector3(at, 0);
+        var hit = go.AddComponent<CircleCollider2D>();
+        hit.isTrigger = true;
+        hit.radius = 0.4f;
+        var enemy = go.AddComponent<EnemiesBase>();
+        enemy._health = health;
+        return enemy;
+    }
+
     /// <summary>Screen point of a world point under the main camera.</summary>
     public static Vector2 ScreenOf(Vector2 world)
     {
