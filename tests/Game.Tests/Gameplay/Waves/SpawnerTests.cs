@@ -39,7 +39,7 @@ public class SpawnerTests
         for (var i = 0; i < seconds * 60; i++)
         {
             f.Frame();
-            var count = PlayFixture.Enemies().Length;
+            var count = PlayFixture.LiveEnemies().Length;
             while (times.Count < count) times.Add(f.Time - start);
         }
         return times;
@@ -93,9 +93,9 @@ public class SpawnerTests
         f.Seconds(0.3f);
         spawner.gameObject.SetActive(false);
         f.Seconds(1.5f);
-        Assert.Empty(PlayFixture.Enemies());
+        Assert.Empty(PlayFixture.LiveEnemies());
         spawner.SpawnAll(); // a late call on a spawner that does not run
-        Assert.Empty(PlayFixture.Enemies());
+        Assert.Empty(PlayFixture.LiveEnemies());
     }
 
     [Theory]
@@ -123,6 +123,6 @@ public class SpawnerTests
         f.Seconds(0.9f);
         Assert.False(sign.IsAlive());
         f.Seconds(0.2f);
-        Assert.Equal(2, PlayFixture.Enemies().Length);
+        Assert.Equal(2, PlayFixture.LiveEnemies().Length);
     }
 }
