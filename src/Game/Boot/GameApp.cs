@@ -20,6 +20,7 @@ public static class GameApp
         _registered = true;
         BootScenes.RegisterArt();
         UITemplates.Register();
+        MenuScenes.Register();
         Scenes.Register(FirstScene, BootScenes.BuildSplash);
         // plain stand-ins until the home screen and the level scenes are built
         foreach (var name in new[] { "Home", "Level1" })
