@@ -21,22 +21,22 @@ public static class HomeScene
         var root = canvas.transform;
         MenuUI.Background(root);
         MenuUI.Image(root, "Planet", MenuSprites.Planet, new Vector2(330, 560), new Vector2(560, 560), Color.White.WithAlpha(0.8f));
-        var logo = MenuUI.Image(root, "Logo", BootScenes.SplashLogo, new Vector2(0, 420), new Vector2(520, 520));
+        var logo = MenuUI.Image(root, "Logo", BootScenes.SplashLogo, new Vector2(0, 470), new Vector2(480, 480));
         logo.preserveAspect = true;
-        MenuUI.Text(root, "Title", "VEXMORA BLITZ", 100, Color.White, new Vector2(0, 110), new Vector2(1000, 140));
+        MenuUI.Text(root, "Title", "VEXMORA BLITZ", 92, Color.White, new Vector2(0, 170), new Vector2(1000, 130));
         var home = canvas.gameObject.AddComponent<UIHome>();
 
-        var play = MenuUI.TextButton(root, "Play", MenuSprites.ButtonAmber, LabelKeys.HomePlay, new Vector2(0, -200), new Vector2(600, 190),
+        var play = MenuUI.TextButton(root, "Play", MenuSprites.ButtonAmber, LabelKeys.HomePlay, new Vector2(0, -210), new Vector2(560, 190),
             home, nameof(UIHome.OnClickPlay), 84);
         MenuUI.Image(play.transform, "Glow", MenuSprites.Glow, Vector2.Zero, new Vector2(760, 320), MenuPalette.Amber.WithAlpha(0.25f)).transform.SetSiblingIndex(0);
 
-        var daily = Reward(root, "DailyGift", MenuSprites.Gift, LabelKeys.HomeDailyGift, new Vector2(-410, 250), home, nameof(UIHome.OnClickDailyGift));
-        var hourly = Reward(root, "HourlyGift", MenuSprites.Clock, LabelKeys.HomeHourlyGift, new Vector2(-410, 30), home, nameof(UIHome.OnClickHourlyGift));
-        var wheel = Reward(root, "LuckyWheel", MenuSprites.Wheel, LabelKeys.HomeLuckyWheel, new Vector2(-410, -190), home, nameof(UIHome.OnClickLuckyWheel));
+        var daily = Reward(root, "DailyGift", MenuSprites.Gift, LabelKeys.HomeDailyGift, new Vector2(-410, 10), home, nameof(UIHome.OnClickDailyGift));
+        var hourly = Reward(root, "HourlyGift", MenuSprites.Clock, LabelKeys.HomeHourlyGift, new Vector2(-410, -210), home, nameof(UIHome.OnClickHourlyGift));
+        var wheel = Reward(root, "LuckyWheel", MenuSprites.Wheel, LabelKeys.HomeLuckyWheel, new Vector2(-410, -430), home, nameof(UIHome.OnClickLuckyWheel));
         home.effectDailyGift = daily.Icon; home.redDailyGift = daily.RedDot;
         home.effectHourlyGift = hourly.Icon; home.redHourlyGift = hourly.RedDot;
         home.effectLuckyWheel = wheel.Icon; home.redLuckyWheel = wheel.RedDot;
-        MenuUI.IconButton(root, "VideoReward", MenuSprites.Video, new Vector2(410, 250), 170, home, nameof(UIHome.OnClickVideoReward), LabelKeys.HomeFreeCoins);
+        MenuUI.IconButton(root, "VideoReward", MenuSprites.Video, new Vector2(410, 10), 170, home, nameof(UIHome.OnClickVideoReward), LabelKeys.HomeFreeCoins);
 
         var bottom = MenuUI.Rect(root, "Bottom", Vector2.Zero, new Vector2(1080, 420), new Vector2(0.5f, 0f));
         bottom.pivot = new Vector2(0.5f, 0f);

@@ -46,8 +46,10 @@ public static class LevelMapScene
         {
             var page = MenuUI.Rect(content, "Page" + (p + 1), Vector2.Zero, PageSize);
             for (var j = 0; j < UILevel.LevelsPerPage - 1; j++) Route(page, CellPosition(j), CellPosition(j + 1));
-            for (var j = 0; j < UILevel.LevelsPerPage; j++) items[p * UILevel.LevelsPerPage + j] = Cell(page, j);
-            pages.Add(page.gameObject);
+            // the cells sit in a child of their own, so a cell's child index is its place on the page
+            var cells = MenuUI.Rect(page, "Cells", Vector2.Zero, PageSize);
+            for (var j = 0; j < UILevel.LevelsPerPage; j++) items[p * UILevel.LevelsPerPage + j] = Cell(cells, j);
+            pages.Add(cells.gameObject);
         }
         pages.Reverse();
         map.levelPages = pages;

@@ -35,9 +35,9 @@ public static class SettingsPopup
     public static void BuildControls(Transform panel, UISettings screen)
     {
         MenuUI.Label(panel, "Title", LabelKeys.SettingsTitle, 76, Color.White, new Vector2(0, 500), new Vector2(700, 110));
-        Row(panel, LabelKeys.Sound, MenuSprites.Energy, 330);
+        Row(panel, LabelKeys.Sound, MenuSprites.Sound, 330);
         screen._btnSound = MenuUI.Toggle(panel, "Sound", new Vector2(250, 330), screen, nameof(UISettings.OnClickSound));
-        Row(panel, LabelKeys.Music, MenuSprites.Clock, 190);
+        Row(panel, LabelKeys.Music, MenuSprites.Music, 190);
         screen._btnMusic = MenuUI.Toggle(panel, "Music", new Vector2(250, 190), screen, nameof(UISettings.OnClickMusic));
         Row(panel, LabelKeys.Language, MenuSprites.Map, 50);
         screen._btnLanguage = MenuUI.Toggle(panel, "Language", new Vector2(250, 50), screen, nameof(UISettings.OnClickLanguage));
