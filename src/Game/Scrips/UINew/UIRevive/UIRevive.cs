@@ -32,7 +32,10 @@ public class UIRevive : UIBase<UIRevive>
     public GameObject? _content;
     public GameObject? _timeBarObject;
     public Text? _txtCostGem;
+    /// <summary>The countdown ring, emptied with the bar.</summary>
+    public Image? _timeRing;
     [NonSerialized] private UIConfirm? _confirm;
+    [NonSerialized] private UITopAssets? _top;
     [NonSerialized] private bool _watchingVideo;
     [NonSerialized] private float _countdownTime;
     [NonSerialized] private bool _updateAble = true;
@@ -76,7 +79,13 @@ public class UIRevive : UIBase<UIRevive>
         var reach = Device.Reachability;
         _noInternet = _internetChecking != "1"
                       || reach is NetworkReachability.ReachableViaCarrierDataNetwork or NetworkReachability.ReachableViaLocalAreaNetwork;
-        if (_timeBarObject != null) _timeBarObject.transform.localScale = Vector3.One;
+        SetBar(1f);
+    }
+
+    private void SetBar(float left)
+    {
+        if (_timeBarObject != null) _timeBarObject.transform.localScale = new Vector3(left, 1f, 1f);
+        if (_timeRing != null) _timeRing.fillAmount = left;
     }
 
     public override void PlayEnableAudio() => AudioManager.PlayAudio(AudioManager.AudioData._lose, false);
@@ -85,6 +94,7 @@ public class UIRevive : UIBase<UIRevive>
     {
         base.OnDisable();
         Data.ReviveIsShowed = false;
+        if (_top.IsAlive()) _top.gameObject.SetActive(false);
         _content?.SetActive(false);
         Time.timeScale = 1f;
     }
@@ -112,8 +122,8 @@ public class UIRevive : UIBase<UIRevive>
         _content?.SetActive(true);
     }
 
-    /// <summary>The top bar with the coins and gems comes with the menus; nothing to show until then.</summary>
-    public void ShowTop() { }
+    /// <summary>The top bar with the coins and gems, shown with the offers.</summary>
+    public void ShowTop() => _top = UITopAssets.Open();
 
     public void UpdateAble()
     {
@@ -133,10 +143,10 @@ public class UIRevive : UIBase<UIRevive>
         if (_countdownTime < CountdownEnd)
         {
             var t = Math.Clamp(_countdownTime / CountdownEnd, 0f, 1f);
-            if (_timeBarObject != null) _timeBarObject.transform.localScale = new Vector3(1f - (3 * t * t - 2 * t * t * t), 1f, 1f);
+            SetBar(1f - (3 * t * t - 2 * t * t * t));
             return;
         }
-        if (_timeBarObject != null) _timeBarObject.transform.localScale = new Vector3(0f, 1f, 1f);
+        SetBar(0f);
         _defeatStarted = true;
         if (AdFreeMode.IsOn)
         {
@@ -177,9 +187,9 @@ public class UIRevive : UIBase<UIRevive>
         Revive();
     }
 
-    public void ShowShopCoin() => EngineConsole.Info("The shop's coin tab is not there yet");
+    public void ShowShopCoin() => MissingScreen.Log("The shop's coin tab");
 
-    public void ShowShopGem() => EngineConsole.Info("The shop's gem tab is not there yet");
+    public void ShowShopGem() => MissingScreen.Log("The shop's gem tab");
 
     // ----- buttons -----
 
