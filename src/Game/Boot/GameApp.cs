@@ -22,6 +22,7 @@ public static class GameApp
         BootScenes.RegisterArt();
         UITemplates.Register();
         ShipTemplates.Register();
+        MenuScenes.Register();
         Scenes.Register(FirstScene, BootScenes.BuildSplash);
         GameplayCore.Register();
         WinLoseStandInScene.Register();
