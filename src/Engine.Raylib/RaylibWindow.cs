@@ -5,25 +5,6 @@ using RColor = Raylib_cs.Color;
 
 namespace Engine.Raylib;
 
-/// <summary>Draws one frame of the game into the logical (portrait) render target.</summary>
-public interface IFrameDrawer
-{
-    void Draw(EngineHost host, int logicalWidth, int logicalHeight);
-}
-
-public sealed class WindowOptions
-{
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
-    public string Title { get; init; } = "Vexmora Blitz";
-    /// <summary>Stop after this many frames (0: run until closed).</summary>
-    public int Frames { get; init; }
-    public string? ScreenshotPath { get; init; }
-    /// <summary>Size of the logical game area; the window letterboxes it.</summary>
-    public int LogicalWidth { get; init; } = 540;
-    public int LogicalHeight { get; init; } = 960;
-}
-
 /// <summary>The desktop window: frame loop at the target rate, letterboxed 9:16 game area, focus and close as focus and quit.</summary>
 public sealed class RaylibWindow : IDisposable
 {
@@ -145,18 +126,5 @@ public sealed class RaylibWindow : IDisposable
         _open = false;
         Raylib_cs.Raylib.UnloadRenderTexture(_target);
         Raylib_cs.Raylib.CloseWindow();
-    }
-}
-
-/// <summary>Plain drawer used until the renderer is wired: a backdrop and the active scene's name.</summary>
-public sealed class PlainDrawer : IFrameDrawer
-{
-    public void Draw(EngineHost host, int logicalWidth, int logicalHeight)
-    {
-        Raylib_cs.Raylib.ClearBackground(new RColor(8, 10, 28, 255));
-        var text = host.ActiveSceneName;
-        var size = 28;
-        var tw = Raylib_cs.Raylib.MeasureText(text, size);
-        Raylib_cs.Raylib.DrawText(text, (logicalWidth - tw) / 2, logicalHeight / 2 - size / 2, size, RColor.RayWhite);
     }
 }

@@ -87,5 +87,5 @@ public sealed class DesktopOptions
     }
 
     /// <summary>The data folder: the option, else the environment variable, else the XDG data home.</summary>
-    public string ResolveDataDir() => Engine.DataFolder.Resolve(DataDir);
+    public string ResolveDataDir() => Engine.DataFolder.Resolve(DataDir, "vexmora-blitz", "VEXMORA_DATA_DIR");
 }

@@ -60,7 +60,7 @@ public static class Program
             SpriteRegistry.Rasterize = !options.Headless; // a headless run keeps sprite sizes only
             Device.Services.AllowOpenUrl = !options.Headless;
             SimNativePlugin.Install();
-            GameSettings.Current = SimTelemetry.InstallDesktop(dataDir, clock).Settings;
+            GameBackEnds.Current = DesktopBackEnds.Create(SimTelemetry.InstallDesktop(dataDir, clock).Settings);
 
             var sender = new DesktopCommandSender(host);
             void DeliverCommands()

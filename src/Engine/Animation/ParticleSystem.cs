@@ -3,59 +3,6 @@ using System.Runtime.InteropServices;
 
 namespace Engine;
 
-public enum ParticleSystemStopAction { None, Disable, Destroy, Callback }
-
-public enum ParticleSystemStopBehavior { StopEmittingAndClear, StopEmitting }
-
-public enum ParticleSystemSimulationSpace { Local, World }
-
-public enum ParticleShape { Point, Circle, Cone }
-
-/// <summary>A value drawn between two bounds (equal bounds: a constant).</summary>
-[Serializable]
-public struct MinMax
-{
-    public float min, max;
-
-    public MinMax(float value) { min = max = value; }
-    public MinMax(float min, float max) { this.min = min; this.max = max; }
-
-    public static implicit operator MinMax(float value) => new(value);
-
-    internal float Draw(ref uint rng) => min == max ? min : min + (max - min) * ParticleSystem.Next01(ref rng);
-    public override string ToString() => min == max ? min.ToString(System.Globalization.CultureInfo.InvariantCulture) : FormattableString.Invariant($"{min}..{max}");
-}
-
-/// <summary>A burst: <see cref="count"/> particles at <see cref="time"/> seconds of the cycle, repeated <see cref="cycles"/> times every <see cref="interval"/>.</summary>
-[Serializable]
-public struct ParticleBurst
-{
-    public float time;
-    public int count;
-    public int cycles;
-    public float interval;
-
-    public ParticleBurst(float time, int count, int cycles = 1, float interval = 0.01f)
-    {
-        this.time = time; this.count = count; this.cycles = cycles; this.interval = interval;
-    }
-}
-
-/// <summary>One live particle. Position and velocity are in world space or the system's own space, as the system simulates.</summary>
-public struct Particle
-{
-    public Vector3 position;
-    public Vector3 velocity;
-    public float age;
-    public float lifetime;
-    public float size;
-    public float rotation;
-    public Color startColor;
-    public long sequence;
-
-    public float NormalizedAge => lifetime > 0 ? age / lifetime : 1f;
-}
-
 /// <summary>
 /// A small particle emitter: a cycle of <see cref="duration"/> seconds (looping or not), emission by rate and bursts,
 /// particles with a start speed, lifetime, size, rotation and colour, gravity, size and colour over their life, drawn with
@@ -100,7 +47,10 @@ public sealed class ParticleSystem : Behaviour, IDrawableSource
     public Color endColor = Color.Clear;
 
     public Sprite? sprite;
-    public string sortingLayerName = SortingLayers.Effect;
+    /// <summary>The layer new particle systems draw on; the game sets it at start-up.</summary>
+    public static string DefaultSortingLayer { get; set; } = SortingLayers.Default;
+
+    public string sortingLayerName = DefaultSortingLayer;
     public int sortingOrder;
 
     public ParticleSystemStopAction stopAction = ParticleSystemStopAction.None;

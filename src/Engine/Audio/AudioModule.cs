@@ -1,21 +1,5 @@
 namespace Engine;
 
-/// <summary>A voice: one clip being played by one source, the source's own clip or a one-shot over it.</summary>
-internal sealed class AudioVoice
-{
-    public required AudioSource Source;
-    public required AudioClip Clip;
-    public bool OneShot;
-    public float VolumeScale = 1f;
-    public long Position;
-    public bool Paused;
-    public bool Ended;
-    public long LengthFrames;
-}
-
-/// <summary>A read-only view of a live voice.</summary>
-public readonly record struct AudioVoiceInfo(string Source, string Clip, bool OneShot, float Time, float Gain, bool Paused, bool Held);
-
 /// <summary>
 /// Advances and mixes every voice in real time (engine time scale never applies), holds the listener's
 /// global pause and volume, and reports calls to the playback device.
@@ -216,25 +200,5 @@ public sealed class AudioModule : EngineModule
         try { _device?.Dispose(); }
         catch (Exception ex) { EngineConsole.Exception(ex, "Closing the audio device"); }
         _device = null;
-    }
-}
-
-/// <summary>The listener: a global pause of all audio and a master volume.</summary>
-public static class AudioListener
-{
-    private static AudioModule Module => EngineHost.Require().GetModule<AudioModule>();
-
-    /// <summary>While true no voice advances (sources that ignore the listener's pause excepted); sources started meanwhile wait, and each resumes from where it was.</summary>
-    public static bool pause
-    {
-        get => Module.Paused;
-        set => Module.Paused = value;
-    }
-
-    /// <summary>Master volume, 0 to 1.</summary>
-    public static float volume
-    {
-        get => Module.Volume;
-        set => Module.Volume = value;
     }
 }

@@ -27,7 +27,7 @@ internal static class Cloner
 
         var asTemplate = host.IsBuildingTemplates;
         if (asTemplate) MarkTemplate(clone);
-        else host.RegisterDetachedHierarchy(clone);
+        else host.Lifecycle.RegisterDetachedHierarchy(clone);
 
         // the copy keeps the template's world pose, unless it goes under a parent in local terms
         if (parent != null)
@@ -47,7 +47,7 @@ internal static class Cloner
         if (position.HasValue) clone.transform.position = position.Value;
         if (rotationZ.HasValue) clone.transform.eulerZ = rotationZ.Value;
 
-        if (!asTemplate && !host.Deferring) host.RefreshHierarchy(clone);
+        if (!asTemplate && !host.Deferring) host.Lifecycle.RefreshHierarchy(clone);
         return template is GameObject ? (T)(object)clone : (T)map[template];
     }
 

@@ -1,6 +1,10 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Engine;
+
+// Rules of engine objects:
+// - Destroy marks an object or component and destroys it at the end of the frame (with a delay: once that much engine time
+//   has passed); DestroyImmediate does it now. A destroyed object is no longer IsAlive().
+// - Destroying an object disables its hierarchy (parent first), then calls OnDestroy on every component that woke.
+// - DontDestroyOnLoad makes a root object persistent: scene loads leave it and its children alone.
 
 /// <summary>Base of every scene object and component.</summary>
 public abstract class EngineObject
@@ -14,7 +18,7 @@ public abstract class EngineObject
     public static void Destroy(EngineObject? obj)
     {
         if (!obj.IsAlive()) return;
-        EngineHost.Require().QueueDestroy(obj);
+        EngineHost.Require().Lifecycle.QueueDestroy(obj);
     }
 
     /// <summary>Destroys after a delay of scaled time.</summary>
@@ -22,14 +26,14 @@ public abstract class EngineObject
     {
         if (!obj.IsAlive()) return;
         if (delay <= 0f) { Destroy(obj); return; }
-        EngineHost.Require().QueueDelayedDestroy(obj, delay);
+        EngineHost.Require().Lifecycle.QueueDelayedDestroy(obj, delay);
     }
 
     /// <summary>Destroys now, outside the frame's order. For tools and teardown only.</summary>
     public static void DestroyImmediate(EngineObject? obj)
     {
         if (!obj.IsAlive()) return;
-        EngineHost.Require().DestroyNow(obj);
+        EngineHost.Require().Lifecycle.DestroyNow(obj);
     }
 
     public static T Instantiate<T>(T template) where T : EngineObject => Instantiate(template, null, false);
@@ -48,10 +52,4 @@ public abstract class EngineObject
     }
 
     public override string ToString() => $"{name} ({GetType().Name})";
-}
-
-public static class EngineObjectExtensions
-{
-    /// <summary>False for null and for destroyed objects and components.</summary>
-    public static bool IsAlive([NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj._destroyed;
 }

@@ -1,7 +1,11 @@
-using System.Numerics;
-
 namespace Engine;
 
+// Rules of a game object: it is made in the running host's current scene (or as a template while templates are built)
+// with a transform first among its components. Components added to an active object wake and enable at once, except while
+// a scene or a copy is being built: then the whole hierarchy is refreshed when the build ends. SetActive(false) disables its
+// components and those of its descendants and stops their routines.
+
+/// <summary>A named, tagged, layered object in a scene: a transform and the components on it.</summary>
 public sealed class GameObject : EngineObject
 {
     private string _name;
@@ -63,7 +67,7 @@ public sealed class GameObject : EngineObject
     {
         if (_destroyed || _activeSelf == value) return;
         _activeSelf = value;
-        _host.RefreshHierarchy(this);
+        _host.Lifecycle.RefreshHierarchy(this);
     }
 
     public bool CompareTag(string t) => tag == t;
@@ -82,7 +86,7 @@ public sealed class GameObject : EngineObject
             throw new ArgumentException("An object has exactly one transform");
         var c = (Component)Activator.CreateInstance(type, true)!;
         AttachComponent(c);
-        if (!_host.Deferring && activeInHierarchy) _host.RefreshComponent(c, true);
+        if (!_host.Deferring && activeInHierarchy) _host.Lifecycle.RefreshComponent(c, true);
         return c;
     }
 
@@ -91,7 +95,7 @@ public sealed class GameObject : EngineObject
         c.gameObject = this;
         c._order = _host.NextOrder();
         _components.Add(c);
-        _host.RegisterComponent(c);
+        _host.Lifecycle.RegisterComponent(c);
     }
 
     public T? GetComponent<T>() where T : class

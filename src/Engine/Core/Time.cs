@@ -1,5 +1,11 @@
 namespace Engine;
 
+// Rules of time:
+// - Engine time advances by the frame delta (clamped to 0..0.333 s) times the time scale; unscaled time by the clamped delta.
+// - Physics, FixedUpdate, delayed calls, routines' waits in seconds, tweens (unless unscaled) and delayed destroys run on
+//   engine time: a time scale of 0 stops them. The UI and input run on unscaled time.
+// - Inside a fixed step deltaTime is the fixed step; a frame runs at most 8 fixed steps and drops the rest.
+
 /// <summary>Frame time as game code reads it.</summary>
 public static class Time
 {

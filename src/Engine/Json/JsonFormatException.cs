@@ -6,7 +6,3 @@ public sealed class JsonFormatException : FormatException
     public JsonFormatException(string message) : base(message) { }
     public JsonFormatException(string message, Exception inner) : base(message, inner) { }
 }
-
-/// <summary>Marks a non-public field that the simple reader and writer should include.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class JsonFieldAttribute : Attribute { }

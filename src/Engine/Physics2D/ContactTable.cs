@@ -1,5 +1,8 @@
 namespace Engine;
 
+// Rules of contacts: a pair is stored once (lower slot first) with its trigger flag; a step marks the pairs it finds again
+// as kept, adds the new ones, and the rows are rebuilt at its end. Pairs not kept are the step's exits (ContactDelivery).
+
 /// <summary>
 /// The contacts of the last step, one row per slot listing the higher slots it touches, and the pairs found in the step
 /// being run. Rows are rebuilt by a counting sort at the end of each step; storage only grows.

@@ -2,35 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>The result of a cast: the first collider met, or none (tests false).</summary>
-public readonly struct RaycastHit2D
-{
-    public RaycastHit2D(Collider2D collider, Vector2 point, Vector2 normal, float distance, float fraction, Vector2 centroid)
-    {
-        this.collider = collider;
-        this.point = point;
-        this.normal = normal;
-        this.distance = distance;
-        this.fraction = fraction;
-        this.centroid = centroid;
-    }
-
-    public Collider2D? collider { get; }
-    /// <summary>Where the cast shape touched the collider.</summary>
-    public Vector2 point { get; }
-    public Vector2 normal { get; }
-    /// <summary>Distance travelled along the direction until the contact.</summary>
-    public float distance { get; }
-    /// <summary>That distance as a part of the cast's length.</summary>
-    public float fraction { get; }
-    /// <summary>Centre of the cast circle at the contact.</summary>
-    public Vector2 centroid { get; }
-    public Transform? transform => collider?.transform;
-    public Rigidbody2D? rigidbody => collider?.attachedRigidbody;
-
-    public static implicit operator bool(RaycastHit2D hit) => hit.collider != null;
-}
-
 /// <summary>Queries, layers and the layer collision matrix of the running host's 2D physics.</summary>
 public static class Physics2D
 {
@@ -53,30 +24,30 @@ public static class Physics2D
     /// <summary>The first collider (in creation order) overlapping a box turned by <paramref name="angle"/> degrees, or none.</summary>
     public static Collider2D? OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask = DefaultRaycastLayers)
     {
-        var hits = World.Overlap(BoxShape(point, size, angle), layerMask);
+        var hits = World.Queries.Overlap(BoxShape(point, size, angle), layerMask);
         return hits.Count > 0 ? hits[0] : null;
     }
 
     public static Collider2D[] OverlapBoxAll(Vector2 point, Vector2 size, float angle, int layerMask = DefaultRaycastLayers) =>
-        World.Overlap(BoxShape(point, size, angle), layerMask).ToArray();
+        World.Queries.Overlap(BoxShape(point, size, angle), layerMask).ToArray();
 
     /// <summary>Fills <paramref name="results"/> without allocating; returns how many were written.</summary>
     public static int OverlapBoxNonAlloc(Vector2 point, Vector2 size, float angle, Collider2D[] results, int layerMask = DefaultRaycastLayers) =>
-        CopyHits(World.Overlap(BoxShape(point, size, angle), layerMask), results);
+        CopyHits(World.Queries.Overlap(BoxShape(point, size, angle), layerMask), results);
 
     // ----- overlap circle -----
 
     public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = DefaultRaycastLayers)
     {
-        var hits = World.Overlap(WorldShape.Round(point, point, radius), layerMask);
+        var hits = World.Queries.Overlap(WorldShape.Round(point, point, radius), layerMask);
         return hits.Count > 0 ? hits[0] : null;
     }
 
     public static Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = DefaultRaycastLayers) =>
-        World.Overlap(WorldShape.Round(point, point, radius), layerMask).ToArray();
+        World.Queries.Overlap(WorldShape.Round(point, point, radius), layerMask).ToArray();
 
     public static int OverlapCircleNonAlloc(Vector2 point, float radius, Collider2D[] results, int layerMask = DefaultRaycastLayers) =>
-        CopyHits(World.Overlap(WorldShape.Round(point, point, radius), layerMask), results);
+        CopyHits(World.Queries.Overlap(WorldShape.Round(point, point, radius), layerMask), results);
 
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers) => OverlapCircle(point, 0f, layerMask);
 
@@ -87,10 +58,10 @@ public static class Physics2D
     /// the first collider it meets on the mask's layers; a collider the circle already overlaps at the origin is met at distance 0.
     /// </summary>
     public static RaycastHit2D CircleCast(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
-        World.CircleCast(origin, radius, direction, distance, layerMask);
+        World.Queries.CircleCast(origin, radius, direction, distance, layerMask);
 
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
-        World.CircleCast(origin, 0f, direction, distance, layerMask);
+        World.Queries.CircleCast(origin, 0f, direction, distance, layerMask);
 
     // ----- world points given as 3D vectors (z ignored) -----
 

@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum RigidbodyType2D
-{
-    Dynamic = 0,
-    Kinematic = 1,
-    Static = 2,
-}
-
 /// <summary>
 /// A kinematic body. <see cref="MovePosition"/> and <see cref="MoveRotation"/> record a target that the next physics step applies
 /// after every component's physics step (the last call wins); until then the transform keeps its pose.

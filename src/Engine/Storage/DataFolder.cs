@@ -1,28 +1,27 @@
 namespace Engine;
 
-/// <summary>Where the game keeps its files.</summary>
+/// <summary>Where the game keeps its files; the program names the folder and the variable that overrides it.</summary>
 public static class DataFolder
 {
-    public const string AppFolderName = "vexmora-blitz";
-    public const string EnvironmentVariable = "VEXMORA_DATA_DIR";
-
     /// <summary>
-    /// The command-line folder if given, else $VEXMORA_DATA_DIR, else $XDG_DATA_HOME/vexmora-blitz,
-    /// else ~/.local/share/vexmora-blitz. The folder is created.
+    /// The command-line folder if given, else $<paramref name="environmentVariable"/>, else $XDG_DATA_HOME/<paramref name="appFolderName"/>,
+    /// else ~/.local/share/<paramref name="appFolderName"/>. The folder is created.
     /// </summary>
-    public static string Resolve(string? cliDir) =>
-        Resolve(cliDir, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    public static string Resolve(string? cliDir, string appFolderName, string environmentVariable) =>
+        Resolve(cliDir, appFolderName, environmentVariable, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
-    public static string Resolve(string? cliDir, Func<string, string?> environment, string? home)
+    public static string Resolve(string? cliDir, string appFolderName, string environmentVariable, Func<string, string?> environment, string? home)
     {
+        ArgumentException.ThrowIfNullOrWhiteSpace(appFolderName);
+        ArgumentException.ThrowIfNullOrWhiteSpace(environmentVariable);
         ArgumentNullException.ThrowIfNull(environment);
         string dir;
         if (!string.IsNullOrWhiteSpace(cliDir)) dir = cliDir;
-        else if (environment(EnvironmentVariable) is { } env && !string.IsNullOrWhiteSpace(env)) dir = env;
+        else if (environment(environmentVariable) is { } env && !string.IsNullOrWhiteSpace(env)) dir = env;
         // A relative XDG_DATA_HOME is invalid and ignored.
-        else if (environment("XDG_DATA_HOME") is { } xdg && Path.IsPathFullyQualified(xdg)) dir = Path.Combine(xdg, AppFolderName);
-        else if (!string.IsNullOrEmpty(home)) dir = Path.Combine(home, ".local", "share", AppFolderName);
-        else throw new InvalidOperationException("No data folder: no home folder is known; pass one on the command line or set " + EnvironmentVariable + ".");
+        else if (environment("XDG_DATA_HOME") is { } xdg && Path.IsPathFullyQualified(xdg)) dir = Path.Combine(xdg, appFolderName);
+        else if (!string.IsNullOrEmpty(home)) dir = Path.Combine(home, ".local", "share", appFolderName);
+        else throw new InvalidOperationException("No data folder: no home folder is known; pass one on the command line or set " + environmentVariable + ".");
         dir = Path.GetFullPath(dir);
         Directory.CreateDirectory(dir);
         return dir;

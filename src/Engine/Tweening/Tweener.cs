@@ -2,22 +2,6 @@ using System.Numerics;
 
 namespace Engine.Tweening;
 
-internal enum TweenKind : byte
-{
-    Timer,
-    Position,
-    LocalPosition,
-    AnchoredPosition,
-    LocalScale,
-    Rotation,
-    LocalRotation,
-    Color,
-    GroupAlpha,
-    Float,
-    Path,
-    LocalPath,
-}
-
 /// <summary>
 /// A tween of one value between a start and an end. Values of every kind are held as four floats
 /// (x, y, z or r, g, b, a); a mask picks the parts a tween writes (the x of a position, the alpha of a colour).

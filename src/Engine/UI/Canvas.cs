@@ -1,8 +1,4 @@
-using System.Numerics;
-
 namespace Engine.UI;
-
-public enum RenderMode { ScreenSpaceOverlay = 0, ScreenSpaceCamera = 1, WorldSpace = 2 }
 
 /// <summary>
 /// Root of a UI tree. Screen canvases cover the screen (in canvas units: screen pixels divided by the scale factor) and draw
@@ -53,53 +49,4 @@ public class Canvas : Behaviour
         go.AddComponent<CanvasScaler>();
         return c;
     }
-}
-
-public enum ScaleMode { ConstantPixelSize = 0, ScaleWithScreenSize = 1 }
-
-/// <summary>Scales a screen canvas so its reference resolution fits the screen, matching width (0), height (1) or between.</summary>
-public class CanvasScaler : Behaviour
-{
-    public ScaleMode uiScaleMode = ScaleMode.ScaleWithScreenSize;
-    public Vector2 referenceResolution = new(1080, 1920);
-    private float _match;
-    /// <summary>Used with constant pixel size.</summary>
-    public float scaleFactor = 1f;
-
-    public float matchWidthOrHeight { get => _match; set => _match = Mathf.Clamp01(value); }
-
-    /// <summary>The scale for a screen of this size.</summary>
-    public float ScaleFor(float screenWidth, float screenHeight)
-    {
-        if (uiScaleMode == ScaleMode.ConstantPixelSize) return scaleFactor > 0 ? scaleFactor : 1f;
-        if (referenceResolution.X <= 0 || referenceResolution.Y <= 0 || screenWidth <= 0 || screenHeight <= 0) return 1f;
-        var lw = MathF.Log2(screenWidth / referenceResolution.X);
-        var lh = MathF.Log2(screenHeight / referenceResolution.Y);
-        return MathF.Pow(2f, lw + (lh - lw) * _match);
-    }
-}
-
-/// <summary>Alpha, interactability and raycast blocking for a whole subtree.</summary>
-public class CanvasGroup : Behaviour, IHasAlpha
-{
-    private float _alpha = 1f;
-    public bool interactable = true;
-    public bool blocksRaycasts = true;
-    public bool ignoreParentGroups;
-
-    public float alpha { get => _alpha; set => _alpha = float.IsNaN(value) ? 0f : Mathf.Clamp01(value); }
-}
-
-/// <summary>Clips the drawing and the hit testing of its descendants to its rectangle.</summary>
-public class RectMask : Behaviour { }
-
-/// <summary>Per-child settings for layout groups.</summary>
-public class LayoutElement : Behaviour
-{
-    public bool ignoreLayout;
-    /// <summary>Negative: use the rectangle's size.</summary>
-    public float preferredWidth = -1;
-    public float preferredHeight = -1;
-    public float flexibleWidth = -1;
-    public float flexibleHeight = -1;
 }

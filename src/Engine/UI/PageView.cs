@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-public enum PageDirection { LeftToRight = 0, RightToLeft = 1, TopToBottom = 2, BottomToTop = 3 }
-
 /// <summary>
 /// A paged scroll view: the active children of <see cref="content"/> are pages the size of this view, side by side in
 /// <see cref="direction"/>. Dragging moves the content; on release it snaps to the nearest page, or to the next one

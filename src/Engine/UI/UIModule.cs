@@ -273,7 +273,7 @@ public sealed class UIModule : EngineModule
     }
 
     internal static RenderBand WorldBand(Canvas c) =>
-        string.Equals(c.sortingLayerName, SortingLayers.Default, StringComparison.OrdinalIgnoreCase) ? RenderBand.WorldUI : SortingLayers.BandOf(c.sortingLayerName);
+        string.Equals(c.sortingLayerName, SortingLayers.Default, StringComparison.OrdinalIgnoreCase) ? SortingLayers.FrontBand : SortingLayers.BandOf(c.sortingLayerName);
 
     private static void PlaceScreenCanvas(Canvas c, float w, float h)
     {

@@ -18,6 +18,7 @@ public static class GameApp
     {
         if (_registered) return;
         _registered = true;
+        GameSortingLayers.Register();
         BootScenes.RegisterArt();
         UITemplates.Register();
         ShipTemplates.Register();

@@ -85,7 +85,7 @@ public class UISplashScene : Behaviour
             var logManager = new FirebaseLogManager.Builder().Build();
             _step = "analytics";
             var firebaseAnalytics = new FirebaseAnalyticsManager.Builder().Build();
-            var settings = GameSettings.Current;
+            var settings = GameBackEnds.Current.Attribution;
             var appsFlyer = new AppsFlyerManager.Builder
             {
                 DevKey = settings.AttributionDevKey,

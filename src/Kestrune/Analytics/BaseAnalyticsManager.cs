@@ -6,14 +6,14 @@ public class BaseAnalyticsManager : IAnalyticsManager
     private readonly IAnalyticsBridge _bridge;
     private readonly PendingQueue<Action> _pendingActions = new();
     private readonly Stack<string> _screens = new();
-    private Task? _initializer;
+    private readonly BackEndStartUp _startUp;
     private ReadyState _initialized = ReadyState.Unset;
-    private readonly TimeProvider _time;
 
     public BaseAnalyticsManager(IAnalyticsBridge bridge, TimeProvider? timeProvider = null)
     {
         _bridge = bridge ?? throw new ArgumentNullException(nameof(bridge));
-        _time = timeProvider ?? TelemetryPlatform.TimeProvider;
+        _startUp = new BackEndStartUp(() => _bridge.Initialize(), $"[Kestrune][Analytics] {_bridge.GetType().Name} failed to start",
+            OnAnswer, timeProvider ?? TelemetryPlatform.TimeProvider);
     }
 
     internal IAnalyticsBridge Bridge => _bridge;
@@ -22,33 +22,13 @@ public class BaseAnalyticsManager : IAnalyticsManager
     internal long DroppedCount => _pendingActions.Dropped;
     internal int ScreenDepth => _screens.Count;
 
-    public Task Initialize(float timeOut) =>
-        _initializer ??= TelemetryPlatform.ReadyOrTimeOut(WaitForBridge(), timeOut, _time);
+    public Task Initialize(float timeOut) => _startUp.Initialize(timeOut);
 
-    private async Task WaitForBridge()
+    private void OnAnswer(bool answer)
     {
-        bool answer;
-        try
-        {
-            answer = await _bridge.Initialize().ConfigureAwait(true);
-        }
-        catch (Exception ex)
-        {
-            FastLog.Error($"[Kestrune][Analytics] {_bridge.GetType().Name} failed to start: {ex.Message}");
-            answer = false;
-        }
         _initialized = answer ? ReadyState.Ready : ReadyState.NotReady;
-        if (!answer)
-        {
-            _pendingActions.Clear();
-            return;
-        }
-        if (_pendingActions.Dropped > 0)
-            FastLog.Warn($"[Kestrune][Analytics] {_bridge.GetType().Name} dropped {_pendingActions.Dropped} calls made before it was ready");
-        while (_pendingActions.TryDequeue(out var action))
-        {
-            Run(action);
-        }
+        _pendingActions.Release(answer,
+            dropped => FastLog.Warn($"[Kestrune][Analytics] {_bridge.GetType().Name} dropped {dropped} calls made before it was ready"), Run);
     }
 
     private void Deliver(Action call)

@@ -1,14 +1,5 @@
 namespace Kestrune;
 
-public interface IObserverManager<T>
-{
-    /// <summary>Registers an observer; ids come from a counter and are never reused.</summary>
-    int AddObserver(T observer);
-
-    /// <summary>True when the id was registered.</summary>
-    bool RemoveObserver(int id);
-}
-
 /// <summary>
 /// Observers in numbered slots. A new observer takes the slot freed most recently, otherwise a new
 /// slot at the end; a dispatch visits the occupied slots first to last. Adding or removing during a
@@ -71,25 +62,5 @@ public class ObserverManager<T> : IObserverManager<T>
             if (version != _version)
                 throw new InvalidOperationException("Observers were added or removed during a dispatch.");
         }
-    }
-}
-
-/// <summary>Remembers registrations made through it and removes them all on disposal, in the order made.</summary>
-public sealed class ObserverHandle : IDisposable
-{
-    private readonly List<Action> _rollbacks = new();
-
-    public ObserverHandle AddObserver<T>(IObserverManager<T> manager, T observer)
-    {
-        ArgumentNullException.ThrowIfNull(manager);
-        var id = manager.AddObserver(observer);
-        _rollbacks.Add(() => manager.RemoveObserver(id));
-        return this;
-    }
-
-    public void Dispose()
-    {
-        foreach (var rollback in _rollbacks) rollback();
-        _rollbacks.Clear();
     }
 }

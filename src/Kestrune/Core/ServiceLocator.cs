@@ -60,7 +60,7 @@ public class ServiceLocator : IServiceLocator
         throw new Exception(NotFoundText + name);
     }
 
-    private string GetServiceName(Type type)
+    internal string GetServiceName(Type type)
     {
         if (_serviceNames.TryGetValue(type, out var cached)) return cached;
 

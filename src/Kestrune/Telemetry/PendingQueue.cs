@@ -31,7 +31,19 @@ public sealed class PendingQueue<T>
     public bool TryDequeue(out T item) => _items.TryDequeue(out item!);
 
     public void Clear() => _items.Clear();
-}
 
-/// <summary>Yet-unknown, ready or not-ready state of a back end.</summary>
-public enum ReadyState { Unset, Ready, NotReady }
+    /// <summary>
+    /// Ends the wait once the back end has answered: one that is not ready loses every held entry; a ready one gets
+    /// them in order, after <paramref name="reportDropped"/> has heard how many the full queue dropped, when any.
+    /// </summary>
+    public void Release(bool ready, Action<long> reportDropped, Action<T> deliver)
+    {
+        if (!ready)
+        {
+            Clear();
+            return;
+        }
+        if (Dropped > 0) reportDropped(Dropped);
+        while (TryDequeue(out var item)) deliver(item);
+    }
+}

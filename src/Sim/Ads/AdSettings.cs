@@ -1,7 +1,6 @@
-using System.Globalization;
 using System.Text.Json;
 using Engine;
-using Kestrune;
+using Kestrune.Internal;
 
 namespace Sim.Ads;
 
@@ -9,7 +8,7 @@ namespace Sim.Ads;
 /// Ad settings of the desktop build: the ad unit ids and how the simulated network behaves. Read from the data folder's
 /// settings file, then the environment; the defaults are the simulator's own ids.
 /// </summary>
-public sealed class AdSettings
+public sealed class AdSettings : IAdUnitIds
 {
     public const string FileName = SettingsFile.FileName;
 

@@ -4,19 +4,6 @@ using Kestrune.Internal;
 
 namespace Sim.Native;
 
-/// <summary>How the stand-in answers tagged calls.</summary>
-public enum SimAnswerMode
-{
-    /// <summary>One answer from a worker thread, after the call has returned.</summary>
-    Worker,
-    /// <summary>One answer on the calling thread, before the call returns.</summary>
-    Synchronous,
-    /// <summary>An answer from a worker thread, then a second one to the same callback tag.</summary>
-    Twice,
-    /// <summary>The request is recorded and never answered.</summary>
-    None,
-}
-
 /// <summary>
 /// Stand-in of the maker's native Android plugin and of the engine's player class, over
 /// <see cref="SimJavaRuntime"/>. It answers "Platform_getDeviceId" with a random id made once per
@@ -214,6 +201,3 @@ public sealed class SimNativePlugin
         if (FailOn == operation) throw new JavaException($"java.lang.RuntimeException: {operation} failed");
     }
 }
-
-/// <summary>What the command sender was constructed with.</summary>
-public sealed record CmdSenderInfo(string ObjectName, string MethodName, bool EnableLog);

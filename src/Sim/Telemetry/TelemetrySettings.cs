@@ -1,16 +1,14 @@
 using System.Globalization;
 using System.Text.Json;
-using Kestrune;
+using Kestrune.Internal;
 
 namespace Sim.Telemetry;
-
-public enum DependencyCheckMode { Ready, Unavailable, Throws, Delayed }
 
 /// <summary>
 /// Telemetry settings of the desktop build: the settings file in the data folder, then the environment.
 /// The attribution key and app id are never logged or shown.
 /// </summary>
-public sealed class TelemetrySettings
+public sealed class TelemetrySettings : IAttributionSettings
 {
     public const string FileName = SettingsFile.FileName;
 

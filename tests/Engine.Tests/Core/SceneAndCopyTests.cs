@@ -114,6 +114,35 @@ public class SceneAndCopyTests : IDisposable
     }
 
     [Fact]
+    public void AwaitedLoadResumesItsCallerInlineAtTheEndOfTheBuildingFrameBeforeTheFirstStart()
+    {
+        Scenes.Register("T.Old", () => Rec("old"));
+        Scenes.Register("T.New", () => Rec("new"));
+        Scenes.LoadSceneNow("T.Old");
+        _f.Frames(1);
+        var load = Scenes.LoadSceneAsync("T.New")!;
+        var done = new TaskCompletionSource<SceneLoad>();
+        load.completed += l => done.SetResult(l);
+        async Task Caller()
+        {
+            await done.Task;
+            J.Add("resumed in " + Scenes.ActiveName);
+        }
+        var caller = Caller();
+        _f.Frames(Scenes.AsyncLoadFrames - 1);
+        Assert.False(caller.IsCompleted);
+        J.Clear();
+
+        _f.Frames(1);
+
+        Assert.True(caller.IsCompleted);
+        Assert.Equal(new[] { "old.OnDisable", "old.OnDestroy", "new.Awake", "new.OnEnable", "resumed in T.New" },
+            J.Where(e => !e.EndsWith("Update")));
+        _f.Frames(1);
+        Assert.Contains("new.Start", J);
+    }
+
+    [Fact]
     public void AsyncLoadsRequestedTogetherCompleteInOrder()
     {
         Scenes.Register("T.One", () => Rec("one"));

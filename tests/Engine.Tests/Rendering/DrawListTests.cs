@@ -207,7 +207,7 @@ public class DrawListTests : IDisposable
         Assert.Equal(DrawKind.Quad, item.Kind);
         Assert.Equal(0.2f, item.Uv.y, 3);
         Assert.Equal(new Vector2(540, 960), item.Size);
-        Assert.Equal(RenderBand.Background, item.Band);
+        Assert.Equal(TestSortingLayers.Band(TestSortingLayers.Background), item.Band);
 
         Time.timeScale = 0;
         _f.Frames(30);
@@ -236,7 +236,7 @@ public class DrawListTests : IDisposable
         _f.Frames();
 
         var item = _f.Render.Find(fill.gameObject)!;
-        Assert.Equal(RenderBand.WorldUI, item.Band);
+        Assert.Equal(TestSortingLayers.Band(TestSortingLayers.WorldUI), item.Band);
         Assert.Equal(270f, item.Center.X, 2);
         Assert.Equal(480f + 5 * 48f, item.Center.Y, 2);
         Assert.Equal(4f * 48f, item.Size.X, 2);
@@ -253,7 +253,7 @@ public class DrawListTests : IDisposable
         _f.Frames(2);
 
         Assert.Single(_f.Log.Warnings, w => w.Contains("NoSuchLayerX"));
-        Assert.Equal(2, _f.Render.Items.Count(i => i.Band == RenderBand.Enemy));
+        Assert.Equal(2, _f.Render.Items.Count(i => i.Band == SortingLayers.DefaultBand));
     }
 
     [Fact]
@@ -280,38 +280,5 @@ public class DrawListTests : IDisposable
         Assert.Equal(new Color(1, 0, 0, 0.4f), item.RunColor(runs[1]));
         Assert.Equal(new Color(1, 1, 1, 0.4f), item.RunColor(runs[3]));
         Assert.Equal(18f, item.FontSize); // 36 canvas units at half scale
-    }
-}
-
-public class AnimationDrawTests : IDisposable
-{
-    private readonly UiFixture _f = new();
-    public void Dispose() => _f.Dispose();
-
-    private static readonly Sprite Spark = new("Sprites/test/spark", 20, 20, new byte[20 * 20 * 4]);
-
-    [Fact]
-    public void ParticlesAreDrawnInTheEffectBandAboveThePlayer()
-    {
-        Camera.CreateMain();
-        var player = new GameObject("player").AddComponent<SpriteRenderer>();
-        player.sprite = Spark;
-        player.sortingLayerName = SortingLayers.Player;
-        var go = new GameObject("sparks");
-        go.transform.position = new Vector3(1, 2, 0);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.sprite = Spark;
-        ps.rateOverTime = 60;
-        ps.startSpeed = 0;
-        ps.Play();
-        _f.Host.RunFrames(10);
-        var render = _f.Host.GetModule<RenderModule>();
-        var items = render.FindAll(go);
-        Assert.NotEmpty(items);
-        Assert.All(items, i => Assert.Equal(RenderBand.Effect, i.Band));
-        Assert.True(render.IndexOf(go) > render.IndexOf(player.gameObject));
-        go.SetActive(false);
-        _f.Host.RunFrames(1);
-        Assert.False(render.IsDrawn(go));
     }
 }

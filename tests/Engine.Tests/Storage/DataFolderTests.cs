@@ -13,16 +13,16 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("cli", "env", "xdg", "cli")]
     [InlineData(null, "env", "xdg", "env")]
     [InlineData("  ", "env", "xdg", "env")]
-    [InlineData(null, null, "xdg", "xdg/vexmora-blitz")]
-    [InlineData(null, "", "xdg", "xdg/vexmora-blitz")]
-    [InlineData(null, null, null, "home/.local/share/vexmora-blitz")]
-    [InlineData(null, null, "relative/xdg", "home/.local/share/vexmora-blitz")]
+    [InlineData(null, null, "xdg", "xdg/test-game")]
+    [InlineData(null, "", "xdg", "xdg/test-game")]
+    [InlineData(null, null, null, "home/.local/share/test-game")]
+    [InlineData(null, null, "relative/xdg", "home/.local/share/test-game")]
     public void ResolvesInOrderAndCreatesTheFolder(string? cli, string? env, string? xdg, string expected)
     {
         string? Abs(string? p) => p == null || string.IsNullOrWhiteSpace(p) || p.StartsWith("relative") ? p : Path.Combine(_root, p);
-        var vars = new Dictionary<string, string?> { ["VEXMORA_DATA_DIR"] = Abs(env), ["XDG_DATA_HOME"] = Abs(xdg) };
+        var vars = new Dictionary<string, string?> { ["TEST_GAME_DATA_DIR"] = Abs(env), ["XDG_DATA_HOME"] = Abs(xdg) };
 
-        var dir = DataFolder.Resolve(Abs(cli), name => vars.GetValueOrDefault(name), Path.Combine(_root, "home"));
+        var dir = DataFolder.Resolve(Abs(cli), "test-game", "TEST_GAME_DATA_DIR", name => vars.GetValueOrDefault(name), Path.Combine(_root, "home"));
 
         Assert.Equal(Path.Combine(_root, expected), dir);
         Assert.True(Directory.Exists(dir));

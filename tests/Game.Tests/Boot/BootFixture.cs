@@ -1,5 +1,6 @@
 using App;
 using Engine;
+using Game.Desktop;
 using Microsoft.Extensions.Time.Testing;
 using Sim.Native;
 using Sim.Telemetry;
@@ -25,6 +26,7 @@ public sealed class BootFixture : IDisposable
         Host = new EngineHost(new EngineOptions { TimeProvider = Clock, Store = Store, Seed = 1 });
         SimNativePlugin.Install();
         Telemetry = SimTelemetry.InstallRecording(Clock, backEnds, delay);
+        GameBackEnds.Current = DesktopBackEnds.Create(new TelemetrySettings());
         GameApp.Register();
     }
 

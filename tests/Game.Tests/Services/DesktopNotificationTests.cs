@@ -1,5 +1,6 @@
 using Engine;
 using Microsoft.Extensions.Time.Testing;
+using Kestrune.Internal;
 using Sim.Notifications;
 
 namespace Game.Tests.Services;

@@ -174,10 +174,3 @@ public sealed class AdObjectsTests : IDisposable
         Assert.Equal($"pixels:400,{Device.ScreenHeight - 400}", bridge.Calls[^1]);
     }
 }
-
-public sealed class ScriptedLogBridgeForAds : ILogBridge
-{
-    public List<string> Lines { get; } = new();
-    public Task<bool> Initialize() => Task.FromResult(true);
-    public void Log(string message) => Lines.Add(message);
-}

@@ -166,6 +166,23 @@ public class MessageBridgeTests
     }
 
     [Fact]
+    public async Task An_answer_that_found_its_handler_as_the_time_out_removed_it_is_dropped_quietly()
+    {
+        _native.AnswerMode = SimAnswerMode.None;
+        var clock = new FakeTimeProvider();
+        var bridge = Bridge();
+        var call = bridge.CallAsync("echo", "late", TimeSpan.FromSeconds(1), clock);
+
+        // The answer has looked its handler up when the time-out removes it.
+        var handler = bridge.FindHandler("echo0")!;
+        clock.Advance(TimeSpan.FromSeconds(1));
+        handler("re:late");
+
+        await Assert.ThrowsAsync<TimeoutException>(() => call.WaitAsync(Patience));
+        Assert.Equal(0, bridge.PendingHandlers);
+    }
+
+    [Fact]
     public async Task An_answer_within_the_time_out_wins()
     {
         var clock = new FakeTimeProvider();

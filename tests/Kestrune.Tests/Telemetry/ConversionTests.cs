@@ -1,56 +1,11 @@
 using System.Text.Json;
 using App;
 using Engine;
-using Kestrune;
 using Microsoft.Extensions.Time.Testing;
 using Scrips.Managers;
 using Scrips.Modules;
 
 namespace Kestrune.Tests.Telemetry;
-
-public sealed class NameRecordingAnalytics : IAnalyticsManager
-{
-    public List<string> Names { get; } = new();
-    public Task Initialize(float timeOut) => Task.CompletedTask;
-    public void PushScreen(string screenName) { }
-    public bool PopScreen() => false;
-    public void LogEvent(string name) => Names.Add(name);
-    public void LogEvent(string name, Dictionary<string, object?> parameters) => Names.Add(name);
-    public void LogEvent(IAnalyticsEvent analyticsEvent) => Names.Add(analyticsEvent.Name);
-    public void PushGameLevel(int levelNo, string levelMode) { }
-    public void PopGameLevel(bool winGame) { }
-    public void LogAdRevenue(AdNetwork m, string n, double r, string c, AdFormat f, string u) { }
-    public void LogIapRevenue(string e, string p, string o, double v, string c) { }
-}
-
-/// <summary>Fires entries when the test moves scaled time on.</summary>
-public sealed class ManualScheduler : IScheduler
-{
-    private readonly List<(int Id, double Due, Action Callback)> _entries = new();
-    private double _now;
-    private int _next;
-
-    public int Count => _entries.Count;
-
-    public int Schedule(Action callback, float delay, bool loop)
-    {
-        Assert.False(loop);
-        _entries.Add((++_next, _now + delay, callback));
-        return _next;
-    }
-
-    public void UnSchedule(int id) => _entries.RemoveAll(e => e.Id == id);
-
-    public void Advance(double seconds)
-    {
-        _now += seconds;
-        foreach (var entry in _entries.Where(e => e.Due <= _now).OrderBy(e => e.Due).ToArray())
-        {
-            _entries.Remove(entry);
-            entry.Callback();
-        }
-    }
-}
 
 public sealed class ConversionTests : IDisposable
 {
@@ -133,7 +88,9 @@ public sealed class ConversionTests : IDisposable
     [InlineData(null, false)]
     [InlineData("{}", false)]
     [InlineData("{not json", true)]
-    [InlineData("null", false)]
+    [InlineData("null", true)]
+    [InlineData(" null ", true)]
+    [InlineData("[1, 2]", true)]
     public void An_empty_missing_or_unreadable_record_migrates_the_older_counters(string? stored, bool errorLine)
     {
         if (stored != null) PlayerStore.SetString(ManagerConversion.StoreKey, stored);

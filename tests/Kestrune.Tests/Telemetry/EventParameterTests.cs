@@ -1,6 +1,5 @@
 using System.Globalization;
 using App;
-using Kestrune;
 using Kestrune.Internal;
 using Scrips.Managers.TrackingBundles;
 using Track;
@@ -165,69 +164,4 @@ public class EventParameterTests
     [InlineData((Booster)(-1), BoosterName.NotSet)]
     public void Game_boosters_map_to_their_tracking_names(Booster booster, BoosterName expected) =>
         Assert.Equal(expected, TrackBoosterBundle.GetBoosterPack(booster));
-}
-
-/// <summary>Sets the current culture for one test.</summary>
-public sealed class CultureScope : IDisposable
-{
-    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
-    private readonly CultureInfo _ui = CultureInfo.CurrentUICulture;
-
-    public CultureScope(string name)
-    {
-        CultureInfo.CurrentCulture = new CultureInfo(name);
-        CultureInfo.CurrentUICulture = new CultureInfo(name);
-    }
-
-    public void Dispose()
-    {
-        CultureInfo.CurrentCulture = _culture;
-        CultureInfo.CurrentUICulture = _ui;
-    }
-}
-
-public class MixedMemberEvent : IAnalyticsEvent
-{
-    public string Name => "mixed";
-    [AnalyticsParameter("first")] public int First { get; set; } = 1;
-    [AnalyticsParameter] public string second = "2";
-    [AnalyticsParameter("third")] public bool Third { get; set; } = true;
-    public int notAParameter = 4;
-    [AnalyticsParameter("fourth")] public double Fourth => 4.5;
-}
-
-public class DerivedMixedEvent : MixedMemberEvent
-{
-    [AnalyticsParameter("first")] public int overwrite = 9;
-}
-
-public class HiddenMemberEvent : IAnalyticsEvent
-{
-    public string Name => "hidden";
-    [AnalyticsParameter("shown")] public int Shown { get; set; } = 1;
-    [AnalyticsParameter("hidden")] private int Hidden { get; set; } = 2;
-    [AnalyticsParameter("hidden_too")] private string HiddenToo => "3";
-    [AnalyticsParameter("set_only_public")] public int SetPublic { private get; set; } = 4;
-
-    public int ReadHidden() => Hidden;
-}
-
-public class EventMemberOrderTests
-{
-    [Fact]
-    public void Marked_non_public_properties_are_left_out_and_the_event_still_goes()
-    {
-        var map = AnalyticsEventParameters.Build(new HiddenMemberEvent());
-        Assert.Equal(["shown", "set_only_public"], map.Keys);
-        Assert.Equal([1, 4], map.Values);
-    }
-
-
-    [Fact]
-    public void Fields_and_properties_keep_source_order_base_type_first_and_a_repeated_key_overwrites()
-    {
-        var map = AnalyticsEventParameters.Build(new DerivedMixedEvent());
-        Assert.Equal(["first", "second", "third", "fourth"], map.Keys);
-        Assert.Equal([9, "2", true, 4.5], map.Values);
-    }
 }

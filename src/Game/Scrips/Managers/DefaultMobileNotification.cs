@@ -1,14 +1,9 @@
+using App;
 using Engine;
-using Kestrune;
 using Kestrune.Extension.CmdReceiver;
-using Sim.Notifications;
+using Kestrune.Internal;
 
 namespace Scrips.Managers;
-
-[Service("IMobileNotification")]
-public interface IMobileNotification
-{
-}
 
 /// <summary>
 /// Reminders while the game is not in front: five notifications when focus is lost or the game quits,
@@ -48,7 +43,7 @@ public class DefaultMobileNotification : IMobileNotification
         _dailyGiftManager = dailyGiftManager;
         _luckyWheelManager = luckyWheelManager;
         _clock = clock ?? Device.Services.TimeProvider;
-        _notifications = notifications ?? DesktopNotificationService.ForHost();
+        _notifications = notifications ?? GameBackEnds.Current.Notifications();
 
         _notifications.RegisterChannel(new NotificationChannel
         {

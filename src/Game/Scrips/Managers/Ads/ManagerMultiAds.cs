@@ -3,7 +3,7 @@ using Engine.Json;
 using Kestrune;
 using Scrips.Managers;
 using Scrips.Managers.TrackingBundles;
-using Sim.Ads;
+using Kestrune.Internal;
 using Category = Track.Category;
 using WatchFormat = Track.AdFormat;
 using WatchResult = Track.AdResult;
@@ -44,14 +44,21 @@ public class ManagerMultiAds : ObserverManager<AdObserver>, IMultiAdsManager
     private readonly ILevelManager _levelManager;
     private readonly AudioPauseDepth _audioPause = new();
 
+    /// <summary>Over the ad unit ids and ad network the program chose.</summary>
     public ManagerMultiAds(IAnalyticsManager analyticsManager, IRemoteConfigManager remoteConfigManager, ILevelManager levelManager)
-        : this(analyticsManager, remoteConfigManager, levelManager, AdSettings.ForCurrentHost(), (Kestrune.Internal.IAdNetworkSdk?)null)
+        : this(analyticsManager, remoteConfigManager, levelManager, GameBackEnds.Current.Ads())
     {
     }
 
-    /// <summary>Over the given settings and ad network (the simulated one when none is given).</summary>
+    private ManagerMultiAds(IAnalyticsManager analyticsManager, IRemoteConfigManager remoteConfigManager, ILevelManager levelManager,
+        AdBackEnd ads)
+        : this(analyticsManager, remoteConfigManager, levelManager, ads.Units, ads.Network)
+    {
+    }
+
+    /// <summary>Over the given ad unit ids and ad network.</summary>
     public ManagerMultiAds(IAnalyticsManager analyticsManager, IRemoteConfigManager remoteConfigManager, ILevelManager levelManager,
-        AdSettings settings, Kestrune.Internal.IAdNetworkSdk? sdk)
+        IAdUnitIds settings, IAdNetworkSdk sdk)
         : this(analyticsManager, remoteConfigManager, levelManager, settings, callback => new AdMobAdsManager.Builder
         {
             BannerAdId = settings.BannerAdId,
@@ -61,14 +68,14 @@ public class ManagerMultiAds : ObserverManager<AdObserver>, IMultiAdsManager
             UseAdaptiveBannerAd = false,
             AnalyticsManager = analyticsManager,
             BannerAdLoadedCallback = callback,
-            Sdk = sdk ?? new SimAdNetwork(settings.ToNetworkOptions()),
+            Sdk = sdk ?? throw new ArgumentNullException(nameof(sdk)),
         }.Build())
     {
     }
 
     /// <summary>Over an ad manager made by <paramref name="build"/>, which gets the banner-loaded handler.</summary>
     internal ManagerMultiAds(IAnalyticsManager analyticsManager, IRemoteConfigManager remoteConfigManager, ILevelManager levelManager,
-        AdSettings settings, Func<Action, IAdsManager> build)
+        IAdUnitIds settings, Func<Action, IAdsManager> build)
     {
         _analytics = analyticsManager ?? throw new ArgumentNullException(nameof(analyticsManager));
         _remoteConfigManager = remoteConfigManager ?? throw new ArgumentNullException(nameof(remoteConfigManager));

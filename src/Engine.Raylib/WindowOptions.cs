@@ -1,0 +1,18 @@
+using Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+public sealed class WindowOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Vexmora Blitz";
+    /// <summary>Stop after this many frames (0: run until closed).</summary>
+    public int Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Size of the logical game area; the window letterboxes it.</summary>
+    public int LogicalWidth { get; init; } = 540;
+    public int LogicalHeight { get; init; } = 960;
+}

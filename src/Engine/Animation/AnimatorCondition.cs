@@ -1,0 +1,3 @@
+namespace Engine;
+
+public readonly record struct AnimatorCondition(int Parameter, AnimatorConditionMode Mode, float Threshold);

@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum ParticleSystemStopAction { None, Disable, Destroy, Callback }

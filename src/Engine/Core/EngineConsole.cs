@@ -1,0 +1,112 @@
+using System.Collections.Concurrent;
+using System.Text;
+
+namespace Engine;
+
+/// <summary>
+/// The engine console. One line per message, no stack trace unless asked.
+/// Lines go to standard error, to an optional log file and to any capture attached by a test.
+/// </summary>
+public static class EngineConsole
+{
+    private static readonly object Gate = new();
+    private static readonly List<Action<LogLine>> Sinks = new();
+    private static StreamWriter? _file;
+    private static int _warnings;
+    private static int _errors;
+
+    /// <summary>When false (tests), nothing is written to standard error.</summary>
+    public static bool WriteToStdErr { get; set; } = true;
+
+    /// <summary>Append stack traces of exceptions to error lines.</summary>
+    public static bool StackTraces { get; set; }
+
+    public static int WarningCount => Volatile.Read(ref _warnings);
+    public static int ErrorCount => Volatile.Read(ref _errors);
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(Exception ex, string context)
+    {
+        var text = $"{context}: {ex.GetType().Name}: {ex.Message}";
+        if (StackTraces) text += Environment.NewLine + ex.StackTrace;
+        Write(LogLevel.Error, text);
+    }
+
+    public static void Write(LogLevel level, string? message)
+    {
+        message ??= "";
+        if (level == LogLevel.Warning) Interlocked.Increment(ref _warnings);
+        else if (level == LogLevel.Error) Interlocked.Increment(ref _errors);
+        var line = new LogLine(level, message);
+        Action<LogLine>[] sinks;
+        lock (Gate)
+        {
+            sinks = Sinks.ToArray();
+            var prefix = level switch { LogLevel.Warning => "[Warning] ", LogLevel.Error => "[Error] ", _ => "[Info] " };
+            if (WriteToStdErr)
+            {
+                try { System.Console.Error.WriteLine(prefix + message); } catch (IOException) { }
+            }
+            if (_file != null)
+            {
+                try { _file.WriteLine($"{DateTime.UtcNow:O} {prefix}{message}"); _file.Flush(); }
+                catch (IOException) { }
+            }
+        }
+        foreach (var sink in sinks)
+        {
+            try { sink(line); } catch { /* a broken sink never breaks the caller */ }
+        }
+    }
+
+    /// <summary>Opens (appends to) a log file; the previous file, if any, is closed.</summary>
+    public static void OpenLogFile(string path)
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false));
+        }
+    }
+
+    public static void CloseLogFile()
+    {
+        lock (Gate) { _file?.Dispose(); _file = null; }
+    }
+
+    public static void ResetCounts()
+    {
+        Interlocked.Exchange(ref _warnings, 0);
+        Interlocked.Exchange(ref _errors, 0);
+    }
+
+    public static IDisposable AddSink(Action<LogLine> sink)
+    {
+        lock (Gate) Sinks.Add(sink);
+        return new SinkHandle(sink);
+    }
+
+    /// <summary>Captures every line written while the returned capture is alive.</summary>
+    public static ConsoleCapture Capture() => new();
+
+    private sealed class SinkHandle(Action<LogLine> sink) : IDisposable
+    {
+        public void Dispose() { lock (Gate) Sinks.Remove(sink); }
+    }
+
+    public sealed class ConsoleCapture : IDisposable
+    {
+        private readonly ConcurrentQueue<LogLine> _lines = new();
+        private readonly IDisposable _handle;
+        internal ConsoleCapture() { _handle = AddSink(_lines.Enqueue); }
+        public IReadOnlyList<LogLine> Lines => _lines.ToArray();
+        public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
+        public IEnumerable<string> Warnings => Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text);
+        public IEnumerable<string> Infos => Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Text);
+        public void Dispose() => _handle.Dispose();
+    }
+}

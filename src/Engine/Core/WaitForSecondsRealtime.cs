@@ -1,0 +1,3 @@
+namespace Engine;
+
+public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction { public readonly float Seconds = seconds; }

@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum PlatformKind { Headless, Desktop, Android, IOS }

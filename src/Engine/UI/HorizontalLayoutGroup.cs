@@ -1,0 +1,6 @@
+namespace Engine.UI;
+
+public class HorizontalLayoutGroup : LayoutGroup
+{
+    protected override bool IsVertical => false;
+}

@@ -1,0 +1,6 @@
+namespace Engine.UI;
+
+public class VerticalLayoutGroup : LayoutGroup
+{
+    protected override bool IsVertical => true;
+}

@@ -1,0 +1,8 @@
+using Kestrune;
+
+namespace Scrips.Managers;
+
+[Service("IMobileNotification")]
+public interface IMobileNotification
+{
+}

@@ -1,0 +1,6 @@
+namespace Kestrune.Internal;
+
+public interface IFullScreenAd : IAd
+{
+    Task<(AdResult Result, string Message)> Show();
+}

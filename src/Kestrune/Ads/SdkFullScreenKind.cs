@@ -1,0 +1,3 @@
+namespace Kestrune.Internal;
+
+public enum SdkFullScreenKind { AppOpen, Interstitial, Rewarded, RewardedInterstitial }

@@ -1,0 +1,7 @@
+namespace Kestrune.Internal;
+
+public interface IPlatformImpl
+{
+    Task<TrackingAuthorizationStatus> RequestTrackingAuthorization();
+    Task<string> GetAdvertisingId();
+}

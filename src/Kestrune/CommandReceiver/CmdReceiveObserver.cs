@@ -1,0 +1,6 @@
+namespace Kestrune.Extension.CmdReceiver;
+
+public class CmdReceiveObserver
+{
+    public Action<Message>? OnMessageReceived;
+}

@@ -1,0 +1,7 @@
+namespace Kestrune.Internal;
+
+public interface ILogBridge
+{
+    Task<bool> Initialize();
+    void Log(string message);
+}

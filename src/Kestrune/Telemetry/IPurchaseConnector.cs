@@ -1,0 +1,6 @@
+namespace Kestrune.Internal;
+
+public interface IPurchaseConnector
+{
+    void StartObservingTransactions();
+}

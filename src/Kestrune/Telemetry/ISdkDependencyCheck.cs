@@ -1,0 +1,6 @@
+namespace Kestrune.Internal;
+
+public interface ISdkDependencyCheck
+{
+    Task<DependencyStatus> CheckAndFixDependenciesAsync();
+}

@@ -1,0 +1,3 @@
+namespace Kestrune.Internal;
+
+public enum RemoteConfigError { None, Unknown, StreamError, MessageInvalid, NotFetched, Unavailable }

@@ -1,0 +1,3 @@
+namespace Kestrune.Internal;
+
+public readonly record struct RemoteConfigFetchInfo(RemoteConfigFetchStatus LastFetchStatus, DateTime FetchTime);

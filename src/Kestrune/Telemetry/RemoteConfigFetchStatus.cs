@@ -1,0 +1,3 @@
+namespace Kestrune.Internal;
+
+public enum RemoteConfigFetchStatus { NoFetchYet, Success, Failure, Pending }

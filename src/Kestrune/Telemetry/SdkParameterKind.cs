@@ -1,0 +1,3 @@
+namespace Kestrune.Internal;
+
+public enum SdkParameterKind { Long, Double, String }

@@ -1,0 +1,3 @@
+namespace Sim.Telemetry;
+
+public enum DependencyCheckMode { Ready, Unavailable, Throws, Delayed }

@@ -1,0 +1,80 @@
+using System.Text.Json;
+using Kestrune;
+
+namespace Sim.Telemetry;
+
+/// <summary>A JSON object file standing in for the server; watched by a polling thread.</summary>
+public sealed class FileRemoteConfigServer : IRemoteConfigServer, IDisposable
+{
+    private readonly string _path;
+    private readonly Timer _timer;
+    private (DateTime, long) _stamp;
+    private int _polling;
+
+    public FileRemoteConfigServer(string path, TimeSpan pollInterval)
+    {
+        _path = path;
+        _stamp = Stamp();
+        _timer = new Timer(_ => Poll(), null, pollInterval, pollInterval);
+    }
+
+    public event Action? Changed;
+
+    private (DateTime, long) Stamp()
+    {
+        try
+        {
+            var info = new FileInfo(_path);
+            return info.Exists ? (info.LastWriteTimeUtc, info.Length) : (DateTime.MinValue, -1);
+        }
+        catch (IOException)
+        {
+            return (DateTime.MinValue, -1);
+        }
+    }
+
+    private void Poll()
+    {
+        if (Interlocked.Exchange(ref _polling, 1) == 1) return;
+        try
+        {
+            var stamp = Stamp();
+            if (stamp == _stamp) return;
+            _stamp = stamp;
+            Changed?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            FastLog.Error("[Telemetry] Remote-config server watch: " + ex.Message);
+        }
+        finally
+        {
+            Volatile.Write(ref _polling, 0);
+        }
+    }
+
+    public async Task<IReadOnlyDictionary<string, string>> FetchAsync()
+    {
+        string text;
+        try
+        {
+            text = await File.ReadAllTextAsync(_path).ConfigureAwait(false);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new RemoteConfigUnreachableException("server file unavailable: " + ex.Message);
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new RemoteConfigUnreachableException("server file is not a JSON object");
+            return doc.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => RemoteText.Of(p.Value));
+        }
+        catch (JsonException ex)
+        {
+            throw new RemoteConfigUnreachableException("server file is not valid JSON: " + ex.Message);
+        }
+    }
+
+    public void Dispose() => _timer.Dispose();
+}

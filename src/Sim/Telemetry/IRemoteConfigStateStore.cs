@@ -1,0 +1,7 @@
+namespace Sim.Telemetry;
+
+public interface IRemoteConfigStateStore
+{
+    RemoteConfigState Load();
+    void Save(RemoteConfigState state);
+}

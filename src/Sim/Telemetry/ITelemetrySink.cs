@@ -1,0 +1,6 @@
+namespace Sim.Telemetry;
+
+public interface ITelemetrySink
+{
+    void Write(TelemetryRecord record);
+}

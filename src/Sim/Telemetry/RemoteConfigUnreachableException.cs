@@ -1,0 +1,3 @@
+namespace Sim.Telemetry;
+
+public sealed class RemoteConfigUnreachableException(string message) : IOException(message);

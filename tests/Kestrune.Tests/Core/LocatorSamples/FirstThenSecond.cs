@@ -1,0 +1,3 @@
+namespace Kestrune.Tests.Core;
+
+public sealed class FirstThenSecond : IFirst, ISecond { }

@@ -1,0 +1,3 @@
+namespace Kestrune.Tests.Core;
+
+[Service("IChild")] public interface IChild : IFirst { }

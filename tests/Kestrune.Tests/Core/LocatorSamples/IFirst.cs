@@ -1,0 +1,3 @@
+namespace Kestrune.Tests.Core;
+
+[Service("IFirst")] public interface IFirst { }

@@ -1,0 +1,3 @@
+namespace Kestrune.Tests.Core;
+
+[Service("IAudioManager")] public interface IGameAudio { }

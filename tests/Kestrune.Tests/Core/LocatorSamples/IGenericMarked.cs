@@ -1,0 +1,3 @@
+namespace Kestrune.Tests.Core;
+
+[Service("IGenericMarked")] public interface IGenericMarked<T> : IGeneric<T> { }

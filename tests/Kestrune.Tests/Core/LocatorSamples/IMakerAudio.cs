@@ -1,0 +1,3 @@
+namespace Kestrune.Tests.Core;
+
+[Service(typeof(IMakerAudio))] public interface IMakerAudio { }

@@ -1,0 +1,3 @@
+namespace Kestrune.Tests.Core;
+
+[Service("ClassName")] public interface INotOnClass { }

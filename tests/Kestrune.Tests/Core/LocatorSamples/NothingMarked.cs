@@ -1,0 +1,6 @@
+namespace Kestrune.Tests.Core;
+
+public sealed class NothingMarked
+{
+    public IScheduler? Scheduler;
+}
