@@ -30,20 +30,23 @@ public class PickUpTests
         f.Temp.EarnCoin = 0;
         f.Temp.EarnGem = 0;
         var pickUp = Drop(f, item, ShipAt(f));
+        var sounds = f.Host.GetModule<AudioModule>().Recorder!;
+        sounds.Clear();
         f.Frame();
 
         Assert.False(pickUp.activeSelf);
-        var (coins, gems, level, super, ship) = item switch
+        var (coins, gems, level, super, ship, sound) = item switch
         {
-            App.Items.Coin => (10, 0, 2, false, ShipType.Tinker),
-            App.Items.Gem => (0, 1, 2, false, ShipType.Tinker),
-            App.Items.Treasure => (500, 0, 2, false, ShipType.Tinker),
-            App.Items.Bullet => (0, 0, 3, false, ShipType.Tinker),
-            App.Items.Super => (0, 0, 2, true, ShipType.Tinker),
-            App.Items.ShipTinker => (0, 0, 3, false, ShipType.Tinker), // the ship already shown: a level up
-            App.Items.ShipThunder => (0, 0, 2, false, ShipType.Thunder),
-            _ => (0, 0, 2, false, ShipType.Hammer),
+            App.Items.Coin => (10, 0, 2, false, ShipType.Tinker, "earn_coins"),
+            App.Items.Gem => (0, 1, 2, false, ShipType.Tinker, "earn_coins"),
+            App.Items.Treasure => (500, 0, 2, false, ShipType.Tinker, "earn_coins"),
+            App.Items.Bullet => (0, 0, 3, false, ShipType.Tinker, "get_bullet"),
+            App.Items.Super => (0, 0, 2, true, ShipType.Tinker, "get_power"),
+            App.Items.ShipTinker => (0, 0, 3, false, ShipType.Tinker, "get_bullet"), // the ship already shown: a level up
+            App.Items.ShipThunder => (0, 0, 2, false, ShipType.Thunder, "change_ship"),
+            _ => (0, 0, 2, false, ShipType.Hammer, "change_ship"),
         };
+        Assert.Equal(1, sounds.Count(AudioCallKind.PlayOneShot, sound));
         Assert.Equal(coins, f.Temp.EarnCoin);
         Assert.Equal(gems, f.Temp.EarnGem);
         Assert.Equal(level, f.Temp.BulletCurrentLevel);

@@ -32,10 +32,14 @@ public class ShipTests
         var offers = f.Count(MyEventID.ShowPopupRevive);
         var vibrations = Device.Services.VibrateCount;
         f.FlyIn();
+        var sounds = f.Host.GetModule<AudioModule>().Recorder!;
+        sounds.Clear();
         f.EnemyShot(ShipAt(f));
         f.Frame();
         Assert.False(f.Ship!.gameObject.activeSelf);
         Assert.Equal(GameState.Ending, f.State.State);
+        Assert.Equal(1, sounds.Count(AudioCallKind.PlayOneShot, "death"));
+        Assert.Contains(GameObject.FindObjectsOfType<DesTroyParticle>(), e => e.gameObject.name.StartsWith("PlayerDie"));
         Assert.Equal(vibrations + 1, Device.Services.VibrateCount);
         f.Seconds(0.9f);
         Assert.Equal(0, offers());
