@@ -4,25 +4,25 @@ using Engine;
 using Game.Tests.Boot;
 using Game.Tests.Gameplay.Player;
 
-namespace Game.Tests.Gameplay.Items;
+namespace Game.Tests.Gameplay.PickUps;
 
 public class PickUpTests
 {
     private static Vector2 ShipAt(ShipFixture f) => f.Ship!.rgBody!.position;
 
-    private static GameObject Drop(ShipFixture f, App.Items item, Vector2 at) => f.Place(ItemTemplates.PathOf(item), at);
+    private static GameObject Drop(ShipFixture f, Items item, Vector2 at) => f.Place(ItemTemplates.PathOf(item), at);
 
-    public static TheoryData<App.Items> Kinds()
+    public static TheoryData<Items> Kinds()
     {
-        var data = new TheoryData<App.Items>();
-        foreach (var item in Enum.GetValues<App.Items>())
-            if (item != App.Items.None) data.Add(item);
+        var data = new TheoryData<Items>();
+        foreach (var item in Enum.GetValues<Items>())
+            if (item != Items.None) data.Add(item);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Touching_the_ship_applies_the_pick_up_and_returns_it_to_its_pool(App.Items item)
+    public void Touching_the_ship_applies_the_pick_up_and_returns_it_to_its_pool(Items item)
     {
         using var f = new ShipFixture(ship: ShipType.Tinker);
         f.FlyIn();
@@ -30,20 +30,23 @@ public class PickUpTests
         f.Temp.EarnCoin = 0;
         f.Temp.EarnGem = 0;
         var pickUp = Drop(f, item, ShipAt(f));
+        var sounds = f.Host.GetModule<AudioModule>().Recorder!;
+        sounds.Clear();
         f.Frame();
 
         Assert.False(pickUp.activeSelf);
-        var (coins, gems, level, super, ship) = item switch
+        var (coins, gems, level, super, ship, sound) = item switch
         {
-            App.Items.Coin => (10, 0, 2, false, ShipType.Tinker),
-            App.Items.Gem => (0, 1, 2, false, ShipType.Tinker),
-            App.Items.Treasure => (500, 0, 2, false, ShipType.Tinker),
-            App.Items.Bullet => (0, 0, 3, false, ShipType.Tinker),
-            App.Items.Super => (0, 0, 2, true, ShipType.Tinker),
-            App.Items.ShipTinker => (0, 0, 3, false, ShipType.Tinker), // the ship already shown: a level up
-            App.Items.ShipThunder => (0, 0, 2, false, ShipType.Thunder),
-            _ => (0, 0, 2, false, ShipType.Hammer),
+            Items.Coin => (10, 0, 2, false, ShipType.Tinker, "earn_coins"),
+            Items.Gem => (0, 1, 2, false, ShipType.Tinker, "earn_coins"),
+            Items.Treasure => (500, 0, 2, false, ShipType.Tinker, "earn_coins"),
+            Items.Bullet => (0, 0, 3, false, ShipType.Tinker, "get_bullet"),
+            Items.Super => (0, 0, 2, true, ShipType.Tinker, "get_power"),
+            Items.ShipTinker => (0, 0, 3, false, ShipType.Tinker, "get_bullet"), // the ship already shown: a level up
+            Items.ShipThunder => (0, 0, 2, false, ShipType.Thunder, "change_ship"),
+            _ => (0, 0, 2, false, ShipType.Hammer, "change_ship"),
         };
+        Assert.Equal(1, sounds.Count(AudioCallKind.PlayOneShot, sound));
         Assert.Equal(coins, f.Temp.EarnCoin);
         Assert.Equal(gems, f.Temp.EarnGem);
         Assert.Equal(level, f.Temp.BulletCurrentLevel);
@@ -65,7 +68,7 @@ public class PickUpTests
         f.FlyIn();
         f.State.SetState(state);
         f.Temp.TimeScale = timeScale;
-        var coin = Drop(f, App.Items.Coin, ShipAt(f) + new Vector2(0, distance));
+        var coin = Drop(f, Items.Coin, ShipAt(f) + new Vector2(0, distance));
         var speed = coin.GetComponent<MoveItem>()!.speed;
         var before = coin.transform.position;
         f.Frame();
@@ -80,7 +83,7 @@ public class PickUpTests
         using var f = new ShipFixture();
         f.FlyIn();
         f.Temp.EarnCoin = 0;
-        var coins = new[] { new Vector2(-4, 8), new Vector2(4, 5), new Vector2(0, 9) }.Select(p => Drop(f, App.Items.Coin, p)).ToList();
+        var coins = new[] { new Vector2(-4, 8), new Vector2(4, 5), new Vector2(0, 9) }.Select(p => Drop(f, Items.Coin, p)).ToList();
         f.State.SetState(GameState.Won);
         f.Seconds(1.5f);
         Assert.All(coins, c => Assert.False(c.activeSelf));
@@ -93,7 +96,7 @@ public class PickUpTests
         using var f = new ShipFixture();
         f.FlyIn();
         f.Temp.EarnCoin = 0;
-        var coin = Drop(f, App.Items.Coin, ShipAt(f) + new Vector2(3f, 0));
+        var coin = Drop(f, Items.Coin, ShipAt(f) + new Vector2(3f, 0));
         f.Seconds(2f);
         Assert.True(coin.transform.position.Y < ShipAt(f).Y - 3);
         Assert.Equal(0, f.Temp.EarnCoin);
