@@ -47,6 +47,19 @@ internal sealed class MenuFixture : IDisposable
     public IPlayerDataManager Player => Resolve<IPlayerDataManager>();
     public ITemporaryDataManager Temp => Resolve<IGameController>().TemporaryData;
 
+    /// <summary>An int as the store holds it once the pending flush has run.</summary>
+    public int? StoredInt(string key)
+    {
+        Frames(10);
+        return Store.TryGetInt(key, out var v) ? v : null;
+    }
+
+    public float? StoredFloat(string key)
+    {
+        Frames(10);
+        return Store.TryGetFloat(key, out var v) ? v : null;
+    }
+
     /// <summary>Click events sent so far.</summary>
     public int Clicks() => Boot.Telemetry.Events.Count(e => e.Name == "track_click");
 
