@@ -87,11 +87,10 @@ public class StartupTests
         using var f = new BootFixture();
         f.Start();
         f.RunUntil(() => f.Host.ActiveSceneName == "Level1");
-        // the level's own screens follow on every back end; the splash's goes to the analytics SDK alone
-        var screens = f.Telemetry.AnalyticsRecords.Records
-            .Where(r => r.Name == "screen_view" && (r["screen_name"] as string ?? "").StartsWith(nameof(UISplashScene))).ToList();
-        var screen = Assert.Single(screens);
-        Assert.Equal("UISplashScene -> SplashScene", screen["screen_name"]);
+        // the level's HUD pushes its own screen as the level opens
+        var screens = f.Telemetry.AnalyticsRecords.Records.Where(r => r.Name == "screen_view").ToList();
+        Assert.Equal("UISplashScene -> SplashScene", screens[0]["screen_name"]);
+        Assert.Single(screens, s => Equals(s["screen_name"], "UISplashScene -> SplashScene"));
         Assert.DoesNotContain(f.Telemetry.AttributionRecords.Records, r => r.Kind.Contains("screen") || r.Name.Contains("screen"));
     }
 
