@@ -49,6 +49,7 @@ public static class Program
         }
         var dataDir = options.ResolveDataDir();
         EngineConsole.OpenLogFile(Path.Combine(dataDir, "vexmora.log"));
+        EngineConsole.ResetCounts(); // the report counts this run's lines
         try
         {
             // Headless runs are deterministic: the clock moves with the frames, not with the wall.
