@@ -18,7 +18,7 @@ public static class ShipArt
     public const string Hammer = "Sprites/Gameplay/Ships/Hammer";
     public const string Flame = "Sprites/Gameplay/Ships/Flame";
     public const int Size = 256;
-    public const float PixelsPerUnit = 180f;
+    public const float PixelsPerUnit = 165f;
 
     public static string PathOf(ShipType ship) => ship switch
     {

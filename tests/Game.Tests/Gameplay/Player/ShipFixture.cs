@@ -18,12 +18,13 @@ public sealed class ShipFixture : IDisposable
 {
     public const string SceneName = "Test.ShipField";
 
-    public BootFixture Boot { get; } = new();
+    public BootFixture Boot { get; }
     public EngineHost Host => Boot.Host;
     public EngineConsole.ConsoleCapture Log => Boot.Log;
 
-    public ShipFixture(bool withShip = true, ShipType ship = ShipType.Tinker)
+    public ShipFixture(bool withShip = true, ShipType? ship = ShipType.Tinker, MemoryKeyValueStore? store = null)
     {
+        Boot = new BootFixture(store: store);
         Boot.Start();
         Boot.RunUntil(() => Host.ActiveSceneName == "Level1");
         Scenes.Register(SceneName, () =>
@@ -32,7 +33,7 @@ public sealed class ShipFixture : IDisposable
             GameLayers.Install();
         });
         Scenes.LoadSceneNow(SceneName);
-        Data.Ship.SelectedShip = ship;
+        if (ship is { } chosen) Data.Ship.SelectedShip = chosen;
         State.SetState(GameState.Introduce);
         Temp.BulletCurrentLevel = 1;
         Temp.IsSuper = false;
@@ -90,6 +91,27 @@ public sealed class ShipFixture : IDisposable
     {
         var go = Pool.Spawn(Resources.Load(path)!, at);
         return go;
+    }
+
+    /// <summary>A parked enemy shot: it stays where it is put.</summary>
+    public GameObject EnemyShot(Vector2 at)
+    {
+        var shot = Place(ProjectileTemplates.BulletNormal, at);
+        shot.GetComponent<BulletNormal>()!._endPosition = new Vector3(at, 0);
+        return shot;
+    }
+
+    /// <summary>A plain enemy that only stands there.</summary>
+    public static EnemiesBase Enemy(Vector2 at, float health = 10)
+    {
+        var go = new GameObject("Enemy") { tag = GameTags.Enemy, layer = (int)Physics.ObjectType.Enemy };
+        go.transform.position = new Vector3(at, 0);
+        var hit = go.AddComponent<CircleCollider2D>();
+        hit.isTrigger = true;
+        hit.radius = 0.4f;
+        var enemy = go.AddComponent<EnemiesBase>();
+        enemy._health = health;
+        return enemy;
     }
 
     /// <summary>Screen point of a world point under the main camera.</summary>

@@ -28,17 +28,17 @@ public static class ExplosionTemplates
             Flash(GamePalette.Hot, 2.6f),
             Sparks(GamePalette.Amber, 18, 7f),
             Shock(GamePalette.Amber.WithAlpha(0.8f), 2.4f),
-            Smoke(Color.FromBytes(120, 70, 150, 150), 5)));
+            Smoke(Color.FromBytes(220, 190, 255, 110), 4)));
         Resources.Register(Meteor, () => Effect("Meteor", 1f,
             Flash(GamePalette.Lighter(GamePalette.Amber, 0.4f), 2f),
             Chips(GamePalette.Rock, 14),
-            Smoke(Color.FromBytes(150, 130, 120, 140), 6)));
+            Smoke(Color.FromBytes(210, 190, 170, 120), 5)));
         Resources.Register(PlayerDie, () => Effect("PlayerDie", 1.4f,
-            Flash(Color.White, 4.5f),
+            Flash(Color.White, 3.2f),
             Sparks(GamePalette.Cyan, 30, 9f),
             Sparks(GamePalette.Amber, 20, 6f),
             Shock(GamePalette.Cyan, 4f),
-            Smoke(Color.FromBytes(90, 80, 140, 170), 8)));
+            Smoke(Color.FromBytes(200, 210, 255, 120), 6)));
         Resources.Register(ShotPop, () => Effect("ShotPop", 0.4f,
             Flash(GamePalette.EnemyShot, 0.9f),
             Sparks(GamePalette.EnemyShot, 6, 3f)));
@@ -58,7 +58,7 @@ public static class ExplosionTemplates
                 Flash(GamePalette.Lighter(hue, 0.6f), 2.8f),
                 Sparks(hue, 20, 7.5f),
                 Shock(hue, 2.6f),
-                Smoke(GamePalette.Darker(hue, 0.5f).WithAlpha(0.6f), 5)));
+                Smoke(GamePalette.Lighter(hue, 0.5f).WithAlpha(0.4f), 4)));
             Resources.Register(BulletHit(ship), () => Effect(ship + "Hit", 0.3f,
                 Flash(GamePalette.Lighter(hue, 0.5f), 0.7f),
                 Sparks(hue, 5, 3.5f)));

@@ -41,6 +41,9 @@ public class BulletBehavior : Behaviour, IUpdate
         _damage = damage;
         _startTime = Time.time;
         _distance = Vector3.Distance(start, end);
+        // the bullet's nose points along its flight
+        var d = end - start;
+        if (d.LengthSquared() > 0) transform.eulerZ = -MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
     }
 
     public virtual void EUpdate(float deltaTime)

@@ -171,8 +171,8 @@ public class UIGamePlay : UIBase<UIGamePlay>
         States.SetState(GameState.Paused);
     }
 
-    /// <summary>The pause popup is the settings popup of the level scene; it comes with the menus.</summary>
-    private static void OpenPausePopup() => EngineConsole.Info("The pause popup is not there yet");
+    /// <summary>The pause popup is the settings popup of the level scene, shown again when its instance is only hidden.</summary>
+    private static void OpenPausePopup() => UISettings.Open();
 
     public void OnClickBuyBooster(string boosterName)
     {
@@ -196,10 +196,11 @@ public class UIGamePlay : UIBase<UIGamePlay>
     {
         Pause();
         States.SetState(GameState.UI);
-        // the shop and the top bar come with the economy screens; until then the tab closes as soon as it is asked for
-        EngineConsole.Info("The shop's booster tab is not there yet; play goes on");
+        // the shop comes with the economy screens; until then its tab closes as soon as it is asked for
+        MissingScreen.Log("The shop's booster tab");
         AudioManager.SetAudioState(AudioState.Pause);
         OnShopHidden();
+        UITopAssets.Open()?.ShowTab();
     }
 
     /// <summary>The shop's hidden callback: back to play, unless something else took the state meanwhile.</summary>
@@ -330,7 +331,7 @@ public class UIGamePlay : UIBase<UIGamePlay>
         Time.timeScale = 1f;
         _txtHoldToPlay?.gameObject.SetActive(false);
         AudioManager.SetAudioState(AudioState.Resume);
-        // the top bar comes with the menus; once it exists it is hidden here
+        if (UITopAssets.IsActived()) UITopAssets.Live!.gameObject.SetActive(false);
     }
 
     public void UpdateHeart()

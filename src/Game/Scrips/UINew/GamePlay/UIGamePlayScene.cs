@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Art;
+using Game.Art.Menus;
+using static App.MenuUI;
 using static App.UIWidgets;
 using Color = Engine.Color;
 
@@ -10,55 +12,41 @@ namespace App;
 /// <summary>Builds the in-play HUD of a level scene; the level builder calls it first, before the level object.</summary>
 public static class UIGamePlayScene
 {
-    /// <summary>Booster buttons from left to right, with their icons.</summary>
-    public static readonly (Booster Booster, string Icon)[] Boosters =
-    [
-        (Booster.BoosterBullet, HudArt.IconBullet),
-        (Booster.BoosterSuper, HudArt.IconSuper),
-        (Booster.BoosterBom, HudArt.IconBomb),
-        (Booster.BoosterSlow, HudArt.IconSlow),
-        (Booster.BoosterShield, HudArt.IconShield),
-        (Booster.BoosterHeart, HudArt.IconHeart),
-    ];
+    /// <summary>Booster buttons from left to right.</summary>
+    public static readonly Booster[] Boosters =
+        [Booster.BoosterBullet, Booster.BoosterSuper, Booster.BoosterBom, Booster.BoosterSlow, Booster.BoosterShield, Booster.BoosterHeart];
 
     public const int MaxPips = 10;
 
     /// <summary>The HUD object with all its children, in the scene being built.</summary>
     public static GameObject Build()
     {
+        MenuSprites.Register();
         HudArt.Register();
-        var canvas = Canvas.Create("UIGamePlay", 10);
+        var canvas = MenuUI.Canvas("UIGamePlay", 10);
         var hud = canvas.gameObject.AddComponent<UIGamePlay>();
-        var root = canvas.transform;
 
-        var main = GameObject.CreateUI("MainHUD", root);
+        var main = GameObject.CreateUI("MainHUD", canvas.transform);
         Stretch((RectTransform)main.transform);
         hud.mainHUD = main;
         var m = main.transform;
 
-        var band = Img("TopBand", m, null, HudArt.Deep.WithAlpha(0.45f));
+        var band = Image(m, "TopBand", null, new Vector2(0, -95), new Vector2(1080, 190), HudArt.Deep.WithAlpha(0.45f)).Anchor(Top);
         band.rectTransform.anchorMin = new Vector2(0, 1);
-        band.rectTransform.anchorMax = new Vector2(1, 1);
-        band.rectTransform.pivot = new Vector2(0.5f, 1);
         band.rectTransform.sizeDelta = new Vector2(0, 190);
-        band.rectTransform.anchoredPosition = Vector2.Zero;
 
         BuildBulletPanel(hud, m);
         BuildHearts(hud, m);
         BuildPauseAndFreeMode(hud, m);
         BuildBoosters(hud, m);
 
-        var wave = Txt("WaveTitle", m, "", 76, Color.White);
-        Place(wave.rectTransform, Centre, new Vector2(-500, 583), new Vector2(1000, 240));
+        var wave = Text(m, "WaveTitle", "", 76, Color.White, new Vector2(-500, 583), new Vector2(1000, 240));
         wave.gameObject.SetActive(false);
         hud._txtWave = wave;
 
-        var hold = Txt("HoldToPlay", m, Say("hold_to_play"), 64, HudArt.Amber);
-        Place(hold.rectTransform, Centre, new Vector2(0, -260), new Vector2(1000, 120));
-        var glow = Img("Glow", hold.transform, HudArt.Glow, HudArt.Amber.WithAlpha(0.18f));
-        Place(glow.rectTransform, Centre, new Vector2(0, 150), new Vector2(360, 360));
-        var hand = Img("Hand", hold.transform, HudArt.IconHand);
-        Place(hand.rectTransform, Centre, new Vector2(0, 150), new Vector2(170, 170));
+        var hold = Label(m, "HoldToPlay", "hold_to_play", 64, HudArt.Amber, new Vector2(0, -260), new Vector2(1000, 120));
+        Image(hold.transform, "Glow", MenuSprites.Glow, new Vector2(0, 150), new Vector2(360, 360), HudArt.Amber.WithAlpha(0.3f));
+        Image(hold.transform, "Hand", HudArt.IconHand, new Vector2(0, 150), new Vector2(170, 170));
         hold.gameObject.SetActive(false);
         hud._txtHoldToPlay = hold;
 
@@ -67,43 +55,28 @@ public static class UIGamePlayScene
 
     private static void BuildBulletPanel(UIGamePlay hud, Transform parent)
     {
-        var panel = Img("BulletPanel", parent, HudArt.Panel);
-        Place(panel.rectTransform, TopLeft, new Vector2(225, -95), new Vector2(420, 130));
-        var icon = Img("Icon", panel.transform, HudArt.IconBullet);
-        Place(icon.rectTransform, Centre, new Vector2(-150, 0), new Vector2(84, 84));
-        var number = Txt("Level", panel.transform, "1", 56, Color.White);
-        Place(number.rectTransform, Centre, new Vector2(-86, 2), new Vector2(70, 80));
-        hud._txtLevelBullet = number;
-
+        var panel = Image(parent, "BulletPanel", MenuSprites.Panel, new Vector2(225, -95), new Vector2(420, 130)).Anchor(TopLeft);
+        Image(panel.transform, "Icon", MenuSprites.BoosterIcon(Booster.BoosterBullet), new Vector2(-150, 0), new Vector2(84, 84));
+        hud._txtLevelBullet = Text(panel.transform, "Level", "1", 56, Color.White, new Vector2(-86, 2), new Vector2(70, 80));
         for (var i = 0; i < MaxPips; i++)
-        {
-            var slot = Img("PipSlot" + i, panel.transform, HudArt.PipSlot);
-            Place(slot.rectTransform, Centre, PipAt(i), new Vector2(22, 48));
-        }
-        var pips = GameObject.CreateUI("LevelBullet", panel.transform);
-        Stretch((RectTransform)pips.transform);
+            Image(panel.transform, "PipSlot" + i, HudArt.PipSlot, PipAt(i), new Vector2(22, 48));
+        var pips = Rect(panel.transform, "LevelBullet", Vector2.Zero, Vector2.Zero);
+        Stretch(pips);
         for (var i = 0; i < MaxPips; i++)
-        {
-            var pip = Img("Pip" + i, pips.transform, HudArt.Pip);
-            Place(pip.rectTransform, Centre, PipAt(i), new Vector2(22, 48));
-            pip.gameObject.SetActive(i == 0);
-        }
-        hud._levelBulletContainer = pips;
+            Image(pips, "Pip" + i, HudArt.Pip, PipAt(i), new Vector2(22, 48)).gameObject.SetActive(i == 0);
+        hud._levelBulletContainer = pips.gameObject;
     }
 
     private static Vector2 PipAt(int i) => new(-34 + i * 24, 0);
 
     private static void BuildHearts(UIGamePlay hud, Transform parent)
     {
-        var row = GameObject.CreateUI("Hearts", parent);
-        Place((RectTransform)row.transform, Top, new Vector2(100, -95), new Vector2(300, 100));
+        var row = Rect(parent, "Hearts", new Vector2(100, -95), new Vector2(300, 100), Top);
         for (var i = 0; i < 3; i++)
         {
             var at = new Vector2(-92 + i * 92, 0);
-            var empty = Img("Slot" + i, row.transform, HudArt.HeartEmpty);
-            Place(empty.rectTransform, Centre, at, new Vector2(88, 88));
-            var heart = Img("Heart" + i, row.transform, HudArt.IconHeart);
-            Place(heart.rectTransform, Centre, at, new Vector2(88, 88));
+            Image(row, "Slot" + i, HudArt.HeartEmpty, at, new Vector2(88, 88));
+            var heart = Image(row, "Heart" + i, MenuSprites.BoosterIcon(Booster.BoosterHeart), at, new Vector2(80, 80));
             heart.gameObject.SetActive(false);
             hud._hearts.Add(heart.gameObject);
         }
@@ -111,19 +84,13 @@ public static class UIGamePlayScene
 
     private static void BuildPauseAndFreeMode(UIGamePlay hud, Transform parent)
     {
-        var pause = Btn("Pause", parent, HudArt.ButtonRound, hud, nameof(UIGamePlay.OnClickPause));
-        Place(pause.rectTransform, TopRight, new Vector2(-95, -95), new Vector2(130, 130));
-        var icon = Img("Icon", pause.transform, HudArt.IconPause);
-        Place(icon.rectTransform, Centre, Vector2.Zero, new Vector2(70, 70));
+        IconButton(parent, "Pause", HudArt.IconPause, new Vector2(-95, -95), 130, hud, nameof(UIGamePlay.OnClickPause)).Anchor(TopRight);
 
-        var back = Img("FreeMode", parent, HudArt.BoosterSlot, raycast: true);
-        Place(back.rectTransform, TopRight, new Vector2(-95, -250), new Vector2(118, 118));
-        var on = Img("On", back.transform, HudArt.Glow, HudArt.Cyan.WithAlpha(0.55f));
-        Place(on.rectTransform, Centre, Vector2.Zero, new Vector2(150, 150));
-        var hand = Img("Hand", back.transform, HudArt.IconHand);
-        Place(hand.rectTransform, Centre, Vector2.Zero, new Vector2(74, 74));
-        var label = Txt("Label", back.transform, Say("hand_free"), 26, Color.White);
-        Place(label.rectTransform, Centre, new Vector2(0, -80), new Vector2(220, 40));
+        var back = Image(parent, "FreeMode", HudArt.BoosterSlot, new Vector2(-95, -250), new Vector2(118, 118)).Anchor(TopRight);
+        back.raycastTarget = true;
+        var on = Image(back.transform, "On", MenuSprites.Glow, Vector2.Zero, new Vector2(160, 160), HudArt.Cyan.WithAlpha(0.7f));
+        Image(back.transform, "Hand", HudArt.IconHand, Vector2.Zero, new Vector2(74, 74));
+        Label(back.transform, "Caption", "hand_free", 26, Color.White, new Vector2(0, -80), new Vector2(220, 40));
         var toggle = back.gameObject.AddComponent<Toggle>();
         toggle.targetGraphic = back;
         toggle.graphic = on;
@@ -136,20 +103,18 @@ public static class UIGamePlayScene
         var buttons = new List<UIBooster>();
         for (var i = 0; i < Boosters.Length; i++)
         {
-            var (booster, iconPath) = Boosters[i];
-            var button = Btn(booster.ToString(), parent, HudArt.BoosterSlot, hud, nameof(UIGamePlay.OnClickBuyBooster), booster.ToString());
-            Place(button.rectTransform, Bottom, new Vector2(-425 + i * 170, 110), new Vector2(150, 150));
-            var dimIcon = Img("IconDim", button.transform, iconPath, new Color(0.45f, 0.45f, 0.6f, 0.45f));
-            Place(dimIcon.rectTransform, Centre, Vector2.Zero, new Vector2(96, 96));
-            var fill = Img("Icon", button.transform, iconPath);
+            var booster = Boosters[i];
+            var icon = MenuSprites.BoosterIcon(booster);
+            var button = Button(parent, booster.ToString(), HudArt.BoosterSlot, new Vector2(-425 + i * 170, 110), new Vector2(150, 150),
+                hud, nameof(UIGamePlay.OnClickBuyBooster), booster.ToString()).Anchor(Bottom);
+            Image(button.transform, "IconDim", icon, Vector2.Zero, new Vector2(96, 96), new Color(0.45f, 0.45f, 0.6f, 0.45f));
+            var fill = Image(button.transform, "Icon", icon, Vector2.Zero, new Vector2(96, 96));
             fill.type = ImageType.Filled;
             fill.fillMethod = FillMethod.Radial360;
             fill.fillOrigin = FillOrigin.RadialTop;
             fill.fillAmount = 1f;
-            Place(fill.rectTransform, Centre, Vector2.Zero, new Vector2(96, 96));
-            var badge = Img("Badge", button.transform, HudArt.ButtonAmber);
-            Place(badge.rectTransform, Centre, new Vector2(46, -56), new Vector2(76, 48));
-            var amount = Txt("Amount", badge.transform, "0", 32, Color.White);
+            var badge = Image(button.transform, "Badge", MenuSprites.ButtonAmber, new Vector2(46, -56), new Vector2(76, 48));
+            var amount = Text(badge.transform, "Amount", "0", 32, Color.White, Vector2.Zero, Vector2.Zero);
             Stretch(amount.rectTransform);
 
             var component = button.gameObject.AddComponent<UIBooster>();

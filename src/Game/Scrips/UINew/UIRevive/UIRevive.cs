@@ -35,6 +35,7 @@ public class UIRevive : UIBase<UIRevive>
     /// <summary>The countdown ring, emptied with the bar.</summary>
     public Image? _timeRing;
     [NonSerialized] private UIConfirm? _confirm;
+    [NonSerialized] private UITopAssets? _top;
     [NonSerialized] private bool _watchingVideo;
     [NonSerialized] private float _countdownTime;
     [NonSerialized] private bool _updateAble = true;
@@ -93,6 +94,7 @@ public class UIRevive : UIBase<UIRevive>
     {
         base.OnDisable();
         Data.ReviveIsShowed = false;
+        if (_top.IsAlive()) _top.gameObject.SetActive(false);
         _content?.SetActive(false);
         Time.timeScale = 1f;
     }
@@ -120,8 +122,8 @@ public class UIRevive : UIBase<UIRevive>
         _content?.SetActive(true);
     }
 
-    /// <summary>The top bar with the coins and gems comes with the menus; nothing to show until then.</summary>
-    public void ShowTop() { }
+    /// <summary>The top bar with the coins and gems, shown with the offers.</summary>
+    public void ShowTop() => _top = UITopAssets.Open();
 
     public void UpdateAble()
     {
@@ -185,9 +187,9 @@ public class UIRevive : UIBase<UIRevive>
         Revive();
     }
 
-    public void ShowShopCoin() => EngineConsole.Info("The shop's coin tab is not there yet");
+    public void ShowShopCoin() => MissingScreen.Log("The shop's coin tab");
 
-    public void ShowShopGem() => EngineConsole.Info("The shop's gem tab is not there yet");
+    public void ShowShopGem() => MissingScreen.Log("The shop's gem tab");
 
     // ----- buttons -----
 
