@@ -51,6 +51,7 @@ public static class Program
         // the report counts this run's lines only (tests run the program many times in one process)
         EngineConsole.ResetCounts();
         EngineConsole.OpenLogFile(Path.Combine(dataDir, "vexmora.log"));
+        EngineConsole.ResetCounts(); // the report counts this run's lines
         try
         {
             // Headless runs are deterministic: the clock moves with the frames, not with the wall.

@@ -22,9 +22,9 @@ public static class GameApp
         BootScenes.RegisterArt();
         UITemplates.Register();
         ShipTemplates.Register();
+        MenuScenes.Register();
         Scenes.Register(FirstScene, BootScenes.BuildSplash);
         GameplayCore.Register();
-        WinLoseStandInScene.Register();
         // plain stand-ins until the home screen and the level scenes are built
         foreach (var name in new[] { "Home", "Level1" })
             if (!Scenes.Exists(name)) Scenes.Register(name, () => BootScenes.BuildNamed(name));
