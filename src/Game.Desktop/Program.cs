@@ -79,6 +79,7 @@ public static class Program
             Device.Services.AllowOpenUrl = !options.Headless;
             SimNativePlugin.Install();
             GameBackEnds.Current = DesktopBackEnds.Create(SimTelemetry.InstallDesktop(dataDir, clock).Settings);
+            DesktopDevice.Apply(dataDir);
 
             var sender = new DesktopCommandSender(host);
             void DeliverCommands()
