@@ -36,12 +36,8 @@ public static class ItemTemplates
     private static GameObject Build(Items item, string sprite, float speed)
     {
         var go = new GameObject(item.ToString()) { layer = (int)ObjectType.Items };
-        var art = go.AddComponent<SpriteRenderer>();
-        art.sprite = SpriteRegistry.Get(sprite);
-        art.sortingLayerName = GameSortingLayers.Item;
-        var hit = go.AddComponent<CircleCollider2D>();
-        hit.isTrigger = true;
-        hit.radius = 0.32f;
+        ShipTemplates.Art(go, sprite, GameSortingLayers.Item);
+        ShipTemplates.Trigger(go, 0.32f);
         var move = go.AddComponent<MoveItem>();
         move.speed = speed;
         move.nameItem = item;
