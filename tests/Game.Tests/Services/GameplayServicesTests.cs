@@ -155,6 +155,7 @@ public sealed class GameplayServicesTests : IDisposable
     public void The_warning_flag_turns_true_only_once_the_popup_has_gone()
     {
         Action? hidden = null;
+        var screens = DefaultGameEffectController.ShowWarningPopup;
         DefaultGameEffectController.ShowWarningPopup = onHidden => hidden = onHidden;
         try
         {
@@ -167,7 +168,8 @@ public sealed class GameplayServicesTests : IDisposable
         }
         finally
         {
-            DefaultGameEffectController.ShowWarningPopup = null;
+            // the screens' popup, set once per process at registration, stays for the tests that follow
+            DefaultGameEffectController.ShowWarningPopup = screens;
         }
     }
 
