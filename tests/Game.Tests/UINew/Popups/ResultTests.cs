@@ -27,16 +27,11 @@ public class ResultTests
             f.Die();
             f.FlyIn();
         }
-        AdFreeMode.Set(true);
-        try
+        using (f.AdFree())
         {
             f.Events.Dispatch(MyEventID.ShowPopupWon);
             f.Events.Dispatch(MyEventID.ShowPopupWon);
             f.Frames(5);
-        }
-        finally
-        {
-            AdFreeMode.Set(false);
         }
         Assert.Equal(after, f.Levels.GetLevelStar(1));
         Assert.Equal(died ? 2 : 3, f.Temp.EarnStar);
