@@ -33,6 +33,7 @@ public static class GameApp
     /// <summary>Game figures added to the headless report.</summary>
     public static void FillReport(IDictionary<string, object?> report)
     {
+        ScreenReport.Fill(report);
         if (TryResolve<IPlayerDataManager>() is { } player)
         {
             report["coins"] = player.Properties.Coin;

@@ -21,16 +21,21 @@ internal sealed class MenuFixture : IDisposable
     public FakeMultiAds Ads { get; } = new();
     public FakeRemoteConfig Remote { get; } = new();
 
-    public MenuFixture(int levelUnlocked = 2, Action<MemoryKeyValueStore>? store = null)
+    public MenuFixture(int levelUnlocked = 2, Action<MemoryKeyValueStore>? store = null, IDictionary<string, object?>? server = null, bool realAds = false)
     {
         var memory = new MemoryKeyValueStore();
         memory.SetInt(MyPlayerPrefs._level, levelUnlocked);
         store?.Invoke(memory);
         Boot = new BootFixture(store: memory);
         foreach (var (key, value) in ReadDefaults()) Remote.Values[key] = value;
+        if (server != null)
+        {
+            Boot.Telemetry.RemoteServer.SetValues(server);
+            foreach (var (key, value) in server) Remote.Values[key] = value?.ToString() ?? "";
+        }
         Boot.Start();
         Boot.RunUntil(() => Boot.Host.ActiveSceneName is "Home" or "Level1");
-        ServiceLocator.Instance.Provide<IMultiAdsManager>(Ads);
+        if (!realAds) ServiceLocator.Instance.Provide<IMultiAdsManager>(Ads);
         ServiceLocator.Instance.Provide<IRemoteConfigManager>(Remote);
     }
 
@@ -137,5 +142,9 @@ internal sealed class MenuFixture : IDisposable
 
     public T Screen<T>() where T : class => GameObject.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in {Scene}");
 
-    public void Dispose() => Boot.Dispose();
+    public void Dispose()
+    {
+        Device.Services.ReachabilityOverride = null;
+        Boot.Dispose();
+    }
 }
