@@ -42,8 +42,10 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         if (render.BuiltFrame != host.FrameCount) render.Build();
         Rect? scissor = null;
         var view = new Rect(0, 0, logicalWidth, logicalHeight);
-        foreach (var item in render.Items)
+        var items = render.Items;
+        for (var i = 0; i < items.Count; i++) // by index: a foreach over the read-only list boxes its enumerator
         {
+            var item = items[i];
             if (item.Kind != DrawKind.Text && !item.ScreenBounds.Overlaps(view)) continue; // off screen
             if (item.Clip != scissor)
             {
