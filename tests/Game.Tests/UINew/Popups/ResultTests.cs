@@ -97,6 +97,22 @@ public class ResultTests
     }
 
     [Fact]
+    public void TheWinVideoAddsTwoThousandCoinsAndGoesToThePreLevelScreen()
+    {
+        using var f = new HudFixture();
+        f.Seconds(2f); // the rewarded video loads
+        f.Temp.EarnCoin = 100;
+        var win = UIBase<UIWin>.GetInstance()!;
+        f.Frame();
+        win.OnClickVideo();
+        win.OnClickVideo();
+        Assert.False(win._btnVideoRewards!.interactable);
+        f.Boot.RunUntil(() => f.Host.ActiveSceneName == "PlayScene", 900);
+        Assert.Equal(2100, f.Temp.EarnCoin);
+        Assert.Single(f.Boot.Telemetry.Events, e => e.Name == "track_soft_currency" && Equals(e["sink_type"], "sink_rewarded_ad"));
+    }
+
+    [Fact]
     public void TheBossWarningBlinksClosesItselfAfterThreeAndAHalfSecondsAndTellsTheEffectControllerOnce()
     {
         using var f = new HudFixture();
