@@ -126,9 +126,11 @@ public class UIGamePlay : UIBase<UIGamePlay>
 
     protected override void Update()
     {
-        var held = Input.GetMouseButton(0);
+        // a steering key held on the desktop counts as the finger on the screen
+        var steering = ShipBox.AnySteeringKey();
+        var held = Input.GetMouseButton(0) || steering;
         var touching = Data.Touching;
-        var overUI = EventSystem.IsPointerOverUI();
+        var overUI = !steering && EventSystem.IsPointerOverUI();
         switch (States.State)
         {
             case GameState.Playing:
@@ -467,6 +469,6 @@ public class UIGamePlay : UIBase<UIGamePlay>
     {
         if (_resultLoading) return;
         _resultLoading = true;
-        _sceneManager.LoadScene<UIWinLose>(ResultScene).Forget("Result scene");
+        _sceneManager.LoadScene<Behaviour>(ResultScene).Forget("Result scene");
     }
 }
