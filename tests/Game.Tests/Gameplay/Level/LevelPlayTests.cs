@@ -5,12 +5,21 @@ using Scrips.Managers;
 
 namespace Game.Tests.Gameplay.Level;
 
-public class FirstLevelTests
+public class LevelPlayTests
 {
-    [Fact]
-    public void Level1PlaysFromTheShipsFlyInToAWinWithEveryWaveInTurn()
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var level in Game.Levels.LevelCatalog.All) data.Add(level.Number);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryLevelPlaysFromTheShipsFlyInToAWinWithEveryWaveInTurn(int number)
     {
         using var f = new PlayFixture(); // the first run opens "Level1", with its HUD and ship
+        if (number != 1) Scenes.LoadSceneNow("Level" + number);
         var titles = f.Record(MyEventID.ShowWaveTitle);
         var won = f.Record(MyEventID.Won);
         var flownIn = f.Until(() => f.Game.StateManager.State == GameState.Playing, 5f);
@@ -25,8 +34,9 @@ public class FirstLevelTests
             return f.Game.StateManager.State == GameState.Won;
         }, 120f);
         Assert.True(flownIn < 3f);
-        Assert.Equal([1, 2, 3, 4, 5], waves);
-        Assert.Equal(4, titles.Count);
+        var count = Game.Levels.LevelCatalog.Get(number)!.Waves.Count;
+        Assert.Equal(Enumerable.Range(1, count + 1), waves);
+        Assert.Equal(count, titles.Count);
         Assert.Single(won);
         var reward = ServiceLocator.Instance.Resolve<ILevelManager>().CurrentLvReward;
         Assert.True(f.Data.EarnCoin >= reward);
