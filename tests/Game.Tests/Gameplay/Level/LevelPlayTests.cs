@@ -22,7 +22,8 @@ public class LevelPlayTests
         if (number != 1) Scenes.LoadSceneNow("Level" + number);
         var titles = f.Record(MyEventID.ShowWaveTitle);
         var won = f.Record(MyEventID.Won);
-        var flownIn = f.Until(() => f.Game.StateManager.State == GameState.Playing, 5f);
+        var start = f.Time;
+        var flownIn = f.Until(() => f.Game.StateManager.State == GameState.Playing, 5f) - start;
         Assert.NotNull(App.Player._Instance);
         var waves = new List<int>();
         // every enemy is shot down as soon as it has taken its place
@@ -33,7 +34,7 @@ public class LevelPlayTests
             if (waves.Count == 0 || waves[^1] != f.Data.CurrentWave) waves.Add(f.Data.CurrentWave);
             return f.Game.StateManager.State == GameState.Won;
         }, 120f);
-        Assert.True(flownIn < 3f);
+        Assert.InRange(flownIn, 1.2f, 1.5f); // the ship's fly-in
         var count = Game.Levels.LevelCatalog.Get(number)!.Waves.Count;
         Assert.Equal(Enumerable.Range(1, count + 1), waves);
         Assert.Equal(count, titles.Count);
