@@ -160,9 +160,7 @@ public sealed partial class EngineHost : IDisposable
             try { m.OnDispose(); } catch (Exception ex) { EngineConsole.Exception(ex, m.GetType().Name); }
         }
         Resources.ForgetHost(this);
-        // whatever still holds this host's objects (a static instance slot, a pool) reads them as gone
         Lifecycle.MarkAllGone();
-        foreach (var go in _templateRoots) MarkGone(go, true);
         if (_current == this) _current = null;
         if (SynchronizationContext.Current == MainContext) SynchronizationContext.SetSynchronizationContext(null);
     }
