@@ -48,6 +48,8 @@ public static class Program
             }
         }
         var dataDir = options.ResolveDataDir();
+        // the report counts this run's lines only (tests run the program many times in one process)
+        EngineConsole.ResetCounts();
         EngineConsole.OpenLogFile(Path.Combine(dataDir, "vexmora.log"));
         EngineConsole.ResetCounts(); // the report counts this run's lines
         try
