@@ -92,4 +92,15 @@ public class MenuLoopTests
         Assert.Equal(["SplashScene", "Level1", "WinLoseScene", "PlayScene", "Loading", "Level2"], f.Host.LoadedScenes);
         Assert.Empty(f.Log.Errors);
     }
+
+    [Fact]
+    public void TheOpenLevelCommandLandsOnTheRealPreLevelScreen()
+    {
+        using var f = new MenuFixture(levelUnlocked: 6);
+        new Sim.Native.DesktopCommandSender(f.Host).Send("{\"Cmd\":\"open_lv\",\"Data\":\"4\"}");
+        f.RunUntilScene("PlayScene");
+        f.Frames(3);
+        Assert.Equal("LEVEL 4", f.Screen<UIPlay>()._txtLevel!.text);
+        Assert.Empty(f.Log.Errors);
+    }
 }
