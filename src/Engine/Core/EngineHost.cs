@@ -160,6 +160,7 @@ public sealed partial class EngineHost : IDisposable
             try { m.OnDispose(); } catch (Exception ex) { EngineConsole.Exception(ex, m.GetType().Name); }
         }
         Resources.ForgetHost(this);
+        Lifecycle.MarkAllGone();
         if (_current == this) _current = null;
         if (SynchronizationContext.Current == MainContext) SynchronizationContext.SetSynchronizationContext(null);
     }
