@@ -29,7 +29,7 @@ public class EnemiesBomber : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_gameController == null || SkillScene.IsUnloading(transform)) return;
+        if (_gameController == null || Scenes.IsUnloading) return;
         if (_gameController.StateManager.State != GameState.Playing) return;
         Skill();
     }

@@ -40,8 +40,10 @@ public class EnemiesBulletFollowPlayer : SkillBase
         if (_bulletPrefab == null) return;
         var bullet = PoolingManager.Spawn(_bulletPrefab, transform.XY());
         if (bullet == null) return;
-        var follow = bullet.GetComponent<FollowPlayerBase>();
+        var follow = bullet.GetComponent<BulletFollow>();
         if (follow == null) return;
         follow._speed = _bulletSpeed;
+        follow._timeFollow = _timeFollow;
+        follow._timeLife = _timeLife;
     }
 }
