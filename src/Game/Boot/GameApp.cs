@@ -22,6 +22,7 @@ public static class GameApp
         BootScenes.RegisterArt();
         UITemplates.Register();
         ShipTemplates.Register();
+        MenuScenes.Register();
         Scenes.Register(FirstScene, BootScenes.BuildSplash);
         GameplayCore.Register();
         EnemyKindTemplates.Register();
@@ -33,6 +34,7 @@ public static class GameApp
     /// <summary>Game figures added to the headless report.</summary>
     public static void FillReport(IDictionary<string, object?> report)
     {
+        ScreenReport.Fill(report);
         if (TryResolve<IPlayerDataManager>() is { } player)
         {
             report["coins"] = player.Properties.Coin;

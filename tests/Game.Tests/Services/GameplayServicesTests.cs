@@ -152,9 +152,24 @@ public sealed class GameplayServicesTests : IDisposable
     }
 
     [Fact]
+    public void TheReturnToFullSpeedNeverLiftsAPause()
+    {
+        var time = new DefaultGameTimeController(_fx.Scheduler);
+        time.SetTimeScale(0.5f);
+        _fx.Frames(60);
+        Time.timeScale = 0f; // the pause popup
+        time.ResetTimeScale();
+        Assert.Equal(0f, Time.timeScale);
+        Time.timeScale = 0.5f;
+        time.ResetTimeScale();
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void The_warning_flag_turns_true_only_once_the_popup_has_gone()
     {
         Action? hidden = null;
+        var screens = DefaultGameEffectController.ShowWarningPopup;
         DefaultGameEffectController.ShowWarningPopup = onHidden => hidden = onHidden;
         try
         {
@@ -167,7 +182,8 @@ public sealed class GameplayServicesTests : IDisposable
         }
         finally
         {
-            DefaultGameEffectController.ShowWarningPopup = null;
+            // the screens' popup, set once per process at registration, stays for the tests that follow
+            DefaultGameEffectController.ShowWarningPopup = screens;
         }
     }
 

@@ -22,7 +22,7 @@ public static class EnemyArt
     private static readonly Color Hull = Color.FromBytes(40, 14, 70);
     private static readonly Color Magenta = Color.FromBytes(255, 60, 170);
     private static readonly Color Crimson = Color.FromBytes(230, 40, 70);
-    private static readonly Color Amber = Color.FromBytes(255, 176, 48);
+    private static readonly Color Amber = GamePalette.Amber;
     private static readonly Color Violet = Color.FromBytes(150, 70, 255);
     private static readonly Color Lime = Color.FromBytes(150, 255, 90);
     private static readonly Color Ink = Color.FromBytes(12, 6, 24);
@@ -69,25 +69,34 @@ public static class EnemyArt
             c.Light(cx, 12, 16, Violet.WithAlpha(0.9f));
         }, PixelsPerUnit);
 
-        // heavy: an armoured hexagonal hull with plated flanks and a glowing core
+        // heavy: a blocky armoured cruiser with side pods, a plated prow and a glowing reactor
         ArtKit.Register(Heavy, 240, 224, c =>
         {
             var cx = 120f;
-            var flanks = Mirrored(cx, new(0, 214), new(44, 196), new(112, 140), new(112, 70), new(80, 22), new(30, 10), new(0, 18));
-            c.Glow(ArtCanvas.Polygon(flanks), Violet.WithAlpha(0.55f), 14);
-            c.FillPolygon(flanks, ArtFill.Linear(new(cx, 10), new(cx, 214), Ink, Hull, Violet));
-            c.StrokePolygon(flanks, Violet, 4);
-            var plate = Mirrored(cx, new(0, 180), new(54, 150), new(66, 84), new(36, 46), new(0, 52));
-            c.FillPolygon(plate, ArtFill.Linear(new(cx, 46), new(cx, 180), Color.FromBytes(90, 40, 140), Color.FromBytes(60, 20, 90)));
-            c.StrokePolygon(plate, Magenta.WithAlpha(0.8f), 3);
-            c.GlowCircle(cx, 112, 26, Amber.WithAlpha(0.8f), 18);
-            c.FillCircle(cx, 112, 24, ArtFill.Radial(new(cx, 108), 26, Color.White, Amber, Color.FromBytes(200, 70, 0)));
+            var hull = Mirrored(cx, new(0, 210), new(26, 206), new(58, 170), new(62, 60), new(44, 18), new(0, 12));
+            c.Glow(ArtCanvas.Polygon(hull), Violet.WithAlpha(0.55f), 14);
+            c.FillPolygon(hull, ArtFill.Linear(new(cx, 12), new(cx, 210), Ink, Hull, Violet));
+            c.StrokePolygon(hull, Violet, 4);
             foreach (var side in new[] { -1f, 1f })
             {
-                c.FillRoundRect(cx + side * 92 - 8, 150, 16, 46, 6, ArtFill.Vertical(150, 196, Hull, Magenta));
-                c.Light(cx + side * 92, 198, 10, Magenta);
-                c.Light(cx + side * 40, 16, 14, Amber.WithAlpha(0.85f));
+                var pod = new Vector2[]
+                {
+                    new(cx + side * 64, 70), new(cx + side * 108, 92), new(cx + side * 112, 176),
+                    new(cx + side * 92, 196), new(cx + side * 66, 168),
+                };
+                c.FillPolygon(pod, ArtFill.Linear(new(cx, 70), new(cx, 196), Ink, Color.FromBytes(70, 30, 110)));
+                c.StrokePolygon(pod, Magenta.WithAlpha(0.85f), 3);
+                c.FillRoundRect(cx + side * 92 - 7, 176, 14, 30, 5, ArtFill.Vertical(176, 206, Hull, Magenta));
+                c.Light(cx + side * 92, 206, 11, Magenta);
+                c.Light(cx + side * 30, 16, 14, Amber.WithAlpha(0.85f));
+                for (var k = 0; k < 3; k++) c.Line(cx + side * 74, 104 + k * 20, cx + side * 100, 112 + k * 20, Violet.WithAlpha(0.7f), 3);
             }
+            var prow = Mirrored(cx, new(0, 200), new(30, 170), new(34, 128), new(0, 140));
+            c.FillPolygon(prow, ArtFill.Vertical(128, 200, Color.FromBytes(110, 50, 160), Color.FromBytes(200, 80, 200)));
+            c.StrokePolygon(prow, Magenta, 2.5f);
+            c.GlowCircle(cx, 86, 22, Amber.WithAlpha(0.8f), 18);
+            c.FillCircle(cx, 86, 20, ArtFill.Radial(new(cx, 82), 22, Color.White, Amber, Color.FromBytes(200, 70, 0)));
+            c.StrokeCircle(cx, 86, 26, Magenta.WithAlpha(0.8f), 3);
         }, PixelsPerUnit);
 
         // drone: a round saucer with a ring of vanes and a single lime eye

@@ -54,19 +54,13 @@ public class MoveItem : Behaviour, IUpdate
             var target = ship.transform.position;
             if (Vector3.Distance(p, target) < _absorbRadius)
             {
-                transform.position = MoveTowards(p, target, s * deltaTime * speed * absorbSpeed);
+                transform.position = VectorExt.MoveTowards(p, target, s * deltaTime * speed * absorbSpeed);
                 return;
             }
         }
         transform.position = p + new Vector3(0, -s * deltaTime * speed, 0);
     }
 
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
-    {
-        var d = to - from;
-        var length = d.Length();
-        return length <= step || length == 0 ? to : from + d / length * step;
-    }
 
     protected void OnTriggerEnter2D(Collider2D other)
     {
@@ -104,9 +98,9 @@ public class MoveItem : Behaviour, IUpdate
     /// <summary>The take effects, spawned on the ship as its children so they move with it.</summary>
     public void ShowEffects(Transform parentTransform)
     {
-        var p = parentTransform.position;
-        foreach (var effect in new[] { efTakeItem, effectPower })
-            if (effect != null) _poolingManager.Spawn(effect, new Vector2(p.X, p.Y), parentTransform);
+        var p = new Vector2(parentTransform.position.X, parentTransform.position.Y);
+        if (efTakeItem != null) _poolingManager.Spawn(efTakeItem, p, parentTransform);
+        if (effectPower != null) _poolingManager.Spawn(effectPower, p, parentTransform);
     }
 
     protected override void OnDisable() => gameObject.SetActive(false);
