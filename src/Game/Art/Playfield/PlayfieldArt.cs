@@ -67,17 +67,17 @@ public static class PlayfieldArt
         ArtKit.Register(NearStars, 512, 512, c =>
         {
             var rng = new SeededRandom(37);
-            for (var i = 0; i < 26; i++)
+            for (var i = 0; i < 18; i++)
             {
                 var x = rng.NextFloat01() * c.Width;
-                var r = 1.4f + rng.NextFloat01() * 2.2f;
+                var r = 1.1f + rng.NextFloat01() * 1.6f;
                 var tint = i % 4 == 0 ? Cyan : i % 7 == 0 ? Amber : Color.White;
                 Tiled(c, rng.NextFloat01() * c.Height, r * 6, y =>
                 {
-                    c.Light(x, y, r * 6, tint.WithAlpha(0.35f));
+                    c.Light(x, y, r * 5, tint.WithAlpha(0.22f));
                     c.FillCircle(x, y, r, Color.White);
                     // a short streak: these stars pass close and fast
-                    c.Line(x, y - r * 5, x, y + r * 5, tint.WithAlpha(0.35f), r * 0.7f);
+                    c.Line(x, y - r * 4, x, y + r * 4, tint.WithAlpha(0.2f), r * 0.6f);
                 });
             }
         });
