@@ -2,6 +2,7 @@ using System.Text.Json;
 using App;
 using Engine;
 using Engine.Raylib;
+using Game.Desktop.InputScripts;
 using Microsoft.Extensions.Time.Testing;
 using Sim.Native;
 using Sim.Telemetry;
@@ -31,8 +32,21 @@ public static class Program
         return Run(options);
     }
 
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options) => Run(options, null);
+
+    /// <summary>A run with a hook called before every headless frame; the run stops early when it answers false.</summary>
+    internal static int Run(DesktopOptions options, Func<EngineHost, bool>? beforeFrame)
     {
+        InputScript? script = null;
+        if (options.InputPath != null)
+        {
+            try { script = InputScript.Load(options.InputPath); }
+            catch (InputScriptException ex)
+            {
+                foreach (var line in ex.Errors) Console.Error.WriteLine($"error: --input {line}");
+                return ExitUsage;
+            }
+        }
         var dataDir = options.ResolveDataDir();
         EngineConsole.OpenLogFile(Path.Combine(dataDir, "vexmora.log"));
         try
@@ -55,6 +69,7 @@ public static class Program
                 Seed = options.Seed ?? (options.Headless ? 1 : null), // headless runs repeat
                 DataDir = dataDir,
             });
+            if (script != null && options.Headless) host.GetModule<InputModule>().Source = new ScriptedInputSource(script, host);
             Device.Services.Platform = options.Headless ? PlatformKind.Headless : PlatformKind.Desktop;
             var rasterize = SpriteRegistry.Rasterize;
             SpriteRegistry.Rasterize = !options.Headless; // a headless run keeps sprite sizes only
@@ -73,7 +88,7 @@ public static class Program
                 GameApp.Register();
                 if (options.Dev) DevConsole.Create(sender.Send);
                 Scenes.LoadSceneNow(GameApp.FirstScene);
-                var rc = options.Headless ? RunHeadless(options, host, frameClock!) : RunWindow(options, host);
+                var rc = options.Headless ? RunHeadless(options, host, frameClock!, beforeFrame) : RunWindow(options, host, script);
                 if (rc == ExitOk && options.ReportPath != null) WriteReport(options.ReportPath, host);
                 return rc;
             }
@@ -89,10 +104,11 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(DesktopOptions options, EngineHost host, FakeTimeProvider clock)
+    private static int RunHeadless(DesktopOptions options, EngineHost host, FakeTimeProvider clock, Func<EngineHost, bool>? beforeFrame)
     {
         for (var i = 0; i < options.Frames; i++)
         {
+            if (beforeFrame != null && !beforeFrame(host)) break;
             host.Step(options.Dt);
             clock.Advance(TimeSpan.FromSeconds(options.Dt));
         }
@@ -100,7 +116,7 @@ public static class Program
         return ExitOk;
     }
 
-    private static int RunWindow(DesktopOptions options, EngineHost host)
+    private static int RunWindow(DesktopOptions options, EngineHost host, InputScript? script)
     {
         var window = RaylibWindow.TryOpen(new WindowOptions
         {
@@ -116,8 +132,15 @@ public static class Program
         }
         using (window)
         using (var drawer = new RaylibDrawer())
-            window.Run(host, drawer);
+            window.Run(host, drawer, script == null ? null : PlayScript);
         return ExitOk;
+
+        // the window attaches its mouse and keyboard first; the script plays over them until it is done
+        void PlayScript(EngineHost h)
+        {
+            var input = h.GetModule<InputModule>();
+            if (input.Source is not ScriptedInputSource) input.Source = new ScriptedInputSource(script!, h, input.Source);
+        }
     }
 
     public static Dictionary<string, object?> BuildReport(EngineHost host)
@@ -132,6 +155,7 @@ public static class Program
             ["errors"] = EngineConsole.ErrorCount,
         };
         GameApp.FillReport(report);
+        PlayReport.Fill(report, host);
         return report;
     }
 

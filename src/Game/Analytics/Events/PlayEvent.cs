@@ -1,12 +1,11 @@
 using Kestrune;
 
-namespace App
+namespace App;
+
+public class PlayEvent : IAnalyticsEvent
 {
-    public class PlayEvent : IAnalyticsEvent
-    {
-        public string Name => "track_play";
-        [AnalyticsParameter("category")] public string category = "";
-        [AnalyticsParameter("level")] public int level;
-        [AnalyticsParameter("level_result")] public string level_result = "";
-    }
+    public string Name => "track_play";
+    [AnalyticsParameter("category")] public string category = "";
+    [AnalyticsParameter("level")] public int level;
+    [AnalyticsParameter("level_result")] public string level_result = "";
 }

@@ -1,10 +1,9 @@
 using Kestrune;
 
-namespace App
+namespace App;
+
+public class UseHandFreeEvent : IAnalyticsEvent
 {
-    public class UseHandFreeEvent : IAnalyticsEvent
-    {
-        public string Name => "track_hand_free";
-        [AnalyticsParameter("value")] public bool Value;
-    }
+    public string Name => "track_hand_free";
+    [AnalyticsParameter("value")] public bool Value;
 }

@@ -1,13 +1,12 @@
 using Kestrune;
 
-namespace App
+namespace App;
+
+public class WatchEvent : IAnalyticsEvent
 {
-    public class WatchEvent : IAnalyticsEvent
-    {
-        public string Name => "track_watch";
-        [AnalyticsParameter("category")] public string category = "";
-        [AnalyticsParameter("level")] public int level;
-        [AnalyticsParameter("ad_format")] public string ad_format = "";
-        [AnalyticsParameter("ad_result")] public string ad_result = "";
-    }
+    public string Name => "track_watch";
+    [AnalyticsParameter("category")] public string category = "";
+    [AnalyticsParameter("level")] public int level;
+    [AnalyticsParameter("ad_format")] public string ad_format = "";
+    [AnalyticsParameter("ad_result")] public string ad_result = "";
 }

@@ -1,5 +1,4 @@
 // Member names are written into analytics events as they are spelled here.
-namespace Track
-{
-    public enum UpgradeName { Bullet, Power }
-}
+namespace Track;
+
+public enum UpgradeName { Bullet, Power }

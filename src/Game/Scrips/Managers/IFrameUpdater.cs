@@ -1,9 +1,8 @@
 using Kestrune;
-namespace Scrips.Managers
+namespace Scrips.Managers;
+
+[Service("IFrameUpdater")]
+public interface IFrameUpdater
 {
-    [Service("IFrameUpdater")]
-    public interface IFrameUpdater
-    {
-        void Add(App.IUpdate member);
-    }
+    void Add(App.IUpdate member);
 }

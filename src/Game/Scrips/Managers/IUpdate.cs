@@ -1,7 +1,6 @@
-namespace App
+namespace App;
+
+public interface IUpdate
 {
-    public interface IUpdate
-    {
-        void EUpdate(float deltaTime);
-    }
+    void EUpdate(float deltaTime);
 }

@@ -87,7 +87,7 @@ public static class ExplosionTemplates
             ps.rateOverTime = 0;
             ps.shape = ParticleShape.Circle;
             ps.colorOverLifetime = true;
-            ps.sortingLayerName = SortingLayers.Effect;
+            ps.sortingLayerName = GameSortingLayers.Effect;
             layer(ps);
         }
         root.AddComponent<DesTroyParticle>();

@@ -47,7 +47,7 @@ public static class EnemyTemplates
         var go = new GameObject(Path.GetFileName(kind.Path)) { tag = GameTags.Enemy, layer = GameLayers.Layer(ObjectType.Enemy) };
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.sprite = SpriteRegistry.Get(kind.Sprite);
-        sprite.sortingLayerName = SortingLayers.Enemy;
+        sprite.sortingLayerName = GameSortingLayers.Enemy;
         var collider = go.AddComponent<CircleCollider2D>();
         collider.radius = kind.Radius;
         collider.isTrigger = true;
@@ -65,7 +65,7 @@ public static class EnemyTemplates
         var go = new GameObject("SpawnAlert");
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.sprite = SpriteRegistry.Get(EnemyArt.Alert);
-        sprite.sortingLayerName = SortingLayers.WorldUI;
+        sprite.sortingLayerName = GameSortingLayers.WorldUI;
         go.transform.localScale = new System.Numerics.Vector3(0.8f, 0.8f, 1f);
         return go;
     }

@@ -38,7 +38,7 @@ public static class ItemTemplates
         var go = new GameObject(item.ToString()) { layer = (int)ObjectType.Items };
         var art = go.AddComponent<SpriteRenderer>();
         art.sprite = SpriteRegistry.Get(sprite);
-        art.sortingLayerName = SortingLayers.Item;
+        art.sortingLayerName = GameSortingLayers.Item;
         var hit = go.AddComponent<CircleCollider2D>();
         hit.isTrigger = true;
         hit.radius = 0.32f;

@@ -64,7 +64,7 @@ public static class BombTemplates
         ps.shape = ParticleShape.Circle;
         ps.shapeRadius = 0.2f;
         ps.maxParticles = count;
-        ps.sortingLayerName = SortingLayers.Effect;
+        ps.sortingLayerName = GameSortingLayers.Effect;
         return ps;
     }
 }

@@ -76,7 +76,7 @@ public static class ShipTemplates
         ship.SetActive(false);
         var art = ship.AddComponent<SpriteRenderer>();
         art.sprite = SpriteRegistry.Get(ShipArt.PathOf(type));
-        art.sortingLayerName = SortingLayers.Player;
+        art.sortingLayerName = GameSortingLayers.Player;
         art.sortingOrder = 1;
         foreach (var x in EngineSpots(type)) Flame(ship.transform, x);
 
@@ -98,7 +98,7 @@ public static class ShipTemplates
         var glow = muzzle.AddComponent<SpriteRenderer>();
         glow.sprite = SpriteRegistry.Get(BulletArt.Muzzle);
         glow.color = ExplosionTemplates.ShipHue(type);
-        glow.sortingLayerName = SortingLayers.Player;
+        glow.sortingLayerName = GameSortingLayers.Player;
         glow.sortingOrder = 3;
         return ship;
     }
@@ -119,7 +119,7 @@ public static class ShipTemplates
         flame.transform.localScale = new Vector3(0.5f, 0.5f, 1);
         var sprite = flame.AddComponent<SpriteRenderer>();
         sprite.sprite = SpriteRegistry.Get(ShipArt.Flame);
-        sprite.sortingLayerName = SortingLayers.Player;
+        sprite.sortingLayerName = GameSortingLayers.Player;
         sprite.sortingOrder = 0;
 
         // the trail's cone points down, away from the nose
@@ -141,7 +141,7 @@ public static class ShipTemplates
         trail.startColor = GamePalette.Hot;
         trail.colorOverLifetime = true;
         trail.endColor = GamePalette.Amber.WithAlpha(0f);
-        trail.sortingLayerName = SortingLayers.Player;
+        trail.sortingLayerName = GameSortingLayers.Player;
     }
 
     private static GameObject PlayerShieldObject(Transform parent)
@@ -151,7 +151,7 @@ public static class ShipTemplates
         shield.SetActive(false);
         var bubble = shield.AddComponent<SpriteRenderer>();
         bubble.sprite = SpriteRegistry.Get(EffectArt.ShieldFrame(0));
-        bubble.sortingLayerName = SortingLayers.Effect;
+        bubble.sortingLayerName = GameSortingLayers.Effect;
         var area = shield.AddComponent<CircleCollider2D>();
         area.isTrigger = true;
         area.radius = 0.95f;
@@ -195,7 +195,7 @@ public static class ShipTemplates
         anim.skeletonDataAsset = new SkeletonData("aura").AddAnimation("spin", 0.5f, Frames(EffectArt.AuraFrame, EffectArt.AuraFrames));
         anim.startingAnimation = "spin";
         anim.startingLoop = true;
-        anim.sortingLayerName = SortingLayers.Effect;
+        anim.sortingLayerName = GameSortingLayers.Effect;
         anim.color = Color.White;
         return anim;
     }

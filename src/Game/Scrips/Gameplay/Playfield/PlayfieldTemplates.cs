@@ -50,7 +50,7 @@ public static class PlayfieldTemplates
         go.transform.localPosition = new Vector3(0f, 0f, 10f - order);
         go.transform.localScale = new Vector3(Field.X + 0.5f, Field.Y + 0.5f, 1f);
         var mesh = go.AddComponent<MeshRenderer>();
-        mesh.sortingLayerName = SortingLayers.Background;
+        mesh.sortingLayerName = GameSortingLayers.Background;
         mesh.sortingOrder = order;
         mesh.material = new Material(SpriteRegistry.Get(sprite)) { mainTextureScale = tiles };
         return new BackgroundLayer { name = name, layerObject = go, parallaxScale = parallax };

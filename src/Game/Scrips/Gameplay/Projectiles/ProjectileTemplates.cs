@@ -57,7 +57,7 @@ public static class ProjectileTemplates
     private static GameObject PlayerBulletObject(ShipType ship)
     {
         var go = new GameObject(ship + "Bullet") { layer = (int)ObjectType.PlayerWeapon };
-        Art(go, BulletArt.PlayerBullet(ship), SortingLayers.Bullet);
+        Art(go, BulletArt.PlayerBullet(ship), GameSortingLayers.Bullet);
         var box = go.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(0.16f, 0.5f);
@@ -69,7 +69,7 @@ public static class ProjectileTemplates
     private static GameObject EnemyShot(string name, string sprite, float radius)
     {
         var go = new GameObject(name) { tag = GameTags.EnemyWeapon, layer = (int)ObjectType.EnemyWeapon };
-        Art(go, sprite, SortingLayers.Bullet).sortingOrder = 1;
+        Art(go, sprite, GameSortingLayers.Bullet).sortingOrder = 1;
         var hit = go.AddComponent<CircleCollider2D>();
         hit.isTrigger = true;
         hit.radius = radius;
@@ -80,7 +80,7 @@ public static class ProjectileTemplates
     private static GameObject BuildLaser()
     {
         var go = new GameObject("Laser") { tag = GameTags.EnemyWeapon, layer = (int)ObjectType.EnemyLaser };
-        Art(go, BulletArt.Beam, SortingLayers.Bullet).sortingOrder = 2;
+        Art(go, BulletArt.Beam, GameSortingLayers.Bullet).sortingOrder = 2;
         // the beam hangs down from its emitter: four units at scale 1
         var box = go.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
@@ -96,7 +96,7 @@ public static class ProjectileTemplates
     private static GameObject BuildEnemyShield()
     {
         var go = new GameObject("Shield") { layer = (int)ObjectType.Enemy };
-        Art(go, EffectArt.EnemyShield, SortingLayers.Enemy).sortingOrder = 5;
+        Art(go, EffectArt.EnemyShield, GameSortingLayers.Enemy).sortingOrder = 5;
         var hit = go.AddComponent<CircleCollider2D>();
         hit.isTrigger = true;
         hit.radius = 0.95f;
@@ -109,7 +109,7 @@ public static class ProjectileTemplates
         var go = new GameObject("Meteor" + index) { layer = (int)ObjectType.Meteor };
         var scale = 0.6f + index * 0.25f;
         go.transform.localScale = new Vector3(scale, scale, 1);
-        Art(go, MeteorArt.PathOf(index), SortingLayers.Enemy);
+        Art(go, MeteorArt.PathOf(index), GameSortingLayers.Enemy);
         go.AddComponent<Rigidbody2D>();
         var hit = go.AddComponent<CircleCollider2D>();
         hit.isTrigger = true;

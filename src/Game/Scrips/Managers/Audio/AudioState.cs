@@ -1,9 +1,8 @@
-namespace App
+namespace App;
+
+public enum AudioState
 {
-    public enum AudioState
-    {
-        Pause = 0,
-        Resume = 1,
-        Stop = 2,
-    }
+    Pause = 0,
+    Resume = 1,
+    Stop = 2,
 }

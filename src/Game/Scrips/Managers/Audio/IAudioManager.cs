@@ -2,28 +2,27 @@ using App;
 using Engine;
 using Kestrune;
 
-namespace Scrips.Managers
+namespace Scrips.Managers;
+
+/// <summary>The game's sounds and music on two looping sources that live across scenes.</summary>
+[Service("IAudioManager")]
+public interface IAudioManager
 {
-    /// <summary>The game's sounds and music on two looping sources that live across scenes.</summary>
-    [Service("IAudioManager")]
-    public interface IAudioManager
-    {
-        AudioData AudioData { get; }
+    AudioData AudioData { get; }
 
-        /// <summary>Stores the value, marks it for the next save and applies both volumes.</summary>
-        float SoundVolume { get; set; }
+    /// <summary>Stores the value, marks it for the next save and applies both volumes.</summary>
+    float SoundVolume { get; set; }
 
-        float MusicVolume { get; set; }
+    float MusicVolume { get; set; }
 
-        void UpdateAudioVolume();
+    void UpdateAudioVolume();
 
-        /// <summary>Once over whatever the sound source plays, or, with <paramref name="loop"/>, as its own repeating clip.</summary>
-        void PlayAudio(AudioClip? clip, bool loop);
+    /// <summary>Once over whatever the sound source plays, or, with <paramref name="loop"/>, as its own repeating clip.</summary>
+    void PlayAudio(AudioClip? clip, bool loop);
 
-        void SetAudioState(AudioState state);
+    void SetAudioState(AudioState state);
 
-        void PlayMusic(AudioClip? clip);
+    void PlayMusic(AudioClip? clip);
 
-        void SetMusicState(AudioState state);
-    }
+    void SetMusicState(AudioState state);
 }

@@ -1,8 +1,7 @@
-namespace App
+namespace App;
+
+public enum LanguageSelected
 {
-    public enum LanguageSelected
-    {
-        Vi = 0,
-        En = 1,
-    }
+    Vi = 0,
+    En = 1,
 }

@@ -2,16 +2,15 @@ using System.Numerics;
 using Engine;
 using Kestrune;
 
-namespace Scrips.Managers.Pooling
+namespace Scrips.Managers.Pooling;
+
+[Service("IPoolingManager")]
+public interface IPoolingManager
 {
-    [Service("IPoolingManager")]
-    public interface IPoolingManager
-    {
-        void Preload();
-        GameObject Spawn(GameObject template, Vector2 position);
-        GameObject Spawn(GameObject template, Vector2 position, float rotationZ);
-        GameObject Spawn(GameObject template, Vector2 position, Transform? parent);
-        void Recycle(GameObject instance);
-        void ClearAllPool();
-    }
+    void Preload();
+    GameObject Spawn(GameObject template, Vector2 position);
+    GameObject Spawn(GameObject template, Vector2 position, float rotationZ);
+    GameObject Spawn(GameObject template, Vector2 position, Transform? parent);
+    void Recycle(GameObject instance);
+    void ClearAllPool();
 }

@@ -1,7 +1,6 @@
-namespace Scrips.Managers.Pooling
+namespace Scrips.Managers.Pooling;
+
+public interface IPoolingObject
 {
-    public interface IPoolingObject
-    {
-        void ReturnToPool();
-    }
+    void ReturnToPool();
 }

@@ -1,10 +1,9 @@
 using Engine;
 
-namespace App
+namespace App;
+
+public class PreloadObjects
 {
-    public class PreloadObjects
-    {
-        public GameObject? _gameObject;
-        public int _amount;
-    }
+    public GameObject? _gameObject;
+    public int _amount;
 }

@@ -1,9 +1,8 @@
 using Kestrune;
 
-namespace Scrips.Managers.TrackingBundles
+namespace Scrips.Managers.TrackingBundles;
+
+public interface ITrackingBundle
 {
-    public interface ITrackingBundle
-    {
-        IAnalyticsEvent Export();
-    }
+    IAnalyticsEvent Export();
 }

@@ -2,15 +2,14 @@ using App;
 using Kestrune;
 using Track;
 
-namespace Scrips.Managers.TrackingBundles
+namespace Scrips.Managers.TrackingBundles;
+
+public class TrackPlayBundle : ITrackingBundle
 {
-    public class TrackPlayBundle : ITrackingBundle
-    {
-        private readonly PlayEvent _event;
+    private readonly PlayEvent _event;
 
-        public TrackPlayBundle(Category category, int level, LevelResult levelResult) =>
-            _event = new PlayEvent { category = category.ToString(), level = level, level_result = levelResult.ToString() };
+    public TrackPlayBundle(Category category, int level, LevelResult levelResult) =>
+        _event = new PlayEvent { category = category.ToString(), level = level, level_result = levelResult.ToString() };
 
-        public IAnalyticsEvent Export() => _event;
-    }
+    public IAnalyticsEvent Export() => _event;
 }

@@ -2,22 +2,21 @@ using App;
 using Kestrune;
 using Track;
 
-namespace Scrips.Managers.TrackingBundles
+namespace Scrips.Managers.TrackingBundles;
+
+public class TrackSoftCurrencyBundle : ITrackingBundle
 {
-    public class TrackSoftCurrencyBundle : ITrackingBundle
-    {
-        private readonly SoftCurrencyEvent _event;
+    private readonly SoftCurrencyEvent _event;
 
-        public TrackSoftCurrencyBundle(Category category, int level, SinkType sinkType, SourceType sourceType, int value) =>
-            _event = new SoftCurrencyEvent
-            {
-                category = category.ToString(),
-                level = level,
-                sink_type = sinkType.ToString(),
-                source_type = sourceType.ToString(),
-                value = value,
-            };
+    public TrackSoftCurrencyBundle(Category category, int level, SinkType sinkType, SourceType sourceType, int value) =>
+        _event = new SoftCurrencyEvent
+        {
+            category = category.ToString(),
+            level = level,
+            sink_type = sinkType.ToString(),
+            source_type = sourceType.ToString(),
+            value = value,
+        };
 
-        public IAnalyticsEvent Export() => _event;
-    }
+    public IAnalyticsEvent Export() => _event;
 }

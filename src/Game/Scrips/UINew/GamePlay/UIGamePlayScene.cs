@@ -33,6 +33,8 @@ public static class UIGamePlayScene
 
         var band = Image(m, "TopBand", null, new Vector2(0, -95), new Vector2(1080, 190), HudArt.Deep.WithAlpha(0.45f)).Anchor(Top);
         band.rectTransform.anchorMin = new Vector2(0, 1);
+        band.rectTransform.anchorMax = new Vector2(1, 1);
+        band.rectTransform.anchoredPosition = new Vector2(0, -95);
         band.rectTransform.sizeDelta = new Vector2(0, 190);
 
         BuildBulletPanel(hud, m);

@@ -18,6 +18,7 @@ public static class UITemplates
             return go;
         });
         Resources.Register(UIReviveTemplate.Path, UIReviveTemplate.Build);
+        Resources.Register(UIPauseTemplate.Path, UIPauseTemplate.Build);
         Resources.Register(UIMessageTemplate.ConfirmPath, UIMessageTemplate.BuildConfirm);
         Resources.Register(UIMessageTemplate.CheckInternetPath, UIMessageTemplate.BuildCheckInternet);
         Resources.Register(UIPopupTemplates.WarningPath, UIPopupTemplates.BuildWarning);
