@@ -74,7 +74,7 @@ public sealed class PlayFixture : IDisposable
         return times;
     }
 
-    public static GameObject[] Enemies() => GameObject.FindGameObjectsWithTag(GameTags.Enemy);
+    public static GameObject[] LiveEnemies() => GameObject.FindGameObjectsWithTag(GameTags.Enemy);
 
     public static RouteData Route(string template, params Vector2[] points) => new(template, 8f, null, points);
 

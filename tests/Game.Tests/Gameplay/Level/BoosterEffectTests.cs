@@ -25,7 +25,7 @@ public class BoosterEffectTests
         f.Frame();
         f.Game.StateManager.SetState(GameState.Playing);
         f.Seconds(3.3f);
-        var enemies = Enemies();
+        var enemies = LiveEnemies();
         Assert.Equal(3, enemies.Length);
         enemies[2].transform.position = new Vector3(0f, 30f, 0f);
     }
@@ -50,7 +50,7 @@ public class BoosterEffectTests
         Assert.Equal(blast, blastObject.name.Replace("(Clone)", "").Trim());
         f.Frames(2);
 
-        var left = Assert.Single(Enemies());
+        var left = Assert.Single(LiveEnemies());
         Assert.True(left.transform.position.Y > 20f);
         Assert.Equal(10 + 60, f.Data.EarnScore);
         Assert.False(shot.activeSelf);
@@ -71,7 +71,7 @@ public class BoosterEffectTests
         f.Player.Booster.SetBoosterState(Booster.BoosterBom, true);
         f.Events.Dispatch(MyEventID.ActiveBomB52);
         f.Frames(2);
-        Assert.Equal(3, Enemies().Length);
+        Assert.Equal(3, LiveEnemies().Length);
         Assert.Null(GameObject.FindObjectOfType<BomDamage>());
         f.Seconds(3.1f);
         Assert.False(f.Player.Booster.GetBoosterState(Booster.BoosterBom));

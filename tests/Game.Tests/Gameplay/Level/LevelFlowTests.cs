@@ -18,7 +18,7 @@ public class LevelFlowTests
 
     private static void KillAll()
     {
-        foreach (var enemy in Enemies()) enemy.GetComponent<IHealth>()!.GotHit(1000);
+        foreach (var enemy in LiveEnemies()) enemy.GetComponent<IHealth>()!.GotHit(1000);
     }
 
     private static bool WaveActive(LevelManager level, int n) => level.transform.Find("Wave" + n)!.gameObject.activeSelf;
@@ -44,7 +44,7 @@ public class LevelFlowTests
 
         for (var wave = 1; wave <= 3; wave++)
         {
-            Assert.Single(Enemies());
+            Assert.Single(LiveEnemies());
             KillAll();
             var cleared = f.Until(() => f.Data.CurrentWave == wave + 1);
             Assert.Equal(WaveState.Waiting, f.Data.WaveState);

@@ -18,12 +18,13 @@ public sealed class ShipFixture : IDisposable
 {
     public const string SceneName = "Test.ShipField";
 
-    public BootFixture Boot { get; } = new();
+    public BootFixture Boot { get; }
     public EngineHost Host => Boot.Host;
     public EngineConsole.ConsoleCapture Log => Boot.Log;
 
-    public ShipFixture(bool withShip = true, ShipType ship = ShipType.Tinker)
+    public ShipFixture(bool withShip = true, ShipType? ship = ShipType.Tinker, MemoryKeyValueStore? store = null)
     {
+        Boot = new BootFixture(store: store);
         Boot.Start();
         Boot.RunUntil(() => Host.ActiveSceneName == "Level1");
         Scenes.Register(SceneName, () =>
@@ -32,7 +33,7 @@ public sealed class ShipFixture : IDisposable
             GameLayers.Install();
         });
         Scenes.LoadSceneNow(SceneName);
-        Data.Ship.SelectedShip = ship;
+        if (ship is { } chosen) Data.Ship.SelectedShip = chosen;
         State.SetState(GameState.Introduce);
         Temp.BulletCurrentLevel = 1;
         Temp.IsSuper = false;
@@ -120,13 +121,5 @@ public sealed class ShipFixture : IDisposable
         return new Vector2(s.X, s.Y);
     }
 
-    /// <summary>Unloads the field first, so the ship's single-instance slot is freed for the next test's host.</summary>
-    public void Dispose()
-    {
-        Scenes.Register(EmptyScene, () => { });
-        Scenes.LoadSceneNow(EmptyScene);
-        Boot.Dispose();
-    }
-
-    private const string EmptyScene = "Test.Empty";
+    public void Dispose() => Boot.Dispose();
 }

@@ -32,10 +32,14 @@ public class ShipTests
         var offers = f.Count(MyEventID.ShowPopupRevive);
         var vibrations = Device.Services.VibrateCount;
         f.FlyIn();
+        var sounds = f.Host.GetModule<AudioModule>().Recorder!;
+        sounds.Clear();
         f.EnemyShot(ShipAt(f));
         f.Frame();
         Assert.False(f.Ship!.gameObject.activeSelf);
         Assert.Equal(GameState.Ending, f.State.State);
+        Assert.Equal(1, sounds.Count(AudioCallKind.PlayOneShot, "death"));
+        Assert.Contains(GameObject.FindObjectsOfType<DesTroyParticle>(), e => e.gameObject.name.StartsWith("PlayerDie"));
         Assert.Equal(vibrations + 1, Device.Services.VibrateCount);
         f.Seconds(0.9f);
         Assert.Equal(0, offers());
@@ -188,6 +192,23 @@ public class ShipTests
         Assert.Equal(DefaultShipData.DefaultShip, f.Ship!._currentShipType);
         Assert.Equal(DefaultShipData.DefaultShip, f.Data.Ship.SelectedShip);
         Assert.Single(f.Log.Warnings.Skip(before), w => w.Contains("not a ship"));
+    }
+
+    [Theory]
+    [InlineData("banana")]
+    [InlineData("7")]
+    public void A_corrupt_stored_ship_or_booster_reads_as_the_default_with_one_line_each(string storedShip)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(MyPlayerPrefs._shipSelected, storedShip);
+        store.SetInt(nameof(Booster.BoosterBom), -4);
+        using var f = new ShipFixture(ship: null, store: store);
+        f.FlyIn();
+        Assert.Equal(DefaultShipData.DefaultShip, f.Ship!._currentShipType);
+        Assert.Equal(0, f.Data.Booster.GetBoosterAmount(Booster.BoosterBom));
+        Assert.Single(f.Log.Warnings, w => w.Contains("is not a ship"));
+        Assert.Single(f.Log.Warnings, w => w.Contains("BoosterBom amount -4"));
+        Assert.Empty(f.Log.Errors);
     }
 
     [Fact]

@@ -35,7 +35,15 @@ public static class ProjectileTemplates
             go.AddComponent<BulletNormal>();
             return go;
         });
-        // BULLETFOLLOW
+        Resources.Register(BulletFollow, () =>
+        {
+            var go = EnemyShot("BulletFollow", BulletArt.EnemyDart, 0.12f);
+            var homing = go.AddComponent<BulletFollow>();
+            homing._speed = 3.5f;
+            homing._timeFollow = 1.5f;
+            homing._timeLife = 6f;
+            return go;
+        });
         Resources.Register(Laser, BuildLaser);
         Resources.Register(EnemyShield, BuildEnemyShield);
         for (var i = 0; i < MeteorArt.Count; i++)
