@@ -24,6 +24,7 @@ public static class GameApp
         ShipTemplates.Register();
         Scenes.Register(FirstScene, BootScenes.BuildSplash);
         GameplayCore.Register();
+        BossTemplates.Register();
         WinLoseStandInScene.Register();
         // plain stand-ins until the home screen and the level scenes are built
         foreach (var name in new[] { "Home", "Level1" })
