@@ -87,9 +87,11 @@ public class ShipTests
         f.FlyIn();
 
         var shot = f.EnemyShot(ShipAt(f) + new Vector2(0.6f, 0));
+        var meteor = f.Place(ProjectileTemplates.Meteor(0), ShipAt(f) + new Vector2(0, 0.9f));
         var enemy = ShipFixture.Enemy(ShipAt(f) + new Vector2(-0.7f, 0));
         f.Frames(2);
         Assert.False(shot.activeSelf);
+        Assert.False(meteor.activeSelf);
         Assert.True(enemy.gameObject.activeSelf);
         Assert.True(f.Ship.gameObject.activeSelf);
 

@@ -114,19 +114,9 @@ public class EnemiesBase : Behaviour, IHealth, IDamage, IMove
         }
     }
 
-    /// <summary>True while the scene this enemy belongs to is being torn down (its root went inactive first).</summary>
-    protected bool SceneIsUnloading
-    {
-        get
-        {
-            var root = transform.root;
-            return root != transform && !root.gameObject.activeSelf;
-        }
-    }
-
     protected override void OnDestroy()
     {
-        if (SceneIsUnloading || GameController == null) return;
+        if (Scenes.IsUnloading || GameController == null) return;
         if (_timeScale > 0f && _timeScale < 1f) GameController.TimeController.SetTimeScale(_timeScale);
     }
 }

@@ -36,6 +36,7 @@ public class GunBase : Behaviour, IDamage
     [Inject] public IPlayerDataManager PlayerDataManager = null!;
 
     [NonSerialized] private bool _listening;
+    [NonSerialized] private bool _warnedNoBullet;
 
     public virtual int GetDamage() => _damage;
 
@@ -161,7 +162,12 @@ public class GunBase : Behaviour, IDamage
     /// <summary>One bullet from the ship's position: 30 units up and <paramref name="deltaPositionX"/> sideways.</summary>
     public GameObject? InstantiateBullet(float startPositionX, float startPositionY, float deltaPositionX, float deltaPositionY)
     {
-        if (_bulletPrefab == null) return null;
+        if (_bulletPrefab == null)
+        {
+            if (!_warnedNoBullet) EngineConsole.Warning($"Gun on '{gameObject.name}' has no bullet template; it fires nothing");
+            _warnedNoBullet = true;
+            return null;
+        }
         var p = (_transformParent ?? transform).position;
         _startPosition = new Vector3(p.X + startPositionX, p.Y + startPositionY, 0);
         _endPosition = new Vector3(_startPosition.X + deltaPositionX, _startPosition.Y + 30f + deltaPositionY, 0);

@@ -92,7 +92,7 @@ public static class ShipTemplates
         // the gun's first child is its muzzle glow
         var muzzle = new GameObject("Muzzle");
         muzzle.transform.SetParent(gunObject.transform, false);
-        muzzle.transform.localPosition = new Vector3(0, 0.62f, 0);
+        muzzle.transform.localPosition = new Vector3(0, 0.68f, 0);
         muzzle.transform.localScale = new Vector3(0.55f, 0.55f, 1);
         muzzle.SetActive(false);
         var glow = muzzle.AddComponent<SpriteRenderer>();
@@ -115,7 +115,7 @@ public static class ShipTemplates
     {
         var flame = new GameObject("Flame");
         flame.transform.SetParent(ship, false);
-        flame.transform.localPosition = new Vector3(x, -0.55f, 0);
+        flame.transform.localPosition = new Vector3(x, -0.6f, 0);
         flame.transform.localScale = new Vector3(0.5f, 0.5f, 1);
         var sprite = flame.AddComponent<SpriteRenderer>();
         sprite.sprite = SpriteRegistry.Get(ShipArt.Flame);
