@@ -179,8 +179,7 @@ public class BossHydra : EnemiesBase
 
     protected override void OnDestroy()
     {
-        // parts are scene roots: the unload switches them off before destroying them
-        if (SceneIsUnloading || !gameObject.activeSelf || GameController == null) return;
+        if (Scenes.IsUnloading || GameController == null) return;
         _speed *= SpeedUp;
         if (_nextPartRigidbody2D.IsAlive())
         {
