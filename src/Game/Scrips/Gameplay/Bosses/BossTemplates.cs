@@ -10,7 +10,12 @@ public static class BossTemplates
     /// <summary>The bosses a level may place.</summary>
     public static IReadOnlyList<string> Bosses { get; } =
     [
+        BagonTemplates.Bagon,
+        BagonTemplates.BagonLazer,
+        BeeTemplates.Bee,
+        GodTemplates.God,
         HydraTemplates.Head,
+        AlienTemplates.Alien,
     ];
 
     public static void Register()
@@ -20,6 +25,10 @@ public static class BossTemplates
         GodArt.Register();
         AlienArt.Register();
         BossEffects.Register();
+        BagonTemplates.Register();
+        BeeTemplates.Register();
+        GodTemplates.Register();
         HydraTemplates.Register();
+        AlienTemplates.Register();
     }
 }

@@ -4,14 +4,14 @@ namespace App;
 
 /// <summary>
 /// Health rules the boss cores share: the remaining health in percent and the checks of their editor values, each
-/// bad value reported on one warning line per boss.
+/// bad value reported on one error line per boss.
 /// </summary>
 public static class BossHealth
 {
     /// <summary>health × 100 / max; 100 while the maximum is not above 0, so no low-health rule fires.</summary>
     public static float Percent(float health, float maxHealth) => maxHealth > 0f ? health * 100f / maxHealth : 100f;
 
-    /// <summary>True for a threshold inside 0..100; otherwise writes one warning (guarded by <paramref name="warned"/>).</summary>
+    /// <summary>True for a threshold inside 0..100; otherwise writes one error line (guarded by <paramref name="warned"/>).</summary>
     public static bool ValidThreshold(float threshold, string what, Behaviour boss, ref bool warned)
     {
         if (threshold is >= 0f and <= 100f) return true;
@@ -19,19 +19,21 @@ public static class BossHealth
         return false;
     }
 
-    /// <summary>The component, or one warning that the boss lacks it (guarded by <paramref name="warned"/>).</summary>
-    public static T? Part<T>(T? part, Behaviour boss, ref bool warned) where T : class
+    /// <summary>One error line naming the parts a boss lacks (those given as null); nothing when it has them all.</summary>
+    public static void ReportMissing(Behaviour boss, params (string Name, Behaviour? Part)[] parts)
     {
-        if (part != null && (part is not EngineObject o || o.IsAlive())) return part;
-        Once(ref warned, $"Boss '{boss.gameObject.name}' has no {typeof(T).Name}; its phases that need it are left out");
-        return null;
+        List<string>? missing = null;
+        foreach (var (name, part) in parts)
+            if (!part.IsAlive()) (missing ??= new()).Add(name);
+        if (missing == null) return;
+        EngineConsole.Error($"Boss '{boss.gameObject.name}' has no {string.Join(", ", missing)}; the phases that need them are left out");
     }
 
     public static void Once(ref bool warned, string message)
     {
         if (warned) return;
         warned = true;
-        EngineConsole.Warning(message);
+        EngineConsole.Error(message);
     }
 
     /// <summary>Switches a skill on or off; a missing one is ignored.</summary>
