@@ -92,7 +92,8 @@ public static class BagonTemplates
             new LaserData(BossBuild.Beam(go, "BeamRight", new Vector2(0.86f, -0.8f), 1.6f, 0.5f, reach: 1.5f), 1.6f),
         ];
         laser._animControllers = [AnimController.Wait(2.6f)];
-        laser._cooldown = 3f;
+        // the aim holds 4.5 s round each roll: a longer cooldown leaves it time to turn
+        laser._cooldown = 5f;
         laser._percent = 100;
         laser.enabled = false;
         return go;
