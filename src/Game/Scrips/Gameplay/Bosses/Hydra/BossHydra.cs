@@ -43,7 +43,7 @@ public class BossHydra : EnemiesBase
         CreateBody();
         if (!_isHead && !_isChainPart)
         {
-            EngineConsole.Warning($"Hydra '{name}' has no body parts; it fights as a lone head");
+            EngineConsole.Error($"Hydra '{name}' has no body parts; it fights as a lone head");
             _isHead = true;
         }
         _direction = new Vector3(Rng.Range(0.1f, 0.99f), -1f, 0f);
