@@ -48,7 +48,10 @@ public static class Program
             }
         }
         var dataDir = options.ResolveDataDir();
+        // the report counts this run's lines only (tests run the program many times in one process)
+        EngineConsole.ResetCounts();
         EngineConsole.OpenLogFile(Path.Combine(dataDir, "vexmora.log"));
+        EngineConsole.ResetCounts(); // the report counts this run's lines
         try
         {
             // Headless runs are deterministic: the clock moves with the frames, not with the wall.
@@ -76,6 +79,7 @@ public static class Program
             Device.Services.AllowOpenUrl = !options.Headless;
             SimNativePlugin.Install();
             GameBackEnds.Current = DesktopBackEnds.Create(SimTelemetry.InstallDesktop(dataDir, clock).Settings);
+            DesktopDevice.Apply(dataDir);
 
             var sender = new DesktopCommandSender(host);
             void DeliverCommands()

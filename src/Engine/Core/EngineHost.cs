@@ -160,20 +160,10 @@ public sealed partial class EngineHost : IDisposable
             try { m.OnDispose(); } catch (Exception ex) { EngineConsole.Exception(ex, m.GetType().Name); }
         }
         Resources.ForgetHost(this);
-        // whatever still holds this host's objects (a static instance slot, a pool) reads them as gone
-        foreach (var go in Lifecycle.AllObjects) MarkGone(go, false);
-        foreach (var go in _templateRoots) MarkGone(go, true);
+        Lifecycle.MarkAllGone();
         if (_current == this) _current = null;
         if (SynchronizationContext.Current == MainContext) SynchronizationContext.SetSynchronizationContext(null);
     }
 
     internal bool IsBuildingTemplates => _buildingTemplates > 0;
-
-    private static void MarkGone(GameObject go, bool withChildren)
-    {
-        go._destroyed = true;
-        foreach (var c in go._components) c._destroyed = true;
-        if (!withChildren) return;
-        foreach (var child in go.transform._children) MarkGone(child.gameObject, true);
-    }
 }

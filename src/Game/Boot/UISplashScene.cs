@@ -183,6 +183,7 @@ public class UISplashScene : Behaviour
 
             _step = "persistent objects";
             CheatHandler.Create();
+            CheckInternet.Create();
 
             _step = "conversion tracking";
             ManagerConversion.Load();

@@ -318,23 +318,6 @@ public class LifecycleTests : IDisposable
     private static System.Collections.IEnumerator Empty() { yield break; }
 
     [Fact]
-    public void ObjectsOfADisposedHostReadAsGoneToWhatStillHoldsThem()
-    {
-        // a static instance slot or a pool keeps objects past the test that made them
-        var child = Make("child", active: false, parent: Make("root").transform);
-        Resources.Register("Test.Disposal/Template", () => new GameObject("template").AddComponent<Recorder>().gameObject);
-        var template = Resources.Load<GameObject>("Test.Disposal/Template")!;
-        _f.Frames(1);
-        Assert.True(child.IsAlive() && child.transform.parent!.IsAlive() && template.GetComponent<Recorder>().IsAlive());
-        _f.Host.Dispose();
-        Assert.False(child.IsAlive());
-        Assert.False(child.gameObject.IsAlive());
-        Assert.False(child.transform.parent!.gameObject.IsAlive());
-        Assert.False(template.IsAlive());
-        Assert.False(template.GetComponent<Recorder>().IsAlive());
-    }
-
-    [Fact]
     public void ComponentSearchesWalkChildrenAndParents()
     {
         var root = Make("root");

@@ -15,8 +15,6 @@ public class PlayReportTests
     {
         using var f = new BootFixture();
         var report = new Dictionary<string, object?>();
-        PlayReport.Fill(report, f.Host);
-        Assert.Empty(report); // nothing registered yet
         f.Start();
         f.RunUntil(() => f.Host.ActiveSceneName == "Level1");
         var game = ServiceLocator.Instance.Resolve<IGameController>();

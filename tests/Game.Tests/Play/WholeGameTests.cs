@@ -39,7 +39,7 @@ public sealed class WholeGameTests : IDisposable
         var (rc, report, log) = RunProgram(60 * 60 * 5, host =>
         {
             pilot.Step(host);
-            return host.ActiveSceneName != WinLoseStandInScene.SceneName;
+            return host.ActiveSceneName != UIGamePlay.ResultScene;
         });
 
         Assert.Equal(Program.ExitOk, rc);
@@ -52,7 +52,7 @@ public sealed class WholeGameTests : IDisposable
         Assert.Equal(0, report.GetProperty("enemiesAlive").GetInt32());
         Assert.True(report.GetProperty("score").GetInt32() > 0);
         Assert.True(pilot.FramesFlown > 60 * 20, $"a real level lasts more than 20 s ({pilot.FramesFlown} frames flown)");
-        Assert.Equal(0, report.GetProperty("errors").GetInt32());
+        Assert.True(report.GetProperty("errors").GetInt32() == 0, log);
         Assert.DoesNotContain("template missing", log, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("no template", log, StringComparison.OrdinalIgnoreCase);
     }

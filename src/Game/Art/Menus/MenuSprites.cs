@@ -63,6 +63,8 @@ public static class MenuSprites
     public const string Info = IconRoot + "info";
     public const string Arrow = IconRoot + "arrow";
     public const string Replay = IconRoot + "replay";
+    public const string Sound = IconRoot + "sound";
+    public const string Music = IconRoot + "music";
 
     /// <summary>Ship icons, under the path the ship buttons load them from.</summary>
     public const string ShipIconRoot = "Sprites/UI/Booster/";
@@ -102,7 +104,8 @@ public static class MenuSprites
         ArtKit.Register(CellLock, 192, 192, c =>
         {
             CellArt(c, Color.FromBytes(70, 74, 100), Color.FromBytes(30, 32, 48), Grey);
-            Icons.Lock(c, 96, 100, 74, Color.FromBytes(190, 196, 220), Color.FromBytes(150, 156, 180));
+            c.FillCircle(150, 150, 30, Color.FromBytes(20, 22, 40));
+            Icons.Lock(c, 150, 154, 38, Color.FromBytes(190, 196, 220), Color.FromBytes(150, 156, 180));
         });
         ArtKit.Register(CellBoss, 224, 224, c =>
         {
@@ -157,11 +160,13 @@ public static class MenuSprites
         Icon(Gear, c => Icons.Gear(c, 64, 64, 104, ArtFill.Vertical(10, 118, Color.White, Cyan), Violet));
         Icon(Shop, c =>
         {
-            c.FillRoundRect(24, 46, 80, 66, 12, ArtFill.Vertical(46, 112, AmberLight, AmberDark));
-            using var handle = new SKPath();
-            handle.AddArc(new SKRect(40, 20, 88, 70), 180, 180);
-            c.StrokePath(handle, Color.White, 9);
-            c.FillCircle(64, 80, 9, Color.White.WithAlpha(0.9f));
+            // a cart: handle, basket, wheels
+            c.Line(10, 30, 28, 30, Color.White, 9);
+            c.FillPolygon(new[] { new Vector2(26, 38), new Vector2(116, 38), new Vector2(100, 86), new Vector2(38, 86) }, ArtFill.Vertical(38, 86, AmberLight, AmberDark));
+            c.Line(28, 30, 42, 92, Color.White, 8);
+            c.Line(42, 92, 104, 92, Color.White, 8);
+            c.FillCircle(50, 108, 10, Color.White);
+            c.FillCircle(96, 108, 10, Color.White);
         });
         Icon(Upgrade, c =>
         {
@@ -233,6 +238,25 @@ public static class MenuSprites
             arc.AddArc(new SKRect(22, 22, 106, 106), 40, 290);
             c.StrokePath(arc, Color.White, 14);
             c.FillPolygon(new[] { new Vector2(96, 14), new Vector2(112, 54), new Vector2(72, 46) }, Color.White);
+        });
+        Icon(Sound, c =>
+        {
+            c.FillPolygon(new[] { new Vector2(14, 48), new Vector2(38, 48), new Vector2(66, 20), new Vector2(66, 108), new Vector2(38, 80), new Vector2(14, 80) },
+                ArtFill.Vertical(20, 108, Color.White, Cyan));
+            using var near = new SKPath();
+            near.AddArc(new SKRect(56, 40, 96, 88), -50, 100);
+            c.StrokePath(near, Cyan, 8);
+            using var far = new SKPath();
+            far.AddArc(new SKRect(54, 20, 118, 108), -50, 100);
+            c.StrokePath(far, Cyan.WithAlpha(0.7f), 8);
+        });
+        Icon(Music, c =>
+        {
+            c.FillEllipse(38, 98, 22, 16, ArtFill.Vertical(82, 114, Color.White, Amber));
+            c.FillEllipse(94, 86, 22, 16, ArtFill.Vertical(70, 102, Color.White, Amber));
+            c.Line(58, 96, 58, 26, Color.White, 8);
+            c.Line(114, 84, 114, 14, Color.White, 8);
+            c.FillPolygon(new[] { new Vector2(54, 22), new Vector2(118, 10), new Vector2(118, 30), new Vector2(54, 42) }, Amber);
         });
         foreach (var booster in Enum.GetValues<App.Booster>()) Icon(BoosterIcon(booster), c => BoosterArt(c, booster));
         foreach (var ship in Enum.GetValues<App.ShipType>()) Icon(ShipIcon(ship), c => ShipArt(c, ship), 160);

@@ -16,14 +16,14 @@ public class EnemyCoreTests
         f.Load(() => root = new GameObject("Level"));
         var drops = (DefaultRandomItemsManager)f.Game.RandomItems;
         drops.DropPercentage.Clear();
-        drops.DropPercentage.Add(new(Items.Coin, 100f));
+        drops.DropPercentage.Add(new(App.Items.Coin, 100f));
         var enemy = EngineObject.Instantiate(Resources.Load(EnemyTemplates.Scout)!, root!.transform, false);
         enemy.transform.position = new Vector3(at.X, at.Y, 0f);
         f.Frame();
         return enemy.GetComponent<EnemiesBase>()!;
     }
 
-    private static int Coins() => GameObject.FindObjectsOfType<MoveItem>().Count(i => i.nameItem == Items.Coin);
+    private static int Coins() => GameObject.FindObjectsOfType<MoveItem>().Count(i => i.nameItem == App.Items.Coin);
 
     [Theory]
     [InlineData(10, true, 10f)]

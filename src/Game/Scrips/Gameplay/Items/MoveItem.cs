@@ -54,19 +54,13 @@ public class MoveItem : Behaviour, IUpdate
             var target = ship.transform.position;
             if (Vector3.Distance(p, target) < _absorbRadius)
             {
-                transform.position = MoveTowards(p, target, s * deltaTime * speed * absorbSpeed);
+                transform.position = VectorExt.MoveTowards(p, target, s * deltaTime * speed * absorbSpeed);
                 return;
             }
         }
         transform.position = p + new Vector3(0, -s * deltaTime * speed, 0);
     }
 
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
-    {
-        var d = to - from;
-        var length = d.Length();
-        return length <= step || length == 0 ? to : from + d / length * step;
-    }
 
     protected void OnTriggerEnter2D(Collider2D other)
     {

@@ -28,15 +28,6 @@ public class BulletNormal : Behaviour
     {
         if (!_injected) return;
         var step = _speed * Time.deltaTime * _gameController.TemporaryData.TimeScale;
-        transform.position = StepTowards(transform.position, _endPosition, step);
-    }
-
-    /// <summary>One step of at most <paramref name="step"/> towards the target, landing on it when it is that close.</summary>
-    public static Vector3 StepTowards(Vector3 from, Vector3 to, float step)
-    {
-        var d = to - from;
-        var length = d.Length();
-        if (length <= step || length <= 1e-6f) return to;
-        return from + d / length * step;
+        transform.position = VectorExt.MoveTowards(transform.position, _endPosition, step);
     }
 }
