@@ -55,5 +55,5 @@ public static class DiveLegs
     }
 
     /// <summary>A point no farther than <paramref name="step"/> from <paramref name="from"/> toward <paramref name="to"/>.</summary>
-    public static Vector3 Towards(Vector3 from, Vector3 to, float step) => BulletNormal.StepTowards(from, to, step);
+    public static Vector3 Towards(Vector3 from, Vector3 to, float step) => VectorExt.MoveTowards(from, to, step);
 }

@@ -53,13 +53,13 @@ public class SkillBase : Behaviour, IUpdate
     /// <summary>True while the game is being played (not introduced, paused, ended or in a popup).</summary>
     protected bool IsPlaying => GameController.StateManager.State == GameState.Playing;
 
-    /// <summary>True while the enemy core exists and neither moves nor runs a lasting skill.</summary>
-    protected bool EnemyIsFree => _state != null && !_state._moving && !_state._skilling;
+    /// <summary>True while the enemy core exists, lives, and neither moves nor runs a lasting skill.</summary>
+    protected bool EnemyIsFree => _state != null && !_state._moving && !_state._skilling && !_state._dead;
 
     public virtual void EUpdate(float deltaTime)
     {
         if (_state == null) return;
-        if (_state._moving || _state._skilling || !IsPlaying) return;
+        if (_state._moving || _state._skilling || _state._dead || !IsPlaying) return;
         if (!InputIsUsable()) return;
         _timeCount += GameController.TemporaryData.TimeScale * deltaTime;
         RollWhenDue();
@@ -80,7 +80,7 @@ public class SkillBase : Behaviour, IUpdate
             _state = GetComponent<EnemiesBase>();
             return;
         }
-        if (_state._moving || !IsPlaying) return;
+        if (_state._moving || _state._dead || !IsPlaying) return;
         Skill();
         Animation();
     }
