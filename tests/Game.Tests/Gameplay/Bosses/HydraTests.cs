@@ -1,6 +1,7 @@
 using System.Numerics;
 using App;
 using Engine;
+using Scrips.Managers.Game;
 
 namespace Game.Tests.Gameplay.Bosses;
 
@@ -121,15 +122,28 @@ public class HydraTests
         using var f = new BossFixture();
         var head = Chain(f, 1);
         var warning = f.Field.Game.EffectController;
-        warning.ShowWarning();
-        f.Seconds(4f);
-        Assert.True(warning.IsWarning);
-        head.GotHit(96);
-        f.Frame();
-        Assert.False(warning.IsWarning);
-        f.Seconds(4f);
-        Assert.False(warning.IsWarning);
-        Assert.NotNull(UIWarning.Live);
+        var shown = DefaultGameEffectController.ShowWarningPopup;
+        var opened = 0;
+        Action? close = null;
+        DefaultGameEffectController.ShowWarningPopup = closed => { opened++; close = closed; };
+        try
+        {
+            warning.ShowWarning();
+            close!();
+            head.GotHit(94);
+            f.Frames(3);
+            Assert.Equal(1, opened);
+            head.GotHit(2);
+            f.Frame();
+            Assert.Equal(2, opened);
+            f.Frames(3);
+            Assert.Equal(2, opened);
+            close!();
+            f.Frame();
+            Assert.Equal(3, opened);
+            Assert.False(warning.IsWarning);
+        }
+        finally { DefaultGameEffectController.ShowWarningPopup = shown; }
     }
 
     [Fact]
