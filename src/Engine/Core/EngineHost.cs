@@ -166,4 +166,12 @@ public sealed partial class EngineHost : IDisposable
     }
 
     internal bool IsBuildingTemplates => _buildingTemplates > 0;
+
+    private static void MarkGone(GameObject go, bool withChildren)
+    {
+        go._destroyed = true;
+        foreach (var c in go._components) c._destroyed = true;
+        if (!withChildren) return;
+        foreach (var child in go.transform._children) MarkGone(child.gameObject, true);
+    }
 }

@@ -289,7 +289,7 @@ public sealed class UIModule : EngineModule
         });
         _world.Sort((a, b) =>
         {
-            var x = WorldBand(a).CompareTo(WorldBand(b));
+            var x = ((int)WorldBand(a)).CompareTo((int)WorldBand(b)); // as ints: an enum's CompareTo boxes
             if (x != 0) return x;
             x = a.sortingOrder.CompareTo(b.sortingOrder);
             return x != 0 ? x : a.CreationOrder.CompareTo(b.CreationOrder);

@@ -169,6 +169,7 @@ public sealed class GameplayServicesTests : IDisposable
     public void The_warning_flag_turns_true_only_once_the_popup_has_gone()
     {
         Action? hidden = null;
+        var popup = DefaultGameEffectController.ShowWarningPopup;
         DefaultGameEffectController.ShowWarningPopup = onHidden => hidden = onHidden;
         try
         {
@@ -181,7 +182,7 @@ public sealed class GameplayServicesTests : IDisposable
         }
         finally
         {
-            DefaultGameEffectController.ShowWarningPopup = null;
+            DefaultGameEffectController.ShowWarningPopup = popup;
         }
     }
 

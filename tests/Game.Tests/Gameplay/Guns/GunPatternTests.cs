@@ -134,6 +134,16 @@ public class GunPatternTests
     }
 
     [Fact]
+    public void A_gun_without_a_bullet_template_fires_nothing_and_says_so_once()
+    {
+        using var f = new ShipFixture(withShip: false);
+        var gun = Gun(ShipType.Tinker, Vector2.Zero);
+        gun._bulletPrefab = null;
+        for (var i = 0; i < 3; i++) Assert.Empty(Volley(f, () => gun.FireLevel(10)));
+        Assert.Single(f.Log.Warnings, w => w.Contains("no bullet template"));
+    }
+
+    [Fact]
     public void Guns_take_damage_and_bullet_limit_from_their_own_ship()
     {
         using var f = new ShipFixture(withShip: false);

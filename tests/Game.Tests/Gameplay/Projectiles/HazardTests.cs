@@ -127,6 +127,10 @@ public class HazardTests
         using var f = new ShipFixture(withShip: false);
         var shield = EngineObject.Instantiate(Resources.Load(ProjectileTemplates.EnemyShield)!).GetComponent<Shield>()!;
         var calls = 0;
+        shield.ProtectTarget(0, () => calls += 10); // a fresh shield with nothing left bursts at the first hit
+        shield.GotHit(1);
+        Assert.Equal(10, calls);
+        calls = 0;
         shield.ProtectTarget(2000, () => calls++);
         for (var i = 0; i < 3; i++) shield.GotHit(500);
         Assert.True(shield.gameObject.activeSelf);
@@ -135,6 +139,31 @@ public class HazardTests
         shield.GotHit(500);
         Assert.Equal(1, calls);
         Assert.Null(shield.GetComponent<IDamage>());
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.4f)]
+    public void A_homing_shot_aims_while_it_follows_then_keeps_its_last_direction_until_its_life_ends(float timeScale)
+    {
+        using var f = new ShipFixture();
+        f.FlyIn();
+        f.Temp.TimeScale = timeScale;
+        var shot = f.Place(ProjectileTemplates.BulletFollow, new Vector2(0, 4)).GetComponent<BulletFollow>()!;
+        shot._timeFollow = 5f;
+        shot._timeLife = 3f;
+        f.Seconds(0.5f);
+        var travelled = 4 - shot.transform.position.Y;
+        Assert.Equal(shot._speed * 0.5f * timeScale, travelled, 1);
+        Assert.Equal(0f, shot.transform.position.X, 3);
+
+        shot._timeFollow = 0f; // the aim freezes: straight down, whatever the ship does
+        f.Ship!.rgBody!.position = new Vector2(4, -6);
+        f.Ship._moveToPosition = new Vector2(4, -6);
+        f.Seconds(0.5f);
+        Assert.Equal(0f, shot.transform.position.X, 3);
+        f.Seconds(2.1f);
+        Assert.False(shot.gameObject.activeSelf);
     }
 
     private static Laser Beam(ShipFixture f, float delay)

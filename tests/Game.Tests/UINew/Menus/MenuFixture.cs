@@ -27,6 +27,7 @@ internal sealed class MenuFixture : IDisposable
         memory.SetInt(MyPlayerPrefs._level, levelUnlocked);
         store?.Invoke(memory);
         Boot = new BootFixture(store: memory);
+        MenuScenes.Register(); // the real menu scenes, whatever an earlier test registered under their names
         foreach (var (key, value) in ReadDefaults()) Remote.Values[key] = value;
         if (server != null)
         {
@@ -140,7 +141,8 @@ internal sealed class MenuFixture : IDisposable
         Frames(frames);
     }
 
-    public T Screen<T>() where T : class => GameObject.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in {Scene}");
+    public T Screen<T>() where T : class => GameObject.FindObjectOfType<T>()
+        ?? throw new InvalidOperationException($"no {typeof(T).Name} in {Scene}: " + string.Join(" | ", Log.Errors));
 
     public void Dispose()
     {

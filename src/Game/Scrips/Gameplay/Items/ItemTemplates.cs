@@ -1,6 +1,7 @@
 using Engine;
 using Game.Art;
 using Physics;
+using Color = Engine.Color;
 
 namespace App;
 
@@ -33,15 +34,25 @@ public static class ItemTemplates
         }
     }
 
+    private static Color HaloOf(Items item) => (item switch
+    {
+        Items.Coin or Items.Treasure => GamePalette.Gold,
+        Items.Gem => GamePalette.GemPink,
+        Items.Super => GamePalette.Amber,
+        Items.ShipThunder => GamePalette.Thunder,
+        Items.ShipHammer => GamePalette.Hammer,
+        _ => GamePalette.Cyan,
+    }).WithAlpha(0.45f);
+
     private static GameObject Build(Items item, string sprite, float speed)
     {
         var go = new GameObject(item.ToString()) { layer = (int)ObjectType.Items };
-        var art = go.AddComponent<SpriteRenderer>();
-        art.sprite = SpriteRegistry.Get(sprite);
-        art.sortingLayerName = GameSortingLayers.Item;
-        var hit = go.AddComponent<CircleCollider2D>();
-        hit.isTrigger = true;
-        hit.radius = 0.32f;
+        ShipTemplates.Art(go, sprite, GameSortingLayers.Item, 1);
+        ShipTemplates.Trigger(go, 0.32f);
+        var halo = new GameObject("Glow");
+        halo.transform.SetParent(go.transform, false);
+        ShipTemplates.Art(halo, EffectArt.Puff, GameSortingLayers.Item).color = HaloOf(item);
+        halo.AddComponent<ItemGlow>().baseScale = item == Items.Treasure ? 1.5f : 1.2f;
         var move = go.AddComponent<MoveItem>();
         move.speed = speed;
         move.nameItem = item;

@@ -132,12 +132,7 @@ public class Player : Singleton<Player>, IPlayer
     /// <summary>Arrow keys and WASD fly the ship at a steady speed inside the same box.</summary>
     public void MoveUsingKeys()
     {
-        var direction = Vector2.Zero;
-        if (Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A)) direction.X -= 1;
-        if (Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.D)) direction.X += 1;
-        if (Input.GetKey(KeyCode.UpArrow) || Input.GetKey(KeyCode.W)) direction.Y += 1;
-        if (Input.GetKey(KeyCode.DownArrow) || Input.GetKey(KeyCode.S)) direction.Y -= 1;
-        var target = ShipBox.Keys(_moveToPosition, direction, Time.deltaTime, _limitLeftBottom, _limitRightTop);
+        var target = ShipBox.Keys(_moveToPosition, ShipBox.KeyDirection(), Time.deltaTime, _limitLeftBottom, _limitRightTop);
         if (target != null) _moveToPosition = target.Value;
     }
 

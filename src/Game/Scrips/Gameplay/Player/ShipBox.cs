@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace App;
 
@@ -10,6 +11,22 @@ public static class ShipBox
 
     /// <summary>Units a second the ship flies while a steering key is held.</summary>
     public const float KeySpeed = 9f;
+
+    /// <summary>The direction the held steering keys ask for (arrows and WASD); zero when none is held.</summary>
+    public static Vector2 KeyDirection()
+    {
+        var direction = Vector2.Zero;
+        if (Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A)) direction.X -= 1;
+        if (Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.D)) direction.X += 1;
+        if (Input.GetKey(KeyCode.UpArrow) || Input.GetKey(KeyCode.W)) direction.Y += 1;
+        if (Input.GetKey(KeyCode.DownArrow) || Input.GetKey(KeyCode.S)) direction.Y -= 1;
+        return direction;
+    }
+
+    /// <summary>True while any steering key is held, opposite ones included.</summary>
+    public static bool AnySteeringKey() =>
+        Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.D)
+        || Input.GetKey(KeyCode.UpArrow) || Input.GetKey(KeyCode.W) || Input.GetKey(KeyCode.DownArrow) || Input.GetKey(KeyCode.S);
 
     public static Vector2 Clamp(Vector2 p, Vector2 leftBottom, Vector2 rightTop) =>
         new(Math.Clamp(p.X, leftBottom.X, rightTop.X), Math.Clamp(p.Y, leftBottom.Y, rightTop.Y));

@@ -43,14 +43,31 @@ public static class ShipTemplates
         return template;
     }
 
+    /// <summary>A sprite on an object, drawn on a sorting layer.</summary>
+    public static SpriteRenderer Art(GameObject go, string sprite, string layer, int order = 0)
+    {
+        var art = go.AddComponent<SpriteRenderer>();
+        art.sprite = SpriteRegistry.Get(sprite);
+        art.sortingLayerName = layer;
+        art.sortingOrder = order;
+        return art;
+    }
+
+    /// <summary>A round trigger area on an object.</summary>
+    public static CircleCollider2D Trigger(GameObject go, float radius)
+    {
+        var hit = go.AddComponent<CircleCollider2D>();
+        hit.isTrigger = true;
+        hit.radius = radius;
+        return hit;
+    }
+
     private static GameObject BuildPlayer()
     {
         var root = new GameObject("Player") { tag = GameTags.Character, layer = (int)ObjectType.Player };
         var body = root.AddComponent<Rigidbody2D>();
         body.bodyType = RigidbodyType2D.Kinematic;
-        var hit = root.AddComponent<CircleCollider2D>();
-        hit.isTrigger = true;
-        hit.radius = 0.35f;
+        Trigger(root, 0.35f);
         var player = root.AddComponent<Player>();
         player.rgBody = body;
 
@@ -74,10 +91,7 @@ public static class ShipTemplates
         var ship = new GameObject(type.ToString());
         ship.transform.SetParent(parent, false);
         ship.SetActive(false);
-        var art = ship.AddComponent<SpriteRenderer>();
-        art.sprite = SpriteRegistry.Get(ShipArt.PathOf(type));
-        art.sortingLayerName = GameSortingLayers.Player;
-        art.sortingOrder = 1;
+        Art(ship, ShipArt.PathOf(type), GameSortingLayers.Player, 1);
         foreach (var x in EngineSpots(type)) Flame(ship.transform, x);
 
         var gunObject = new GameObject("Gun");
@@ -95,11 +109,7 @@ public static class ShipTemplates
         muzzle.transform.localPosition = new Vector3(0, 0.68f, 0);
         muzzle.transform.localScale = new Vector3(0.55f, 0.55f, 1);
         muzzle.SetActive(false);
-        var glow = muzzle.AddComponent<SpriteRenderer>();
-        glow.sprite = SpriteRegistry.Get(BulletArt.Muzzle);
-        glow.color = ExplosionTemplates.ShipHue(type);
-        glow.sortingLayerName = GameSortingLayers.Player;
-        glow.sortingOrder = 3;
+        Art(muzzle, BulletArt.Muzzle, GameSortingLayers.Player, 3).color = ExplosionTemplates.ShipHue(type);
         return ship;
     }
 
@@ -117,10 +127,7 @@ public static class ShipTemplates
         flame.transform.SetParent(ship, false);
         flame.transform.localPosition = new Vector3(x, -0.6f, 0);
         flame.transform.localScale = new Vector3(0.5f, 0.5f, 1);
-        var sprite = flame.AddComponent<SpriteRenderer>();
-        sprite.sprite = SpriteRegistry.Get(ShipArt.Flame);
-        sprite.sortingLayerName = GameSortingLayers.Player;
-        sprite.sortingOrder = 0;
+        Art(flame, ShipArt.Flame, GameSortingLayers.Player);
 
         // the trail's cone points down, away from the nose
         var trailObject = new GameObject("Trail");
@@ -149,12 +156,8 @@ public static class ShipTemplates
         var shield = new GameObject("Shield") { layer = (int)ObjectType.PlayerShield };
         shield.transform.SetParent(parent, false);
         shield.SetActive(false);
-        var bubble = shield.AddComponent<SpriteRenderer>();
-        bubble.sprite = SpriteRegistry.Get(EffectArt.ShieldFrame(0));
-        bubble.sortingLayerName = GameSortingLayers.Effect;
-        var area = shield.AddComponent<CircleCollider2D>();
-        area.isTrigger = true;
-        area.radius = 0.95f;
+        Art(shield, EffectArt.ShieldFrame(0), GameSortingLayers.Effect);
+        Trigger(shield, 0.95f);
         var animator = shield.AddComponent<Animator>();
         animator.runtimeAnimatorController = ShieldController();
         shield.AddComponent<PlayerShield>()._animator = animator;

@@ -54,18 +54,10 @@ public static class ProjectileTemplates
         Resources.Register(MeteorSpawner, BuildMeteorSpawner);
     }
 
-    private static SpriteRenderer Art(GameObject go, string sprite, string layer)
-    {
-        var art = go.AddComponent<SpriteRenderer>();
-        art.sprite = SpriteRegistry.Get(sprite);
-        art.sortingLayerName = layer;
-        return art;
-    }
-
     private static GameObject PlayerBulletObject(ShipType ship)
     {
         var go = new GameObject(ship + "Bullet") { layer = (int)ObjectType.PlayerWeapon };
-        Art(go, BulletArt.PlayerBullet(ship), GameSortingLayers.Bullet);
+        ShipTemplates.Art(go, BulletArt.PlayerBullet(ship), GameSortingLayers.Bullet);
         var box = go.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(0.16f, 0.5f);
@@ -77,10 +69,8 @@ public static class ProjectileTemplates
     private static GameObject EnemyShot(string name, string sprite, float radius)
     {
         var go = new GameObject(name) { tag = GameTags.EnemyWeapon, layer = (int)ObjectType.EnemyWeapon };
-        Art(go, sprite, GameSortingLayers.Bullet).sortingOrder = 1;
-        var hit = go.AddComponent<CircleCollider2D>();
-        hit.isTrigger = true;
-        hit.radius = radius;
+        ShipTemplates.Art(go, sprite, GameSortingLayers.Bullet, 1);
+        ShipTemplates.Trigger(go, radius);
         go.AddComponent<BulletBase>()._EF_PlayerDie = ShipTemplates.Need(ExplosionTemplates.ShotPop);
         return go;
     }
@@ -88,7 +78,7 @@ public static class ProjectileTemplates
     private static GameObject BuildLaser()
     {
         var go = new GameObject("Laser") { tag = GameTags.EnemyWeapon, layer = (int)ObjectType.EnemyLaser };
-        Art(go, BulletArt.Beam, GameSortingLayers.Bullet).sortingOrder = 2;
+        ShipTemplates.Art(go, BulletArt.Beam, GameSortingLayers.Bullet, 2);
         // the beam hangs down from its emitter: four units at scale 1
         var box = go.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
@@ -104,10 +94,8 @@ public static class ProjectileTemplates
     private static GameObject BuildEnemyShield()
     {
         var go = new GameObject("Shield") { layer = (int)ObjectType.Enemy };
-        Art(go, EffectArt.EnemyShield, GameSortingLayers.Enemy).sortingOrder = 5;
-        var hit = go.AddComponent<CircleCollider2D>();
-        hit.isTrigger = true;
-        hit.radius = 0.95f;
+        ShipTemplates.Art(go, EffectArt.EnemyShield, GameSortingLayers.Enemy, 5);
+        ShipTemplates.Trigger(go, 0.95f);
         go.AddComponent<Shield>()._EF_PlayerDie = ShipTemplates.Need(ExplosionTemplates.ShieldBurst);
         return go;
     }
@@ -117,11 +105,9 @@ public static class ProjectileTemplates
         var go = new GameObject("Meteor" + index) { layer = (int)ObjectType.Meteor };
         var scale = 0.6f + index * 0.25f;
         go.transform.localScale = new Vector3(scale, scale, 1);
-        Art(go, MeteorArt.PathOf(index), GameSortingLayers.Enemy);
+        ShipTemplates.Art(go, MeteorArt.PathOf(index), GameSortingLayers.Enemy);
         go.AddComponent<Rigidbody2D>();
-        var hit = go.AddComponent<CircleCollider2D>();
-        hit.isTrigger = true;
-        hit.radius = 0.62f;
+        ShipTemplates.Trigger(go, 0.62f);
         go.AddComponent<Meteor>()._health = 3 + index * 4;
         var mover = go.AddComponent<DirectionMoving>();
         mover._direction = new Vector3(0, -1, 0);

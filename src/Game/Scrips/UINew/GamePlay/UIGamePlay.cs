@@ -60,7 +60,6 @@ public class UIGamePlay : UIBase<UIGamePlay>
     [NonSerialized] private Sequence? _sequence;
     [NonSerialized] private bool _resultLoading;
     [NonSerialized] private bool _listening;
-    [NonSerialized] private readonly HashSet<Booster> _reportedBadStock = new();
 
     /// <summary>Hearts left for instant revives.</summary>
     public int CountHeart => _countHeart;
@@ -126,9 +125,11 @@ public class UIGamePlay : UIBase<UIGamePlay>
 
     protected override void Update()
     {
-        var held = Input.GetMouseButton(0);
+        // a steering key held on the desktop counts as the finger on the screen
+        var steering = ShipBox.AnySteeringKey();
+        var held = Input.GetMouseButton(0) || steering;
         var touching = Data.Touching;
-        var overUI = EventSystem.IsPointerOverUI();
+        var overUI = !steering && EventSystem.IsPointerOverUI();
         switch (States.State)
         {
             case GameState.Playing:
@@ -180,7 +181,7 @@ public class UIGamePlay : UIBase<UIGamePlay>
         if (Enum.GetNames<Booster>().Contains(boosterName))
         {
             var booster = Enum.Parse<Booster>(boosterName);
-            if (Owned(booster) <= 0) OpenShopBoosterTab();
+            if (PlayerData.Booster.GetBoosterAmount(booster) <= 0) OpenShopBoosterTab();
             else if (ActiveBooster(booster))
             {
                 PlayerData.Booster.AddBooster(booster, -1);
@@ -303,16 +304,6 @@ public class UIGamePlay : UIBase<UIGamePlay>
         }
     }
 
-    /// <summary>The stock of a booster; a stored negative amount is reported once and counts as none.</summary>
-    private int Owned(Booster booster)
-    {
-        var amount = PlayerData.Booster.GetBoosterAmount(booster);
-        if (amount >= 0) return amount;
-        if (_reportedBadStock.Add(booster))
-            EngineConsole.Warning($"Stored amount of {booster} is {amount}; counted as 0");
-        return 0;
-    }
-
     // ----- HUD -----
 
     public void Pause()
@@ -359,7 +350,7 @@ public class UIGamePlay : UIBase<UIGamePlay>
         {
             if (!button.IsAlive()) continue;
             var text = button.boosterAmount ?? button.GetComponentInChildren<Text>();
-            if (text != null) text.text = Owned(button.boosterName).ToString();
+            if (text != null) text.text = PlayerData.Booster.GetBoosterAmount(button.boosterName).ToString();
         }
     }
 
@@ -467,6 +458,6 @@ public class UIGamePlay : UIBase<UIGamePlay>
     {
         if (_resultLoading) return;
         _resultLoading = true;
-        _sceneManager.LoadScene<UIWinLose>(ResultScene).Forget("Result scene");
+        _sceneManager.LoadScene<Behaviour>(ResultScene).Forget("Result scene");
     }
 }
