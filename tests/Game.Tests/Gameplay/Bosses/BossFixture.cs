@@ -7,7 +7,7 @@ using Scrips.Managers;
 namespace Game.Tests.Gameplay.Bosses;
 
 /// <summary>
-/// The booted game on a bare play field (camera, layers, optionally the ship), with bosses placed from their
+/// The booted game on a bare play field (camera, layers, border boxes, optionally the ship), with bosses placed from their
 /// templates where a test wants them: their entry ends at once and, when they stage an entrance, the 3 s of it run.
 /// The game state is Playing unless the ship is still to fly in.
 /// </summary>
@@ -19,6 +19,7 @@ public sealed class BossFixture : IDisposable
     public BossFixture(bool withShip = false)
     {
         Field = new ShipFixture(withShip);
+        PlayfieldTemplates.BuildBorders();
         if (withShip) Field.FlyIn();
         else Field.State.SetState(GameState.Playing);
     }
