@@ -30,5 +30,6 @@ public static class BossTemplates
         GodTemplates.Register();
         HydraTemplates.Register();
         AlienTemplates.Register();
+        BossGallery.Register();
     }
 }

@@ -42,7 +42,8 @@ public static class HydraTemplates
         var head = Part("Hydra", HeadHealth);
         var controller = new AnimatorController("HydraHead").Trigger(BossBuild.HitTrigger).Trigger(BossHydra.TransformTrigger);
         BossBuild.Looping(controller, "Head", BossArtKit.Lookup(HydraArt.Head, HydraArt.HeadFrames), 6f);
-        Look(head.gameObject, controller, HydraArt.Head + "_0");
+        // the head draws over the segments (they take 90 down to 90 - n)
+        Look(head.gameObject, controller, HydraArt.Head + "_0").GetComponent<SpriteRenderer>()!.sortingOrder = 100;
         var body = new GameObject?[Segments];
         var template = Resources.Load(Segment);
         for (var i = 0; i < Segments; i++) body[i] = template;
