@@ -13,6 +13,8 @@ public static class Program
     public const int ExitOk = 0;
     public const int ExitUsage = 1;
     public const int ExitNoDisplay = 2;
+    /// <summary>An unusable data folder, settings store or report path.</summary>
+    public const int ExitBadPath = 1;
 
     public static int Main(string[] args)
     {
@@ -33,8 +35,7 @@ public static class Program
 
     public static int Run(DesktopOptions options)
     {
-        var dataDir = options.ResolveDataDir();
-        EngineConsole.OpenLogFile(Path.Combine(dataDir, "vexmora.log"));
+        if (StartupChecks.Prepare(options, out var dataDir) is { } problem) return Stop(problem);
         try
         {
             // Headless runs are deterministic: the clock moves with the frames, not with the wall.
@@ -74,7 +75,7 @@ public static class Program
                 if (options.Dev) DevConsole.Create(sender.Send);
                 Scenes.LoadSceneNow(GameApp.FirstScene);
                 var rc = options.Headless ? RunHeadless(options, host, frameClock!) : RunWindow(options, host);
-                if (rc == ExitOk && options.ReportPath != null) WriteReport(options.ReportPath, host);
+                if (rc == ExitOk && options.ReportPath != null) rc = WriteReport(options.ReportPath, host);
                 return rc;
             }
             finally
@@ -83,10 +84,21 @@ public static class Program
                 SpriteRegistry.Rasterize = rasterize;
             }
         }
+        catch (StoreUnreadableException ex)
+        {
+            EngineConsole.CloseLogFile();
+            return Stop(StartupChecks.Unreadable(ex));
+        }
         finally
         {
             EngineConsole.CloseLogFile();
         }
+    }
+
+    private static int Stop(StartupProblem problem)
+    {
+        Console.Error.WriteLine(problem.Line);
+        return problem.ExitCode;
     }
 
     private static int RunHeadless(DesktopOptions options, EngineHost host, FakeTimeProvider clock)
@@ -135,10 +147,18 @@ public static class Program
         return report;
     }
 
-    private static void WriteReport(string path, EngineHost host)
+    private static int WriteReport(string path, EngineHost host)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, JsonSerializer.Serialize(BuildReport(host), new JsonSerializerOptions { WriteIndented = true }));
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, JsonSerializer.Serialize(BuildReport(host), new JsonSerializerOptions { WriteIndented = true }));
+            return ExitOk;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return Stop(StartupChecks.ReportNotWritten(path, ex));
+        }
     }
 }

@@ -1,11 +1,15 @@
 using System.Text.Json;
+using Engine;
 using Kestrune;
 
 namespace Sim.Telemetry;
 
-/// <summary>A JSON object file standing in for the server; watched by a polling thread.</summary>
+/// <summary>A JSON object file standing in for the server; watched by a polling thread. A file over
+/// <see cref="MaxFileBytes"/> (or a device that never ends) is refused like an unreachable server.</summary>
 public sealed class FileRemoteConfigServer : IRemoteConfigServer, IDisposable
 {
+    public const long MaxFileBytes = 4L << 20;
+
     private readonly string _path;
     private readonly Timer _timer;
     private (DateTime, long) _stamp;
@@ -53,12 +57,14 @@ public sealed class FileRemoteConfigServer : IRemoteConfigServer, IDisposable
         }
     }
 
-    public async Task<IReadOnlyDictionary<string, string>> FetchAsync()
+    public Task<IReadOnlyDictionary<string, string>> FetchAsync() => Task.Run(Fetch);
+
+    private IReadOnlyDictionary<string, string> Fetch()
     {
         string text;
         try
         {
-            text = await File.ReadAllTextAsync(_path).ConfigureAwait(false);
+            text = BoundedFile.ReadAllText(_path, MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
