@@ -57,7 +57,12 @@ public sealed class FileRemoteConfigServer : IRemoteConfigServer, IDisposable
         }
     }
 
-    public Task<IReadOnlyDictionary<string, string>> FetchAsync() => Task.Run(Fetch);
+    // read at once: a small capped file, and a headless run then sees the same answer every time
+    public Task<IReadOnlyDictionary<string, string>> FetchAsync()
+    {
+        try { return Task.FromResult(Fetch()); }
+        catch (RemoteConfigUnreachableException ex) { return Task.FromException<IReadOnlyDictionary<string, string>>(ex); }
+    }
 
     private IReadOnlyDictionary<string, string> Fetch()
     {
