@@ -42,8 +42,10 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         if (render.BuiltFrame != host.FrameCount) render.Build();
         Rect? scissor = null;
         var view = new Rect(0, 0, logicalWidth, logicalHeight);
-        foreach (var item in render.Items)
+        var items = render.Items;
+        for (var i = 0; i < items.Count; i++) // by index: a foreach over the read-only list boxes its enumerator
         {
+            var item = items[i];
             if (item.Kind != DrawKind.Text && !item.ScreenBounds.Overlaps(view)) continue; // off screen
             if (item.Clip != scissor)
             {
@@ -227,8 +229,9 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         Vector2 ToScreen(Vector2 local) => Flip(item.Center + (local * half).Rotate(item.Rotation));
         Vector2 Uv(Vector2 local) => new((local.X + 1) / 2, 1 - (local.Y + 1) / 2);
 
+        // quads keep the texture: starting a batch in another mode drops the texture set before it
         Rlgl.SetTexture(tex is Texture2D t ? t.Id : Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(4); // triangles
+        Rlgl.Begin(7); // quads, each a pie slice with its last corner doubled
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         for (var i = 0; i < segments; i++)
         {
@@ -236,7 +239,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
             var a1 = Edge(startDeg + sweep * (i + 1) / segments);
             // counter-clockwise winding on screen
             var (p0, p1) = sweep < 0 ? (a0, a1) : (a1, a0);
-            Vertex(Vector2.Zero); Vertex(p1); Vertex(p0);
+            Vertex(Vector2.Zero); Vertex(p1); Vertex(p0); Vertex(p0);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -12,6 +12,7 @@ public sealed class DesktopOptions
     public List<string> Commands { get; } = new();
     public string? ReportPath { get; private set; }
     public string? ScreenshotPath { get; private set; }
+    public string? InputPath { get; private set; }
     public bool Dev { get; private set; }
     public bool Help { get; private set; }
     public int Width { get; private set; } = 540;
@@ -31,6 +32,7 @@ public sealed class DesktopOptions
           --cmd JSON           a debug command {"Cmd":"...","Data":"..."} delivered after start-up (repeatable)
           --report FILE        write a JSON report at exit
           --screenshot FILE    save a PNG of the window after --frames N frames, then exit
+          --input FILE         play a script of pointer and key events by frame (see the README)
           --size WxH           window size (default 540x960)
           --seed N             seed of the random source (headless runs default to 1)
           --dev                developer console in the window (F1 opens a command line)
@@ -66,6 +68,7 @@ public sealed class DesktopOptions
                 case "--cmd": o.Commands.Add(Value()); break;
                 case "--report": o.ReportPath = Value(); break;
                 case "--screenshot": o.ScreenshotPath = Value(); break;
+                case "--input": o.InputPath = Value(); break;
                 case "--seed":
                     o.Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)
                         ? s : throw new ArgumentException("--seed needs a whole number");

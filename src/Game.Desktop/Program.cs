@@ -2,6 +2,7 @@ using System.Text.Json;
 using App;
 using Engine;
 using Engine.Raylib;
+using Game.Desktop.InputScripts;
 using Microsoft.Extensions.Time.Testing;
 using Sim.Native;
 using Sim.Telemetry;
@@ -33,9 +34,23 @@ public static class Program
         return Run(options);
     }
 
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options) => Run(options, null);
+
+    /// <summary>A run with a hook called before every headless frame; the run stops early when it answers false.</summary>
+    internal static int Run(DesktopOptions options, Func<EngineHost, bool>? beforeFrame)
     {
+        InputScript? script = null;
+        if (options.InputPath != null)
+        {
+            try { script = InputScript.Load(options.InputPath); }
+            catch (InputScriptException ex)
+            {
+                foreach (var line in ex.Errors) Console.Error.WriteLine($"error: --input {line}");
+                return ExitUsage;
+            }
+        }
         if (StartupChecks.Prepare(options, out var dataDir) is { } problem) return Stop(problem);
+        EngineConsole.ResetCounts(); // the report counts this run's lines (tests run the program many times in one process)
         try
         {
             // Headless runs are deterministic: the clock moves with the frames, not with the wall.
@@ -56,12 +71,14 @@ public static class Program
                 Seed = options.Seed ?? (options.Headless ? 1 : null), // headless runs repeat
                 DataDir = dataDir,
             });
+            if (script != null && options.Headless) host.GetModule<InputModule>().Source = new ScriptedInputSource(script, host);
             Device.Services.Platform = options.Headless ? PlatformKind.Headless : PlatformKind.Desktop;
             var rasterize = SpriteRegistry.Rasterize;
             SpriteRegistry.Rasterize = !options.Headless; // a headless run keeps sprite sizes only
             Device.Services.AllowOpenUrl = !options.Headless;
             SimNativePlugin.Install();
             GameBackEnds.Current = DesktopBackEnds.Create(SimTelemetry.InstallDesktop(dataDir, clock).Settings);
+            DesktopDevice.Apply(dataDir);
 
             var sender = new DesktopCommandSender(host);
             void DeliverCommands()
@@ -74,7 +91,7 @@ public static class Program
                 GameApp.Register();
                 if (options.Dev) DevConsole.Create(sender.Send);
                 Scenes.LoadSceneNow(GameApp.FirstScene);
-                var rc = options.Headless ? RunHeadless(options, host, frameClock!) : RunWindow(options, host);
+                var rc = options.Headless ? RunHeadless(options, host, frameClock!, beforeFrame) : RunWindow(options, host, script);
                 if (rc == ExitOk && options.ReportPath != null) rc = WriteReport(options.ReportPath, host);
                 return rc;
             }
@@ -101,10 +118,11 @@ public static class Program
         return problem.ExitCode;
     }
 
-    private static int RunHeadless(DesktopOptions options, EngineHost host, FakeTimeProvider clock)
+    private static int RunHeadless(DesktopOptions options, EngineHost host, FakeTimeProvider clock, Func<EngineHost, bool>? beforeFrame)
     {
         for (var i = 0; i < options.Frames; i++)
         {
+            if (beforeFrame != null && !beforeFrame(host)) break;
             host.Step(options.Dt);
             clock.Advance(TimeSpan.FromSeconds(options.Dt));
         }
@@ -112,7 +130,7 @@ public static class Program
         return ExitOk;
     }
 
-    private static int RunWindow(DesktopOptions options, EngineHost host)
+    private static int RunWindow(DesktopOptions options, EngineHost host, InputScript? script)
     {
         var window = RaylibWindow.TryOpen(new WindowOptions
         {
@@ -128,8 +146,15 @@ public static class Program
         }
         using (window)
         using (var drawer = new RaylibDrawer())
-            window.Run(host, drawer);
+            window.Run(host, drawer, script == null ? null : PlayScript);
         return ExitOk;
+
+        // the window attaches its mouse and keyboard first; the script plays over them until it is done
+        void PlayScript(EngineHost h)
+        {
+            var input = h.GetModule<InputModule>();
+            if (input.Source is not ScriptedInputSource) input.Source = new ScriptedInputSource(script!, h, input.Source);
+        }
     }
 
     public static Dictionary<string, object?> BuildReport(EngineHost host)
@@ -144,6 +169,7 @@ public static class Program
             ["errors"] = EngineConsole.ErrorCount,
         };
         GameApp.FillReport(report);
+        PlayReport.Fill(report, host);
         return report;
     }
 

@@ -68,6 +68,20 @@ public static class Program
         label.fontSize = 60;
         label.alignment = TextAnchor.MiddleCenter;
         Place(label.rectTransform, new Vector2(0, 60), new Vector2(560, 70));
+        BuildRadialFill(canvas.transform);
+    }
+
+    /// <summary>Three quarters of a textured disc, filled clockwise from the top, as cooldowns and countdowns draw.</summary>
+    private static void BuildRadialFill(Transform canvas)
+    {
+        var disc = ArtKit.Register("Sprites/Smoke/disc", 128, 128, c => c.FillCircle(64, 64, 60, Color.FromBytes(40, 90, 255)));
+        var image = GameObject.CreateUI("Radial", canvas).AddComponent<Image>();
+        image.sprite = disc;
+        image.type = ImageType.Filled;
+        image.fillMethod = FillMethod.Radial360;
+        image.fillOrigin = FillOrigin.RadialTop;
+        image.fillAmount = 0.75f;
+        Place(image.rectTransform, new Vector2(300, -250), new Vector2(200, 200));
     }
 
     private static void Place(RectTransform r, Vector2 position, Vector2 size)
@@ -95,11 +109,16 @@ public static class Program
         var magenta = Count(0.2f, 0.7f, 0.8f, 0.85f, c => c.Red > 180 && c.Green < 90 && c.Blue > 110);
         var white = Count(0.02f, 0.42f, 0.98f, 0.58f, c => c.Red > 200 && c.Green > 200 && c.Blue > 200);
         var labelWhite = Count(0.25f, 0.72f, 0.75f, 0.83f, c => c.Red > 200 && c.Green > 200 && c.Blue > 200);
+        // the disc sits at x 0.685..0.87, y 0.578..0.682; its texture's transparent corners stay dark
+        var blue = Count(0.685f, 0.578f, 0.87f, 0.682f, c => c.Blue > 180 && c.Red < 120 && c.Green < 160);
+        var radialWhite = Count(0.685f, 0.578f, 0.87f, 0.682f, c => c.Red > 200 && c.Green > 200 && c.Blue > 200);
+        if (blue < 800) failures.Add($"radial fill: {blue} disc pixels");
+        if (radialWhite > 0) failures.Add($"radial fill: {radialWhite} untextured pixels");
         if (green < 500) failures.Add($"world sprites: {green} green pixels in the top third");
         if (magenta < 5000) failures.Add($"button: {magenta} button-coloured pixels");
         if (white < 800) failures.Add($"Vietnamese text: {white} text pixels");
         if (labelWhite < 150) failures.Add($"button label: {labelWhite} text pixels");
-        Console.WriteLine($"render smoke: green={green} button={magenta} text={white} label={labelWhite} ({bmp.Width}x{bmp.Height})");
+        Console.WriteLine($"render smoke: green={green} button={magenta} text={white} label={labelWhite} radial={blue}/{radialWhite} ({bmp.Width}x{bmp.Height})");
         return failures;
     }
 }

@@ -86,8 +86,16 @@ public sealed class ParticleSystem : Behaviour, IDrawableSource
     public bool IsAlive(bool withChildren = true)
     {
         if (_playing || List.Count > 0) return true;
-        if (!withChildren) return false;
-        foreach (var child in Children()) if (child._playing || child.List.Count > 0) return true;
+        return withChildren && AnyOtherAlive(gameObject);
+    }
+
+    // walked by hand: a system waiting for its children to finish asks every frame, so this allocates nothing
+    private bool AnyOtherAlive(GameObject go)
+    {
+        foreach (var c in go._components)
+            if (c is ParticleSystem ps && !ReferenceEquals(ps, this) && !ps._destroyed && (ps._playing || ps.List.Count > 0)) return true;
+        foreach (var child in go.transform._children)
+            if (AnyOtherAlive(child.gameObject)) return true;
         return false;
     }
 

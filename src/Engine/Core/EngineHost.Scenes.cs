@@ -47,18 +47,26 @@ public sealed partial class EngineHost
         }
     }
 
+    /// <summary>True while the old scene's objects are being disabled and destroyed by a scene load.</summary>
+    public bool IsUnloadingScene { get; private set; }
+
     internal void ActivateScene(string name, SceneLoad? load)
     {
         var build = Scenes.Find(name);
         if (build == null) { EngineConsole.Error($"Scene '{name}' is not registered"); return; }
         // the old scene: disabled, then destroyed, before anything new is made
-        foreach (var root in _sceneRoots.ToArray())
+        IsUnloadingScene = true;
+        try
         {
-            if (root._destroyed || !root.activeSelf) continue;
-            root.SetActiveSelfRaw(false);
-            Lifecycle.RefreshHierarchy(root);
+            foreach (var root in _sceneRoots.ToArray())
+            {
+                if (root._destroyed || !root.activeSelf) continue;
+                root.SetActiveSelfRaw(false);
+                Lifecycle.RefreshHierarchy(root);
+            }
+            foreach (var root in _sceneRoots.ToArray()) Lifecycle.DestroyNow(root);
         }
-        foreach (var root in _sceneRoots.ToArray()) Lifecycle.DestroyNow(root);
+        finally { IsUnloadingScene = false; }
         _sceneRoots.Clear();
         Lifecycle.ForgetDestroyed();
         foreach (var m in _modules) Safe(m, static x => x.OnSceneUnloaded());

@@ -160,9 +160,18 @@ public sealed partial class EngineHost : IDisposable
             try { m.OnDispose(); } catch (Exception ex) { EngineConsole.Exception(ex, m.GetType().Name); }
         }
         Resources.ForgetHost(this);
+        Lifecycle.MarkAllGone();
         if (_current == this) _current = null;
         if (SynchronizationContext.Current == MainContext) SynchronizationContext.SetSynchronizationContext(null);
     }
 
     internal bool IsBuildingTemplates => _buildingTemplates > 0;
+
+    private static void MarkGone(GameObject go, bool withChildren)
+    {
+        go._destroyed = true;
+        foreach (var c in go._components) c._destroyed = true;
+        if (!withChildren) return;
+        foreach (var child in go.transform._children) MarkGone(child.gameObject, true);
+    }
 }

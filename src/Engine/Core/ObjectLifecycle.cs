@@ -47,6 +47,19 @@ internal sealed class ObjectLifecycle
         if (_needsCompaction) Compact();
     }
 
+    /// <summary>
+    /// When the host ends: every object and component it made reads as gone from then on (no hooks run), so a static
+    /// slot that still holds one (a single instance, a pool) is free for the next host.
+    /// </summary>
+    internal void MarkAllGone()
+    {
+        foreach (var go in AllObjects)
+        {
+            go._destroyed = true;
+            foreach (var c in go._components) c._destroyed = true;
+        }
+    }
+
     /// <summary>Drops queued destructions of objects that are already gone.</summary>
     internal void ForgetDestroyed()
     {

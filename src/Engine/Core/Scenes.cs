@@ -26,6 +26,9 @@ public static class Scenes
 
     public static string ActiveName => EngineHost.Require().ActiveSceneName;
 
+    /// <summary>True while a scene load tears the old scene down (its disable and destruction callbacks).</summary>
+    public static bool IsUnloading => EngineHost.Current?.IsUnloadingScene ?? false;
+
     /// <summary>Loads a scene at the end of the frame, replacing the current one.</summary>
     public static void LoadScene(string name) => EngineHost.Require().RequestSceneLoad(name);
 

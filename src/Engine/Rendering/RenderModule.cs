@@ -96,7 +96,11 @@ public sealed class RenderModule : EngineModule
             }
         }
         if (cam != null && Host.FindModule<AnimationModule>() is { } anim)
-            foreach (var d in anim.Drawables) EmitDrawable(d, cam);
+        {
+            // by index: a foreach over the read-only list would box its enumerator every frame
+            var drawables = anim.Drawables;
+            for (var i = 0; i < drawables.Count; i++) EmitDrawable(drawables[i], cam);
+        }
         var ui = Host.FindModule<UIModule>();
         ui?.Prepare(true);
         if (ui != null && cam != null) ui.EmitWorld(this, cam);
@@ -136,7 +140,7 @@ public sealed class RenderModule : EngineModule
 
     private static int CompareWorld(DrawItem a, DrawItem b)
     {
-        var c = a.Band.CompareTo(b.Band);
+        var c = ((int)a.Band).CompareTo((int)b.Band); // as ints: an enum's CompareTo boxes
         if (c != 0) return c;
         c = a.SortingOrder.CompareTo(b.SortingOrder);
         if (c != 0) return c;

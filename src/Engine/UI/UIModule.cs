@@ -79,6 +79,7 @@ public sealed class UIModule : EngineModule
         _processedFrame = Host.FrameCount;
         var input = Host.GetModule<InputModule>();
         if (input.SampledFrame != Host.FrameCount) input.Sample();
+        input.TakeKeys(OverlayCoversScreen());
         var f = input.Frame;
         var pos = f.PointerPosition;
         var active = f.PointerHeld || f.PointerWentDown || f.PointerWentUp;
@@ -99,8 +100,33 @@ public sealed class UIModule : EngineModule
         if (sel != null)
         {
             foreach (var h in Handlers<IUpdateSelectedHandler>(sel))
-                Run(() => h.OnUpdateSelected(f), sel, "OnUpdateSelected");
+                Run(h, f, static (h, f) => h.OnUpdateSelected(f), sel, "OnUpdateSelected");
         }
+    }
+
+    /// <summary>
+    /// Whether a running raycast target on an overlay canvas (the input-blocking dialog, a full-screen ad) covered the
+    /// whole screen when the UI was last laid out: it then takes the keys as well as the pointer.
+    /// </summary>
+    private bool OverlayCoversScreen()
+    {
+        if (_screenEntries.Count == 0 || !_screenEntries[^1].Canvas.IsOverlay) return false;
+        var screen = Host.GetModule<ScreenModule>();
+        float w = screen.Width, h = screen.Height;
+        Span<Vector2> probes = stackalloc Vector2[]
+        {
+            new(0.5f, 0.5f), new(w - 0.5f, 0.5f), new(0.5f, h - 0.5f), new(w - 0.5f, h - 0.5f), new(w / 2, h / 2),
+        };
+        // overlay canvases sort last
+        for (var i = _screenEntries.Count - 1; i >= 0 && _screenEntries[i].Canvas.IsOverlay; i--)
+        {
+            var e = _screenEntries[i];
+            if (!e.Canvas.IsAlive() || !e.Canvas.isActiveAndEnabled) continue;
+            var covers = true;
+            foreach (var p in probes) covers &= Hits(e, p, p);
+            if (covers) return true;
+        }
+        return false;
     }
 
     private void PointerDown(Vector2 pos)
@@ -114,7 +140,7 @@ public sealed class UIModule : EngineModule
         if (down != null)
         {
             _pressDownTarget = down.gameObject;
-            Run(() => ((IPointerDownHandler)down).OnPointerDown(e), down.gameObject, "OnPointerDown");
+            Run((IPointerDownHandler)down, e, static (h, e) => h.OnPointerDown(e), down.gameObject, "OnPointerDown");
         }
         var click = Bubble<IPointerClickHandler>(hit);
         e.pointerPress = click?.gameObject ?? _pressDownTarget;
@@ -133,7 +159,7 @@ public sealed class UIModule : EngineModule
         {
             e.dragging = true;
             var drag = e.pointerDrag!;
-            foreach (var h in Handlers<IBeginDragHandler>(drag)) Run(() => h.OnBeginDrag(e), drag, "OnBeginDrag");
+            foreach (var h in Handlers<IBeginDragHandler>(drag)) Run(h, e, static (h, e) => h.OnBeginDrag(e), drag, "OnBeginDrag");
             if (e.pointerPress != drag)
             {
                 // the drag takes over: the pressed widget lets go without a click
@@ -145,7 +171,7 @@ public sealed class UIModule : EngineModule
         if (e.dragging && e.delta != Vector2.Zero && e.pointerDrag.IsAlive())
         {
             var drag = e.pointerDrag!;
-            foreach (var h in Handlers<IDragHandler>(drag)) Run(() => h.OnDrag(e), drag, "OnDrag");
+            foreach (var h in Handlers<IDragHandler>(drag)) Run(h, e, static (h, e) => h.OnDrag(e), drag, "OnDrag");
         }
     }
 
@@ -159,12 +185,12 @@ public sealed class UIModule : EngineModule
         if (e.eligibleForClick && click != null && click.gameObject == e.pointerPress && click.gameObject.activeInHierarchy)
         {
             e.clickCount = 1;
-            Run(() => ((IPointerClickHandler)click).OnPointerClick(e), click.gameObject, "OnPointerClick");
+            Run((IPointerClickHandler)click, e, static (h, e) => h.OnPointerClick(e), click.gameObject, "OnPointerClick");
         }
         if (e.dragging && e.pointerDrag.IsAlive())
         {
             var drag = e.pointerDrag!;
-            foreach (var h in Handlers<IEndDragHandler>(drag)) Run(() => h.OnEndDrag(e), drag, "OnEndDrag");
+            foreach (var h in Handlers<IEndDragHandler>(drag)) Run(h, e, static (h, e) => h.OnEndDrag(e), drag, "OnEndDrag");
         }
         _press = null;
         _pressDownTarget = null;
@@ -175,7 +201,7 @@ public sealed class UIModule : EngineModule
         var e = _press!;
         SendUp(e);
         if (e.dragging && e.pointerDrag.IsAlive())
-            foreach (var h in Handlers<IEndDragHandler>(e.pointerDrag!)) Run(() => h.OnEndDrag(e), e.pointerDrag!, "OnEndDrag");
+            foreach (var h in Handlers<IEndDragHandler>(e.pointerDrag!)) Run(h, e, static (h, e) => h.OnEndDrag(e), e.pointerDrag!, "OnEndDrag");
         _press = null;
         _pressDownTarget = null;
     }
@@ -185,7 +211,7 @@ public sealed class UIModule : EngineModule
         var target = _pressDownTarget;
         _pressDownTarget = null;
         if (!target.IsAlive()) return;
-        foreach (var h in Handlers<IPointerUpHandler>(target!)) Run(() => h.OnPointerUp(e), target!, "OnPointerUp");
+        foreach (var h in Handlers<IPointerUpHandler>(target!)) Run(h, e, static (h, e) => h.OnPointerUp(e), target!, "OnPointerUp");
     }
 
     public void Select(GameObject? go)
@@ -194,12 +220,13 @@ public sealed class UIModule : EngineModule
         var old = _selected;
         _selected = go;
         if (old.IsAlive())
-            foreach (var h in Handlers<IDeselectHandler>(old!)) Run(() => h.OnDeselect(), old!, "OnDeselect");
+            foreach (var h in Handlers<IDeselectHandler>(old!)) Run(h, 0, static (h, _) => h.OnDeselect(), old!, "OnDeselect");
     }
 
-    private static void Run(Action a, GameObject go, string what)
+    // handlers are called through static lambdas over their arguments, so a frame with no event allocates nothing
+    private static void Run<THandler, TArg>(THandler handler, TArg arg, Action<THandler, TArg> call, GameObject go, string what)
     {
-        try { a(); }
+        try { call(handler, arg); }
         catch (Exception ex) { EngineConsole.Exception(ex, $"{what} on '{go.name}'"); }
     }
 
@@ -262,7 +289,7 @@ public sealed class UIModule : EngineModule
         });
         _world.Sort((a, b) =>
         {
-            var x = WorldBand(a).CompareTo(WorldBand(b));
+            var x = ((int)WorldBand(a)).CompareTo((int)WorldBand(b)); // as ints: an enum's CompareTo boxes
             if (x != 0) return x;
             x = a.sortingOrder.CompareTo(b.sortingOrder);
             return x != 0 ? x : a.CreationOrder.CompareTo(b.CreationOrder);

@@ -20,7 +20,11 @@ public static class GameApp
         _registered = true;
         GameSortingLayers.Register();
         BootScenes.RegisterArt();
+        UITemplates.Register();
+        ShipTemplates.Register();
+        MenuScenes.Register();
         Scenes.Register(FirstScene, BootScenes.BuildSplash);
+        GameplayCore.Register();
         // plain stand-ins until the home screen and the level scenes are built
         foreach (var name in new[] { "Home", "Level1" })
             if (!Scenes.Exists(name)) Scenes.Register(name, () => BootScenes.BuildNamed(name));
@@ -29,6 +33,7 @@ public static class GameApp
     /// <summary>Game figures added to the headless report.</summary>
     public static void FillReport(IDictionary<string, object?> report)
     {
+        ScreenReport.Fill(report);
         if (TryResolve<IPlayerDataManager>() is { } player)
         {
             report["coins"] = player.Properties.Coin;

@@ -183,6 +183,7 @@ public class UISplashScene : Behaviour
 
             _step = "persistent objects";
             CheatHandler.Create();
+            CheckInternet.Create();
 
             _step = "conversion tracking";
             ManagerConversion.Load();
@@ -206,13 +207,24 @@ public class UISplashScene : Behaviour
         if (levelManager.LevelUnlocked == 1)
         {
             _asyncOperation = Scenes.LoadSceneAsync("Level1");
-            if (_asyncOperation != null) _asyncOperation.completed += _ => OnFirstSceneLoaded();
+            if (_asyncOperation != null) _asyncOperation.completed += _ =>
+            {
+                GrantFreeRevive();
+                OnFirstSceneLoaded();
+            };
         }
         else
         {
             _asyncOperation = Scenes.LoadSceneAsync("Home");
             if (_asyncOperation != null) _asyncOperation.completed += _ => OnFirstSceneLoaded();
         }
+    }
+
+    /// <summary>The first play's free revive, on the level's own HUD; none is created when the scene has no HUD.</summary>
+    private static void GrantFreeRevive()
+    {
+        if (UIBase<UIGamePlay>.Live is { } hud) hud.IsFreeRevive = true;
+        else EngineConsole.Warning("Level1 has no HUD: the first play's free revive is not granted");
     }
 
     private void OnFirstSceneLoaded()

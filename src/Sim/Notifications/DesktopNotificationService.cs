@@ -104,7 +104,12 @@ public sealed class DesktopNotificationService : ILocalNotificationService
         var now = _clock.GetUtcNow().ToUnixTimeSeconds();
         var any = false;
         foreach (var n in _state.Notifications) any |= n.FireTimeUtc <= now;
-        if (!any) return 0;
+        return any ? ReportDueAt(now) : 0;
+    }
+
+    // apart from the per-frame check, so a frame with nothing due allocates nothing
+    private int ReportDueAt(long now)
+    {
         var due = _state.Notifications.Where(n => n.FireTimeUtc <= now).OrderBy(n => n.FireTimeUtc).ToList();
         foreach (var n in due)
         {

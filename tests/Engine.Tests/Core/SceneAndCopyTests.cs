@@ -46,6 +46,35 @@ public class SceneAndCopyTests : IDisposable
         Assert.Equal(new[] { "T.A", "T.B" }, _f.Host.LoadedScenes);
     }
 
+    /// <summary>Notes whether a scene load is tearing it down when it is disabled and destroyed.</summary>
+    private sealed class UnloadWatcher : Behaviour
+    {
+        public readonly List<string> Seen = new();
+        protected override void OnDisable() => Seen.Add("disable " + Scenes.IsUnloading);
+        protected override void OnDestroy() => Seen.Add("destroy " + Scenes.IsUnloading);
+    }
+
+    [Fact]
+    public void TheOldScenesTeardownIsMarkedAsUnloadingAndAnOrdinaryDestroyIsNot()
+    {
+        UnloadWatcher? byLoad = null, byDestroy = null;
+        Scenes.Register("T.U", () =>
+        {
+            byLoad = new GameObject("a").AddComponent<UnloadWatcher>();
+            byDestroy = new GameObject("b").AddComponent<UnloadWatcher>();
+        });
+        Scenes.Register("T.V", () => new GameObject("c"));
+        Scenes.LoadSceneNow("T.U");
+        _f.Frames(1);
+        EngineObject.Destroy(byDestroy!.gameObject);
+        _f.Frames(1);
+        Scenes.LoadScene("T.V");
+        _f.Frames(1);
+        Assert.Equal(new[] { "disable False", "destroy False" }, byDestroy.Seen);
+        Assert.Equal(new[] { "disable True", "destroy True" }, byLoad!.Seen);
+        Assert.False(Scenes.IsUnloading);
+    }
+
     [Fact]
     public void ChangesASceneBuildMakesToPersistentObjectsTakeEffectWithTheScene()
     {

@@ -24,6 +24,27 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void BuildingADrawListOverEveryBandWithParticlesAllocatesNothingOnceWarm()
+    {
+        Camera.CreateMain();
+        var layers = new[] { "Background", "Enemy", "Bullet", "Item", "Player", "Effect", "WorldUI" };
+        for (var i = 0; i < 210; i++) Sprite($"s{i}", layers[i % layers.Length], i % 3, new Vector3(i % 9 - 4, i % 13 - 6, i % 2));
+        var world = Canvas("health", 0);
+        world.renderMode = RenderMode.WorldSpace;
+        world.sortingLayerName = "WorldUI";
+        Image(world.transform, "bar", Vector2.Zero, new(1, 0.2f));
+        Image(Canvas("hud", 0).transform, "heart", Vector2.Zero, new(10, 10));
+        var trail = new GameObject("trail").AddComponent<ParticleSystem>(); // drawn through the animation module
+        trail.startLifetime = 0.5f;
+        trail.rateOverTime = 60f;
+        _f.Frames(40);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _f.Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_f.Render.Items.Count >= 220);
+    }
+
+    [Fact]
     public void Bands_then_orders_then_canvases_then_overlays_back_to_front()
     {
         Camera.CreateMain();

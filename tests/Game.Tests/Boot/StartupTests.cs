@@ -87,9 +87,10 @@ public class StartupTests
         using var f = new BootFixture();
         f.Start();
         f.RunUntil(() => f.Host.ActiveSceneName == "Level1");
+        // the level's HUD pushes its own screen as the level opens
         var screens = f.Telemetry.AnalyticsRecords.Records.Where(r => r.Name == "screen_view").ToList();
-        var screen = Assert.Single(screens);
-        Assert.Equal("UISplashScene -> SplashScene", screen["screen_name"]);
+        Assert.Equal("UISplashScene -> SplashScene", screens[0]["screen_name"]);
+        Assert.Single(screens, s => Equals(s["screen_name"], "UISplashScene -> SplashScene"));
         Assert.DoesNotContain(f.Telemetry.AttributionRecords.Records, r => r.Kind.Contains("screen") || r.Name.Contains("screen"));
     }
 

@@ -48,6 +48,21 @@ public sealed class DesktopNotificationTests : IDisposable
     }
 
     [Fact]
+    public void TheFrameCheckAllocatesNothingWhileNothingIsDue()
+    {
+        var service = new DesktopNotificationService(null, _clock);
+        service.RegisterChannel(new NotificationChannel { Id = "c" });
+        service.ScheduleAt("c", "Vexmora Blitz", "later", _clock.GetUtcNow().AddHours(5));
+        service.ReportDue();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) service.ReportDue();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        _clock.Advance(TimeSpan.FromHours(6));
+        using var log = EngineConsole.Capture();
+        Assert.Equal(1, service.ReportDue());
+    }
+
+    [Fact]
     public void A_corrupt_schedule_file_is_set_aside_with_an_error()
     {
         Directory.CreateDirectory(_dir);

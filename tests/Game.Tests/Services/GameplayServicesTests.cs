@@ -152,6 +152,20 @@ public sealed class GameplayServicesTests : IDisposable
     }
 
     [Fact]
+    public void TheReturnToFullSpeedNeverLiftsAPause()
+    {
+        var time = new DefaultGameTimeController(_fx.Scheduler);
+        time.SetTimeScale(0.5f);
+        _fx.Frames(60);
+        Time.timeScale = 0f; // the pause popup
+        time.ResetTimeScale();
+        Assert.Equal(0f, Time.timeScale);
+        Time.timeScale = 0.5f;
+        time.ResetTimeScale();
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void The_warning_flag_turns_true_only_once_the_popup_has_gone()
     {
         Action? hidden = null;

@@ -22,7 +22,7 @@ public class DefaultLanguageManager : ILanguageManager
     {
         _generalEvents = generalEvents ?? throw new ArgumentNullException(nameof(generalEvents));
         _languages = JsonAssets.ReadRecord<Languages>(languageData, "Language");
-        _languages.language ??= new Language();
+        _languages.language ??= new App.Language();
         _languages.language.En ??= [];
         _languages.language.Vi ??= [];
 

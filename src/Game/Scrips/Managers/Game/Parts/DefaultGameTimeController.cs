@@ -20,5 +20,10 @@ public class DefaultGameTimeController : IGameTimeController
         if (scale > 0f && scale < 1f) _scheduler.Schedule(ResetTimeScale, scale * SlowSeconds, false);
     }
 
-    public void ResetTimeScale() => Time.timeScale = 1f;
+    /// <summary>Back to full speed, only from a slow-down: a pause (0) is left alone.</summary>
+    public void ResetTimeScale()
+    {
+        var scale = Time.timeScale;
+        if (scale > 0f && scale < 1f) Time.timeScale = 1f;
+    }
 }

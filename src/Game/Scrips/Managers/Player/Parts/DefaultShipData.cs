@@ -57,14 +57,20 @@ public class DefaultShipData : IShipData, ISavable
         return false;
     }
 
-    /// <summary>A ship member name as written, or its number; anything else gives Hammer.</summary>
+    /// <summary>A ship member name as written, or its number; anything else gives Hammer, with one warning line.</summary>
     public static ShipType ParseShip(string? text)
     {
         if (string.IsNullOrEmpty(text)) return DefaultShip;
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
-            return Enum.IsDefined(typeof(ShipType), number) ? (ShipType)number : DefaultShip;
+            return Enum.IsDefined(typeof(ShipType), number) ? (ShipType)number : NotAShip(text);
         foreach (var name in Enum.GetNames<ShipType>())
             if (string.Equals(name, text, StringComparison.Ordinal)) return Enum.Parse<ShipType>(name);
+        return NotAShip(text);
+    }
+
+    private static ShipType NotAShip(string text)
+    {
+        FastLog.Warn($"Stored ship \"{text}\" is not a ship; flying {DefaultShip}");
         return DefaultShip;
     }
 

@@ -1,0 +1,43 @@
+using System.Numerics;
+using App;
+
+namespace Game.Levels;
+
+/// <summary>Collects the spawner groups of one wave while its routines run.</summary>
+public sealed class WaveScript
+{
+    public const string SpawnAlert = "Prefabs/Enemies/SpawnAlert";
+
+    private readonly Difficulty _tuning;
+    private readonly List<GroupData> _groups = new();
+
+    internal WaveScript(Difficulty tuning) => _tuning = tuning;
+
+    internal IReadOnlyList<GroupData> Groups => _groups;
+
+    /// <summary>
+    /// One group: an enemy of <paramref name="enemy"/> for each slot, flying in by <paramref name="entry"/>, the first after
+    /// <paramref name="delay"/> seconds and the others <paramref name="spacing"/> apart (scaled by the level's pace).
+    /// With <paramref name="alert"/> a warning sign blinks where the group comes in until it starts.
+    /// </summary>
+    public WaveScript Group(string enemy, Vector2[] slots, Entry entry, float delay = 0.5f, float spacing = 0.25f,
+        bool lookAt = true, bool alert = false, float? speed = null)
+    {
+        var routes = new RouteData[slots.Length];
+        var entrySpeed = _tuning.Speed(speed ?? EnemyTemplates.EntrySpeed(enemy));
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var shape = entry(slots[i], i, slots.Length);
+            routes[i] = new RouteData(enemy, entrySpeed, shape.Path, shape.Points);
+        }
+        var offset = Vector3.Zero;
+        if (alert && routes.Length > 0 && routes[0].Path is { } path)
+        {
+            // the sign shows on the field even when the route starts outside it
+            var a = path.FirstAnchor;
+            offset = new Vector3(Math.Clamp(a.X, -4.6f, 4.6f) - a.X, Math.Clamp(a.Y, -8f, 8.6f) - a.Y, 0f);
+        }
+        _groups.Add(new GroupData(routes, delay, _tuning.Spacing(spacing), lookAt, alert ? SpawnAlert : null, offset));
+        return this;
+    }
+}

@@ -1,0 +1,13 @@
+using Scrips.Managers;
+
+namespace App;
+
+/// <summary>The short messages the menus show in the confirm popup.</summary>
+public static class MessageBox
+{
+    /// <summary>A message with only an OK button that does nothing more.</summary>
+    public static void Ok(string text) => UIConfirm.GetInstance()?.Show(text, null, null, static () => { });
+
+    /// <summary>The locked-feature message.</summary>
+    public static void LockedFeature(ILanguageManager language) => Ok(language.GetText(TitleKey.LockFeature));
+}

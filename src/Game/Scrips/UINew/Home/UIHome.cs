@@ -1,0 +1,217 @@
+using Engine;
+using Engine.Tweening;
+using Kestrune;
+using Scrips.Managers;
+using Scrips.Managers.Player;
+using Scrips.Managers.TrackingBundles;
+using Track;
+using GameState = App.GameState;
+using IAudioManager = Scrips.Managers.IAudioManager;
+
+namespace App;
+
+/// <summary>
+/// The home screen of the scene "Home". Start: home music, state <c>Home</c>, the banner, the reward buttons' animations and
+/// red dots, the rating popup or login gift two seconds later, the new-feature notice and the feature locks.
+/// Destroyed: the base's steps, then the animations are killed and the shop listener removed.
+/// </summary>
+public class UIHome : UIBase<UIHome>
+{
+    public const int VideoRewardCoins = 1000;
+
+    public GameObject? settings;
+    public GameObject? redLuckyWheel;
+    public GameObject? redDailyGift;
+    public GameObject? redHourlyGift;
+    public GameObject? effectLuckyWheel;
+    public GameObject? effectDailyGift;
+    public GameObject? effectHourlyGift;
+    public FeatureButton[] featureButtons = [];
+    [NonSerialized] private readonly List<Sequence> _sequences = new();
+    [Inject] protected ILogManager _logManager = null!;
+    [Inject] private ISceneManager _sceneManager = null!;
+    [Inject] private IMultiAdsManager _multiAdsManager = null!;
+    [Inject] private IManagerFeature _managerFeature = null!;
+    [Inject] private IGeneralEvents _generalEvents = null!;
+    [Inject] private ILanguageManager _languageManager = null!;
+    [Inject] private IDailyGiftManager _dailyGiftManager = null!;
+    [Inject] private IAnalyticsManager _analytics = null!;
+    [Inject] private IHourlyGiftManager _hourlyGift = null!;
+    [Inject] private ILuckyWheelManager _luckyWheel = null!;
+    [Inject] private IGiftManager _giftManager = null!;
+    [Inject] private IAudioManager _audioManager = null!;
+    [Inject] private Scrips.Managers.Game.IGameController _gameController = null!;
+    [Inject] private ILevelManager _levelManager = null!;
+    [Inject] private IMiscManager _miscManager = null!;
+    [Inject] private IPlayerDataManager _playerData = null!;
+
+    protected override void Start()
+    {
+        ServiceLocator.Instance.ResolveInjection(this);
+        ManagerConversion.TrackScene("home");
+        _analytics.PushScreen(nameof(UIHome) + " -> Home Scene");
+        _audioManager.SetAudioState(AudioState.Stop);
+        _audioManager.SetMusicState(AudioState.Stop);
+        _audioManager.PlayMusic(_audioManager.AudioData._home);
+        _gameController.StateManager.SetState(GameState.Home);
+        var temp = _gameController.TemporaryData;
+        if (temp.ShowUpgrade)
+        {
+            temp.ShowUpgrade = false; // one visit asks once
+            OnClickUpgrade();
+        }
+        _generalEvents.AddListener(MyEventID.ShowShop, OnClickShop);
+        ShowBanner();
+        Effect();
+        UpdateEffect();
+        Invoke(nameof(ShowRatingOrGift), 2f);
+        CheckAndShowFeatureButton();
+    }
+
+    public void ShowBanner()
+    {
+        if (AdFreeMode.IsOn) _multiAdsManager.HideBannerAd();
+        else _multiAdsManager.ShowBannerAd();
+    }
+
+    public void Effect()
+    {
+        EffectButton(effectDailyGift, 0);
+        EffectButton(effectHourlyGift, 0);
+        EffectButton(effectLuckyWheel, 1);
+    }
+
+    public void EffectButton(GameObject? target, int kind)
+    {
+        if (target == null) return;
+        var t = target.transform;
+        var sequence = Tweens.Sequence();
+        if (kind == 1)
+            sequence.Append(t.TweenLocalRotate(360f, 5f, RotateMode.Beyond360).SetEase(Ease.Linear)).SetLoops(-1, LoopType.Restart);
+        else
+            sequence.Append(t.TweenScaleX(1.1f, 0.4f).SetEase(Ease.Linear)).Append(t.TweenScaleX(1f, 0.4f).SetEase(Ease.Linear)).SetLoops(-1);
+        _sequences.Add(sequence);
+    }
+
+    public void UpdateEffect()
+    {
+        redLuckyWheel?.SetActive(_luckyWheel.SpinCount > 0 || _luckyWheel.RemainTimeClickFree <= 0 || _luckyWheel.RemainTimeClickAds <= 0);
+        redHourlyGift?.SetActive(_hourlyGift.RemainTimeHourlyGift <= 0);
+        redDailyGift?.SetActive(_dailyGiftManager.RemainTimeDailyGift <= 0);
+    }
+
+    public void ShowRatingOrGift()
+    {
+        if (IsShowRating())
+        {
+            ShowRating();
+            return;
+        }
+        var config = _giftManager.Config;
+        if (config.isActiveLoginGift && _giftManager.SessionCanShow >= config.sessionCanShow && _giftManager.CanCollect()) ShowGift();
+    }
+
+    public bool IsShowRating() => _miscManager.RateActive == 0 && _miscManager.RateCount == 2;
+
+    public void ShowRating() => UIRating.Open();
+
+    public void ShowGift() => MissingScreen.Log("UIGift");
+
+    public void CheckAndShowFeatureButton()
+    {
+        var feature = _managerFeature.GetNewFeature();
+        if (feature != Feature.None) MissingScreen.Log("UINewFeatureUnlocked");
+        foreach (var entry in featureButtons)
+        {
+            var open = _managerFeature.IsFeatureUnlocked(entry.feature);
+            if (entry.button != null) entry.button.interactable = open;
+            entry.iconLock?.gameObject.SetActive(!open);
+        }
+    }
+
+    public void OnClickPlay()
+    {
+        LogClick(nameof(OnClickPlay), Category.scene_menu, "play");
+        _gameController.TemporaryData.IsLose = true;
+        _sceneManager.LoadScene<UILevel>("LevelScene").Forget("Level map load");
+    }
+
+    public void OnClickSettings()
+    {
+        LogLine(nameof(OnClickSettings));
+        if (settings == null) return;
+        settings.SetActive(true);
+        ButtonLog.Event(_analytics, Category.scene_menu, _levelManager.CurrentLv, "setting");
+    }
+
+    public void OnClickShop()
+    {
+        LogClick(nameof(OnClickShop), Category.scene_menu, "shop");
+        MissingScreen.Log("UIShop");
+    }
+
+    public void OnClickUpgrade()
+    {
+        if (_levelManager.LevelUnlocked < 4)
+        {
+            MessageBox.LockedFeature(_languageManager);
+            return;
+        }
+        LogClick(nameof(OnClickUpgrade), Category.scene_menu, "upgrade");
+        MissingScreen.Log("UIUpgrade");
+    }
+
+    public void OnClickLockIcon() => MessageBox.LockedFeature(_languageManager);
+
+    public void OnClickHourlyGift()
+    {
+        LogClick(nameof(OnClickHourlyGift), Category.scene_menu, "hourly gift");
+        MissingScreen.Log("UIHourlyGift");
+    }
+
+    public void OnClickDailyGift()
+    {
+        LogClick(nameof(OnClickDailyGift), Category.scene_menu, "daily gift");
+        MissingScreen.Log("UIDailyGift");
+    }
+
+    public void OnClickLuckyWheel()
+    {
+        LogClick(nameof(OnClickLuckyWheel), Category.scene_menu, "lucky wheel");
+        MissingScreen.Log("UILuckyWheel");
+    }
+
+    public void OnClickVideoReward()
+    {
+        LogClick(nameof(OnClickVideoReward), Category.scene_menu, "video rewarded");
+        WatchVideo().Forget("Home video reward");
+    }
+
+    private async Task WatchVideo()
+    {
+        if (await _multiAdsManager.ShowRewardedVideoAd(Category.scene_menu) && this.IsAlive()) ClaimRewards();
+    }
+
+    public void ClaimRewards()
+    {
+        MessageBox.Ok(_languageManager.GetText(TitleKey.YouGot) + "1000 coin!");
+        _audioManager.PlayAudio(_audioManager.AudioData._earnCoins, false);
+        var p = _playerData.Properties;
+        p.Coin = (int)Math.Min((long)p.Coin + VideoRewardCoins, int.MaxValue);
+        _generalEvents.Dispatch(MyEventID.UpdateAssets);
+        var level = _levelManager.CurrentLv;
+        _analytics.LogEvent(new TrackSoftCurrencyBundle(Category.scene_menu, level, SinkType.sink_rewarded_ad, SourceType.source_not_set, 1).Export());
+        _analytics.LogEvent(new TrackSoftCurrencyBundle(Category.scene_menu, level, SinkType.sink_not_set, SourceType.source_coins, VideoRewardCoins).Export());
+        ManagerConversion.TrackClaimCoinsWithAd();
+        ManagerConversion.TrackWatchAdSoftCurrency();
+        SaveGame.Save();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        foreach (var s in _sequences) s.Kill();
+        _sequences.Clear();
+        _generalEvents?.RemoveListener(MyEventID.ShowShop, OnClickShop);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Art;
+using Game.Art.Menus;
+using static App.MenuUI;
+using static App.UIWidgets;
+using Color = Engine.Color;
+
+namespace App;
+
+/// <summary>The template of the pause popup: the settings controls, resume and the way home.</summary>
+public static class UIPauseTemplate
+{
+    public const string Path = "Prefabs/UI/popupPause";
+
+    public static GameObject Build()
+    {
+        MenuSprites.Register();
+        HudArt.Register();
+        var canvas = MenuUI.Canvas("popupPause", 50);
+        var popup = canvas.gameObject.AddComponent<UIPause>();
+        Dim(canvas.transform, popup, nameof(UIPause.OnClickDim));
+
+        var panel = Panel(canvas.transform, "Panel", new Vector2(0, 40), new Vector2(900, 1320));
+        var p = panel.transform;
+        Label(p, "Title", "pause_title", 96, Color.White, new Vector2(0, -100), new Vector2(820, 120)).Anchor(Top);
+        Image(p, "Icon", HudArt.IconPause, new Vector2(0, -215), new Vector2(90, 90)).Anchor(Top);
+
+        popup._btnSound = Row(p, "sound", 300, popup, nameof(UISettings.OnClickSound));
+        popup._btnMusic = Row(p, "music", 170, popup, nameof(UISettings.OnClickMusic));
+        popup._btnLanguage = Row(p, "language", 40, popup, nameof(UISettings.OnClickLanguage));
+        Label(p, "LanguageName", "language_name", 30, HudArt.Cyan, new Vector2(220, -28), new Vector2(300, 40));
+
+        var field = Image(p, "TestLevel", MenuSprites.Field, new Vector2(-200, -90), new Vector2(300, 90));
+        field.raycastTarget = true;
+        var typed = Text(field.transform, "Text", "", 40, Color.White, Vector2.Zero, new Vector2(260, 80));
+        var hint = Label(field.transform, "Hint", "Level", 36, Color.White.WithAlpha(0.4f), Vector2.Zero, new Vector2(260, 80));
+        var input = field.gameObject.AddComponent<InputField>();
+        input.textComponent = typed;
+        input.placeholder = hint;
+        input.contentType = ContentType.IntegerNumber;
+        input.characterLimit = 2;
+        input.onSubmit.AddPersistentListener(popup, nameof(UISettings.OnInputValue));
+        popup._testInputField = input;
+        TextButton(p, "Reset", MenuSprites.ButtonViolet, "reset_data", new Vector2(200, -90), new Vector2(330, 100), popup, nameof(UISettings.OnClickResetData), 36);
+
+        var privacy = Button(p, "Privacy", MenuSprites.Pill, new Vector2(-200, -200), new Vector2(330, 70), popup, nameof(UISettings.OnClickPrivacy));
+        popup._privacyText = Text(privacy.transform, "Text", "", 30, HudArt.Cyan, Vector2.Zero, new Vector2(310, 60));
+        popup._textVersion = Text(p, "Version", "", 30, Color.White.WithAlpha(0.6f), new Vector2(200, -200), new Vector2(330, 60));
+
+        var resume = TextButton(p, "Resume", MenuSprites.ButtonCyan, "resume", new Vector2(0, -360), new Vector2(600, 140), popup, nameof(UIPause.OnClickResume), 60);
+        Image(resume.transform, "Icon", MenuSprites.Play, new Vector2(-230, 4), new Vector2(70, 70));
+        var home = TextButton(p, "MainMenu", MenuSprites.ButtonAmber, "main_menu", new Vector2(0, -520), new Vector2(600, 130), popup, nameof(UIPause.OnClickMainMenu), 52);
+        Image(home.transform, "Icon", MenuSprites.Home, new Vector2(-230, 4), new Vector2(66, 66));
+        return canvas.gameObject;
+    }
+
+    /// <summary>A settings row: its name on the left, a switch on the right.</summary>
+    private static Toggle Row(Transform panel, string key, float y, Component target, string method)
+    {
+        Label(panel, key, key, 52, Color.White, new Vector2(-190, y), new Vector2(400, 90), TextAnchor.MiddleLeft);
+        return Toggle(panel, key + "Toggle", new Vector2(220, y), target, method);
+    }
+}

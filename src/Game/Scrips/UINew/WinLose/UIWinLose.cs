@@ -1,0 +1,233 @@
+using System.Globalization;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using Kestrune;
+using Scrips.Managers;
+using Scrips.Managers.TrackingBundles;
+using Track;
+
+namespace App;
+
+/// <summary>
+/// The result screen of the scene "WinLoseScene". Created: resolves its services and pushes its analytics screen (it never
+/// takes the instance slot). Enabled: the sound channel pauses. Start: closes the level for analytics, shows the result,
+/// lights the stars, advances the level on a win and saves. Destroyed (the player leaves): credits the coins and gems
+/// earned, saves them at once, then the base's steps.
+/// </summary>
+public class UIWinLose : UIBase<UIWinLose>
+{
+    public Text? _level, _score, _coin, _gem, _bonusCoin, _bonusCoinLock;
+    public Button? _btnVideoRewards, _btnVideoRewardsLock;
+    public GameObject? _titleWin, _titleLose, _backgroundLevelWin, _backgroundLevelLose, _nextButton, _retryButton, _replayButton, _luckywheelButton, redDotUpgrade;
+    public List<GameObject> starOns = new();
+    public List<GameObject> fxStarOns = new();
+    public GameObject? fxAllStarOns;
+    private bool _isRewardedX2;
+    [NonSerialized] private bool _videoAsked;
+    [NonSerialized] private bool _credited;
+    [NonSerialized] private int _playedLevel;
+    [NonSerialized] private Sequence? _stars;
+    [Inject] protected ILogManager _logManager = null!;
+    [Inject] private ISceneManager _sceneManager = null!;
+    [Inject] private IMultiAdsManager _multiAdsManager = null!;
+    [Inject] private IGeneralEvents _generalEvents = null!;
+    [Inject] private IAnalyticsManager _analyticsManager = null!;
+    [Inject] private ILevelManager _levelManager = null!;
+    [Inject] private Scrips.Managers.Game.IGameController _gameController = null!;
+    [Inject] private ILanguageManager _languageManager = null!;
+
+    public bool IsRewardedX2 => _isRewardedX2;
+
+    /// <summary>The level the result is about, remembered when the scene starts.</summary>
+    public int PlayedLevel => _playedLevel;
+
+    private Scrips.Managers.Game.ITemporaryDataManager Temp => _gameController.TemporaryData;
+
+    protected override void Awake()
+    {
+        ServiceLocator.Instance.ResolveInjection(this);
+        _analyticsManager.PushScreen(nameof(UIWinLose) + " -> WinLose Scene");
+    }
+
+    public override void PlayEnableAudio() => AudioManager.SetAudioState(AudioState.Pause);
+
+    protected override void Start()
+    {
+        _playedLevel = _levelManager.CurrentLv;
+        var won = !Temp.IsLose;
+        _analyticsManager.PopGameLevel(won);
+        UpdateWinLose(won);
+        UpdateInfo();
+        UpdateStar();
+        if (won) _levelManager.Won();
+        UpdateUpgradeRedDot();
+        _generalEvents.AddListener(MyEventID.UpdateRedDotUpgradeShip, UpdateUpgradeRedDot);
+        SaveGame.Save();
+    }
+
+    private void UpdateWinLose(bool won)
+    {
+        _titleWin?.SetActive(won);
+        _backgroundLevelWin?.SetActive(won);
+        _nextButton?.SetActive(won);
+        _replayButton?.SetActive(won);
+        _titleLose?.SetActive(!won);
+        _backgroundLevelLose?.SetActive(!won);
+        _retryButton?.SetActive(!won);
+        _luckywheelButton?.SetActive(!won);
+        if (_level != null) _level.text = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", _levelManager.CurrentLv);
+        if (won)
+        {
+            _analyticsManager.LogEvent(new TrackPlayBundle(Category.scene_playing, _levelManager.CurrentLv, LevelResult.level_completed).Export());
+            ManagerConversion.TrackCompleteLevel();
+        }
+        else _analyticsManager.LogEvent(new TrackPlayBundle(Category.scene_playing, _levelManager.CurrentLv, LevelResult.level_fail).Export());
+    }
+
+    public void UpdateInfo()
+    {
+        static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
+        if (_score != null) _score.text = string.Format(CultureInfo.InvariantCulture, "Score : {0}", Temp.EarnScore);
+        if (_coin != null) { _coin.text = N(Temp.EarnCoin); _coin.gameObject.SetActive(true); }
+        if (_bonusCoin != null) _bonusCoin.text = N((int)Math.Min(2L * Temp.EarnCoin, int.MaxValue));
+        if (_bonusCoinLock != null) _bonusCoinLock.text = N(Temp.EarnCoin);
+        if (_gem != null) { _gem.text = N(Temp.EarnGem); _gem.gameObject.SetActive(true); }
+    }
+
+    private void UpdateStar()
+    {
+        var earned = Temp.EarnStar;
+        _stars = Tweens.Sequence();
+        for (var i = 0; i < earned && i < starOns.Count; i++)
+        {
+            var index = i;
+            starOns[index]?.SetActive(false);
+            _stars.InsertCallback(index * 0.5f, () =>
+            {
+                if (starOns[index].IsAlive()) starOns[index].SetActive(true);
+                if (index < fxStarOns.Count && fxStarOns[index].IsAlive()) fxStarOns[index].SetActive(true);
+            });
+        }
+        if (earned == 3) fxAllStarOns?.SetActive(true);
+    }
+
+    public void UpdateUpgradeRedDot() => redDotUpgrade?.SetActive(PlayerData.Ship.CanUpgradeShip());
+
+    public void OnClickVideo()
+    {
+        LogClick(nameof(OnClickVideo), Category.scene_win_lose, "video rewarded");
+        if (_videoAsked || _isRewardedX2) return; // one doubling per result
+        _videoAsked = true;
+        if (_btnVideoRewards != null) _btnVideoRewards.interactable = false;
+        WatchVideo().Forget("Win/lose double coins");
+    }
+
+    private async Task WatchVideo()
+    {
+        var done = await _multiAdsManager.ShowRewardedVideoAd(Category.scene_win_lose);
+        if (!this.IsAlive()) return;
+        if (done) ClaimReward();
+        else
+        {
+            // no reward: the offer stays
+            _videoAsked = false;
+            if (_btnVideoRewards != null) _btnVideoRewards.interactable = true;
+        }
+    }
+
+    public void ClaimReward()
+    {
+        if (_isRewardedX2) return;
+        var level = _levelManager.CurrentLv;
+        _analyticsManager.LogEvent(new TrackSoftCurrencyBundle(Category.scene_win_lose, level, SinkType.sink_rewarded_ad, SourceType.source_not_set, 1).Export());
+        _analyticsManager.LogEvent(new TrackSoftCurrencyBundle(Category.scene_win_lose, level, SinkType.sink_not_set, SourceType.source_coins, Temp.EarnCoin).Export());
+        ManagerConversion.TrackWatchAdSoftCurrency();
+        _isRewardedX2 = true;
+        Temp.EarnCoin = (int)Math.Min(2L * Temp.EarnCoin, int.MaxValue);
+        if (_btnVideoRewards != null) _btnVideoRewards.interactable = false;
+        _btnVideoRewardsLock?.gameObject.SetActive(true);
+        _bonusCoin?.gameObject.SetActive(false);
+        UpdateInfo();
+        SaveGame.Save();
+    }
+
+    public void OnClickNextLevel()
+    {
+        LogClick(nameof(OnClickNextLevel), Category.scene_win_lose, "next level");
+        gameObject.SetActive(false);
+        _sceneManager.LoadScene<UIPlay>("PlayScene").Forget("Pre-level load");
+    }
+
+    public void OnClickShop()
+    {
+        LogClick(nameof(OnClickShop), Category.scene_win_lose, "shop");
+        MissingScreen.Log("UIShop");
+    }
+
+    public void OnClickUpgrade()
+    {
+        if (_levelManager.LevelUnlocked < 4)
+        {
+            MessageBox.LockedFeature(_languageManager);
+            return;
+        }
+        LogClick(nameof(OnClickUpgrade), Category.scene_win_lose, "upgrade");
+        MissingScreen.Log("UIUpgrade");
+        UpdateUpgradeRedDot();
+    }
+
+    public void OnClickHome()
+    {
+        LogClick(nameof(OnClickHome), Category.scene_win_lose, "home");
+        _sceneManager.LoadScene<UIHome>("Home").Forget("Home load");
+    }
+
+    /// <summary>Plays the level just played again (also after a win on the last level).</summary>
+    public void OnClickReplay()
+    {
+        LogClick(nameof(OnClickReplay), Category.scene_win_lose, "replay");
+        _analyticsManager.LogEvent(new TrackPlayBundle(Category.scene_win_lose, _levelManager.CurrentLv, LevelResult.level_restart).Export());
+        _levelManager.SetLevel(_playedLevel);
+        _sceneManager.LoadScene<UIPlay>("PlayScene").Forget("Pre-level load");
+    }
+
+    public void OnClickRetry()
+    {
+        LogClick(nameof(OnClickRetry), Category.scene_win_lose, "retry");
+        _analyticsManager.LogEvent(new TrackPlayBundle(Category.scene_win_lose, _levelManager.CurrentLv, LevelResult.level_restart).Export());
+        _sceneManager.LoadScene<UIPlay>("PlayScene").Forget("Pre-level load");
+    }
+
+    public void OnClickLuckyWheel()
+    {
+        LogClick(nameof(OnClickLuckyWheel), Category.scene_win_lose, "lucky wheel");
+        MissingScreen.Log("UILuckyWheel");
+    }
+
+    protected override void OnDestroy()
+    {
+        _stars?.Kill();
+        if (!_credited && _gameController != null)
+        {
+            _credited = true;
+            var level = _levelManager.CurrentLv;
+            var coins = Temp.EarnCoin;
+            _analyticsManager.LogEvent(new TrackSoftCurrencyBundle(Category.scene_win_lose, level, SinkType.sink_not_set, SourceType.source_coins, _isRewardedX2 ? coins / 2 : coins).Export());
+            _analyticsManager.LogEvent(new TrackSoftCurrencyBundle(Category.scene_win_lose, level, SinkType.sink_free, SourceType.source_not_set, 1).Export());
+            _analyticsManager.LogEvent(new TrackSoftCurrencyBundle(Category.scene_win_lose, level, SinkType.sink_not_set, SourceType.source_gems, Temp.EarnGem).Export());
+            var p = PlayerData.Properties;
+            p.Coin = (int)Math.Clamp((long)p.Coin + coins, int.MinValue, int.MaxValue);
+            p.Gem = (int)Math.Clamp((long)p.Gem + Temp.EarnGem, int.MinValue, int.MaxValue);
+            _generalEvents.Dispatch(MyEventID.UpdateAssets);
+            Temp.ReviveIsShowed = false;
+            // stored at once: quitting from the next screen keeps what was earned
+            SaveGame.Save();
+            // credited once: the earnings of this play are spent
+            Temp.EarnCoin = 0;
+            Temp.EarnGem = 0;
+        }
+        _generalEvents?.RemoveListener(MyEventID.UpdateRedDotUpgradeShip, UpdateUpgradeRedDot);
+        base.OnDestroy();
+    }
+}

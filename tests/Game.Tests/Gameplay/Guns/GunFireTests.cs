@@ -1,0 +1,64 @@
+using App;
+using Engine;
+using Game.Tests.Gameplay.Player;
+
+namespace Game.Tests.Gameplay.Guns;
+
+public class GunFireTests
+{
+    private static int Fired(ShipFixture f) => GameObject.FindObjectsOfType<BulletBehavior>().Length;
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.4f, 1f)]
+    [InlineData(1f, 0f)]
+    public void The_gun_fires_every_0_17_s_of_engine_time_whatever_the_slow_motion(float playTimeScale, float engineTimeScale)
+    {
+        using var f = new ShipFixture(ship: ShipType.Hammer);
+        f.FlyIn();
+        foreach (var b in GameObject.FindObjectsOfType<BulletBehavior>()) f.Pool.Recycle(b.gameObject);
+        f.Temp.TimeScale = playTimeScale;
+        Time.timeScale = engineTimeScale;
+        var volleys = new List<int>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var before = Fired(f);
+            f.Frame();
+            if (Fired(f) > before) volleys.Add(frame);
+        }
+        Time.timeScale = 1f;
+        if (engineTimeScale == 0) { Assert.Empty(volleys); return; }
+        // at 60 frames a second the first frame past 0.17 s is the 11th
+        Assert.InRange(volleys.Count, 10, 11);
+        Assert.All(volleys.Zip(volleys.Skip(1)), p => Assert.Equal(11, p.Second - p.First));
+    }
+
+    [Fact]
+    public void The_fire_sound_and_muzzle_start_after_the_fly_in_delay_and_stop_with_the_win()
+    {
+        using var f = new ShipFixture(ship: ShipType.Thunder);
+        var sounds = f.Host.GetModule<AudioModule>().Recorder!;
+        var gun = f.Ship!.GetComponentsInChildren<GunThunder>(true).Single();
+        var muzzle = gun.transform.GetChild(0).gameObject;
+        f.Seconds(1.4f);
+        Assert.Equal(0, sounds.Count(AudioCallKind.Play, "thunder_shoot"));
+        Assert.False(muzzle.activeSelf);
+        f.Seconds(0.2f);
+        Assert.Equal(1, sounds.Count(AudioCallKind.Play, "thunder_shoot"));
+        Assert.True(muzzle.activeSelf);
+        f.Events.Dispatch(MyEventID.Won);
+        Assert.False(muzzle.activeSelf);
+    }
+
+    [Fact]
+    public void A_ship_swapped_out_during_the_fly_in_never_starts_its_fire_sound()
+    {
+        using var f = new ShipFixture(ship: ShipType.Tinker);
+        var sounds = f.Host.GetModule<AudioModule>().Recorder!;
+        f.Seconds(0.5f);
+        f.Ship!.ChangeTypeGun(ShipType.Hammer);
+        f.Seconds(2.5f);
+        Assert.Equal(0, sounds.Count(AudioCallKind.Play, "tinker_shoot"));
+        Assert.Equal(1, sounds.Count(AudioCallKind.Play, "hammer_shoot"));
+    }
+}

@@ -1,0 +1,103 @@
+using App;
+using Engine;
+using Game.Tests.Boot;
+using Kestrune;
+using Scrips.Managers;
+using Scrips.Managers.Game;
+
+namespace Game.Tests.Play;
+
+/// <summary>
+/// One wave of a level, booted headless from the splash, held at its busiest: the ship keeps its shield and the
+/// enemies cannot die, so the wave's enemies stay in formation while the guns fire into them and the bullets come
+/// and go. What the steady-frame allocation test and the level frame benchmark measure.
+/// </summary>
+public sealed class LevelRun : IDisposable
+{
+    /// <summary>Seconds after the wave is shown by which its enemies have all entered.</summary>
+    public const float SettleSeconds = 10f;
+    private const float Unkillable = 1e9f;
+
+    public BootFixture Boot { get; }
+    public int Level { get; }
+    public int Wave { get; }
+    /// <summary>Enemies alive once the wave has settled.</summary>
+    public int Enemies { get; private set; }
+
+    private LevelRun(BootFixture boot, int level, int wave)
+    {
+        Boot = boot;
+        Level = level;
+        Wave = wave;
+    }
+
+    /// <summary>Boots the game, opens the level, starts it at the wave and runs until every enemy of it has entered.</summary>
+    public static LevelRun Open(int level, int wave)
+    {
+        var boot = new BootFixture();
+        try
+        {
+            boot.Start();
+            boot.RunUntil(() => boot.Host.ActiveSceneName == "Level1");
+            var scene = $"Level{level}";
+            if (level != 1)
+            {
+                ServiceLocator.Instance.Resolve<ILevelManager>().SetLevel(level);
+                Scenes.LoadScene(scene);
+                boot.RunUntil(() => boot.Host.ActiveSceneName == scene);
+            }
+            boot.Frame(); // the level flow starts at wave 1, shown 3 s later
+            ServiceLocator.Instance.Resolve<IGameController>().TemporaryData.CurrentWave = wave;
+            var run = new LevelRun(boot, level, wave);
+            var settle = (int)((LevelManager.FirstWaveDelay + SettleSeconds) / BootFixture.Dt);
+            for (var i = 0; i < settle; i++)
+            {
+                HoldEnemies();
+                run.Frame();
+            }
+            run.Enemies = boot.Host.CountWithTag(GameTags.Enemy) + boot.Host.CountWithTag(GameTags.Boss);
+            return run;
+        }
+        catch
+        {
+            boot.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The level and wave with the most enemies at once among the given levels.</summary>
+    public static (int Level, int Wave, int Enemies) Busiest(IEnumerable<int> levels)
+    {
+        var best = (Level: 0, Wave: 0, Enemies: -1);
+        foreach (var level in levels)
+        {
+            var waves = 1;
+            for (var wave = 1; wave <= waves; wave++)
+            {
+                using var run = Open(level, wave);
+                waves = ServiceLocator.Instance.Resolve<IGameController>().TemporaryData.MaxWave;
+                if (run.Enemies > best.Enemies) best = (level, wave, run.Enemies);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>One frame; before it, a ship without its shield gets it back for good (its timer is stopped).</summary>
+    public void Frame()
+    {
+        var shield = Player._Instance?._shield;
+        if (shield != null && !shield.activeSelf)
+        {
+            shield.SetActive(true);
+            shield.GetComponent<PlayerShield>()?._seq?.Kill();
+        }
+        Boot.Frame();
+    }
+
+    private static void HoldEnemies()
+    {
+        foreach (var enemy in GameObject.FindObjectsOfType<EnemiesBase>()) enemy._health = Unkillable;
+    }
+
+    public void Dispose() => Boot.Dispose();
+}

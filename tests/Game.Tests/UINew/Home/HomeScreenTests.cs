@@ -1,0 +1,74 @@
+using App;
+using Engine;
+using Game.Tests.UINew.Menus;
+using Scrips.Managers;
+
+namespace Game.Tests.UINew.Home;
+
+public class HomeScreenTests
+{
+    [Fact]
+    public void TheVideoRewardAddsAThousandCoinsOnceAndSavesThem()
+    {
+        using var f = new MenuFixture(5, s => s.SetInt(MyPlayerPrefs._coin, 20));
+        var updates = 0;
+        MenuFixture.Resolve<IGeneralEvents>().AddListener(MyEventID.UpdateAssets, () => updates++);
+        f.Load("Home"); // a home screen that asks the scripted ads
+        f.Click("VideoReward");
+        Assert.Equal(1020, f.Player.Properties.Coin);
+        Assert.Equal(1, updates);
+        Assert.Equal(1020, f.StoredInt(MyPlayerPrefs._coin));
+        Assert.True(UIConfirm.IsActived());
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void UpgradeIsLockedUntilLevel4(int unlocked, bool lockedMessage)
+    {
+        using var f = new MenuFixture(unlocked);
+        f.Frames(3);
+        var clicks = f.Clicks();
+        f.Click("Upgrade", f.Find("Bottom").transform);
+        Assert.Equal(lockedMessage, UIConfirm.IsActived());
+        Assert.Equal(lockedMessage ? clicks : clicks + 1, f.Clicks());
+        if (!lockedMessage) Assert.Contains(f.Log.Warnings, w => w == "UIUpgrade is not there yet");
+    }
+
+    [Fact]
+    public void TheRatingPopupComesTwoSecondsAfterTheSecondLaunch()
+    {
+        using var f = new MenuFixture(5, s =>
+        {
+            s.SetString(MyPlayerPrefs._version, Device.AppVersion);
+            s.SetInt(MyPlayerPrefs._rateCount, 1);
+        });
+        Assert.Equal(2, MenuFixture.Resolve<IMiscManager>().RateCount);
+        f.Frames(100);
+        Assert.False(UIRating.IsActived());
+        f.Frames(30);
+        Assert.True(UIRating.IsActived());
+        Assert.Equal(1, MenuFixture.Resolve<IMiscManager>().RateActive);
+    }
+
+    [Fact]
+    public void ABadAdSettingOrCheckerFlagFromTheServerLeavesTheLoopWorking()
+    {
+        using var f = new MenuFixture(2, server: new Dictionary<string, object?>
+        {
+            ["ads_setting"] = "{ not json",
+            ["internet_checking"] = "maybe",
+        }, realAds: true);
+        Assert.Equal("Home", f.Scene);
+        Assert.Contains(f.Log.Warnings, w => w.Contains("internet_checking 'maybe'"));
+        f.Click("Play");
+        f.RunUntilScene("LevelScene");
+        f.Frames(2);
+        f.Click(f.Screen<UILevel>().levelItems[1].gameObject);
+        f.RunUntilScene("PlayScene");
+        f.Frames(2);
+        f.Click("Play", f.Find("Panel").transform);
+        f.RunUntilScene("Level2", 600);
+        Assert.Equal(2, f.Level.LevelUnlocked);
+    }
+}

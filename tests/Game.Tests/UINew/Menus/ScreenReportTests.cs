@@ -1,0 +1,43 @@
+using App;
+using Engine;
+
+namespace Game.Tests.UINew.Menus;
+
+public class ScreenReportTests
+{
+    private static Dictionary<string, object?> Report()
+    {
+        var report = new Dictionary<string, object?>();
+        GameApp.FillReport(report);
+        return report;
+    }
+
+    private static Dictionary<string, object> Button(Dictionary<string, object?> report, string name) =>
+        ((object[])report["buttons"]!).Cast<Dictionary<string, object>>().First(b => (string)b["name"] == name);
+
+    [Fact]
+    public void TheReportNamesTheTopmostScreenAndItsButtonsInReferenceSpace()
+    {
+        using var f = new MenuFixture(5);
+        f.Frames(3);
+        var report = Report();
+        Assert.Equal(nameof(UIHome), report["screen"]);
+        var play = Button(report, "Play");
+        Assert.Equal(540f, (float)play["x"], 1);
+        Assert.Equal(960f + 210f, (float)play["y"], 1); // 210 below the centre, y down
+        Assert.DoesNotContain(((object[])report["buttons"]!).Cast<Dictionary<string, object>>(), b => (string)b["name"] == "Sound");
+
+        // a button found in the report is where a press lands
+        var screenPoint = new System.Numerics.Vector2((float)play["x"], 1920f - (float)play["y"]) * 0.5f;
+        f.Host.GetModule<InputModule>().Fake!.Click(screenPoint);
+        f.Frames(3);
+        f.RunUntilScene("LevelScene");
+        f.Frames(2);
+        Assert.Equal(nameof(UILevel), Report()["screen"]);
+
+        f.Click("Settings");
+        report = Report();
+        Assert.Equal(nameof(UISettings), report["screen"]);
+        Assert.Contains(((object[])report["buttons"]!).Cast<Dictionary<string, object>>(), b => (string)b["name"] == "Sound");
+    }
+}

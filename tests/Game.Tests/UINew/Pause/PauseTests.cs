@@ -1,0 +1,88 @@
+using App;
+using Engine;
+using Game.Tests.UINew.GamePlay;
+using Scrips.Managers;
+
+namespace Game.Tests.UINew.Pause;
+
+public class PauseTests
+{
+    private static UIPause Popup => Assert.IsType<UIPause>(UIBase<UISettings>.Live);
+
+    public static TheoryData<GameState, bool, float, bool> Restores => new()
+    {
+        // state under the popup, a finger down, engine time after resume, sound resumed
+        { GameState.Playing, true, 1f, true },
+        { GameState.Playing, false, 0f, false },
+        { GameState.Paused, false, 0f, false },
+        { GameState.UI, true, 0f, false },
+        { GameState.Introduce, false, 1f, true },
+        { GameState.Ending, true, 1f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Restores))]
+    public void ResumeRestoresTheStateItFoundAndThawsOnlyWhatWasRunning(GameState under, bool touching, float time, bool soundBack)
+    {
+        using var f = new HudFixture();
+        f.FlyIn();
+        f.State.SetState(under);
+        f.Temp.Touching = touching;
+        Time.timeScale = under is GameState.Paused or GameState.UI ? 0f : 1f;
+
+        f.Click(f.Hud.transform.Find("MainHUD")!.Find("Pause")!);
+        var popup = Popup;
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.Equal(under, popup.Backup);
+        Assert.Equal(GameState.Paused, f.State.State);
+        Assert.Equal(0f, Time.timeScale);
+        var audio = (DefaultAudioManager)HudFixture.Service<IAudioManager>();
+        Assert.True(audio.SoundSource.isPaused);
+        Assert.True(audio.MusicSource.isPaused);
+
+        popup.OnClickResume();
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Equal(under, f.State.State);
+        Assert.Equal(time, Time.timeScale);
+        Assert.Equal(soundBack, !audio.SoundSource.isPaused);
+        Assert.False(audio.MusicSource.isPaused);
+
+        // the next pause shows the same popup again
+        f.Hud.OnClickPause();
+        Assert.Same(popup, Popup);
+        Assert.True(popup.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void MainMenuWithoutAdsLoadsHomeAtOnceAndSendsNoQuitEvent()
+    {
+        using var f = new HudFixture();
+        f.FlyIn();
+        AdFreeMode.Set(true);
+        try
+        {
+            f.Hud.OnClickPause();
+            Popup.OnClickMainMenu();
+            f.Frames(3);
+            Assert.Equal("Home", f.Host.ActiveSceneName);
+            Assert.Equal(1f, Time.timeScale);
+            Assert.DoesNotContain(f.Boot.Telemetry.Events, e => e.Name == "track_play" && Equals(e["level_result"], "level_quit"));
+        }
+        finally
+        {
+            AdFreeMode.Set(false);
+        }
+    }
+
+    [Fact]
+    public void MainMenuWithAdsSendsTheQuitEventThenLoadsHome()
+    {
+        using var f = new HudFixture();
+        f.FlyIn();
+        f.Hud.OnClickPause();
+        Popup.OnClickMainMenu();
+        f.Boot.RunUntil(() => f.Host.ActiveSceneName == "Home", 900);
+        Assert.Contains(f.Boot.Telemetry.Events, e => e.Name == "track_play" && Equals(e["level_result"], "level_quit"));
+        Assert.Equal(1f, Time.timeScale);
+    }
+}

@@ -1,0 +1,128 @@
+using App;
+using Engine;
+using Game.Tests.UINew.GamePlay;
+
+namespace Game.Tests.UINew.Popups;
+
+public class ResultTests
+{
+    public static TheoryData<bool, int, int> Wins => new()
+    {
+        // died during the play, stars stored before, stars stored after
+        { false, 0, 3 },
+        { true, 0, 2 },
+        { true, 3, 3 },
+        { false, 2, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wins))]
+    public void AWinStoresThreeStarsWithoutADeathTwoWithOneNeverLowersThemAndLoadsTheResultOnce(bool died, int before, int after)
+    {
+        using var f = new HudFixture(freeRevive: true);
+        f.Levels.SetLevelStar(1, before);
+        f.FlyIn();
+        if (died)
+        {
+            f.Die();
+            f.FlyIn();
+        }
+        AdFreeMode.Set(true);
+        try
+        {
+            f.Events.Dispatch(MyEventID.ShowPopupWon);
+            f.Events.Dispatch(MyEventID.ShowPopupWon);
+            f.Frames(5);
+        }
+        finally
+        {
+            AdFreeMode.Set(false);
+        }
+        Assert.Equal(after, f.Levels.GetLevelStar(1));
+        Assert.Equal(died ? 2 : 3, f.Temp.EarnStar);
+        Assert.False(f.Temp.IsLose);
+        Assert.Equal("WinLoseScene", f.Host.ActiveSceneName);
+        Assert.Equal(1, f.ResultLoads);
+    }
+
+    [Fact]
+    public void AWinWithAdsShowsTheEndOfGameInterstitialBeforeTheResult()
+    {
+        using var f = new HudFixture();
+        f.FlyIn();
+        f.Events.Dispatch(MyEventID.ShowPopupWon);
+        f.Boot.RunUntil(() => f.Host.ActiveSceneName == "WinLoseScene", 900);
+        Assert.Equal(1, f.ResultLoads);
+        Assert.Equal(3, f.Levels.GetLevelStar(1));
+    }
+
+    [Fact]
+    public void ADefeatEarnsNoStarKeepsTheStoredOnesAndSetsTheFailedState()
+    {
+        using var f = new HudFixture();
+        f.Levels.SetLevelStar(1, 2);
+        f.FlyIn();
+        f.Events.Dispatch(MyEventID.ShowPopupDefeat);
+        Assert.Equal(GameState.Failed, f.State.State);
+        f.Frames(3);
+        Assert.Equal(0, f.Temp.EarnStar);
+        Assert.True(f.Temp.IsLose);
+        Assert.Equal(2, f.Levels.GetLevelStar(1));
+        Assert.Equal(1, f.ResultLoads);
+    }
+
+    [Theory]
+    [InlineData(125f, "02:05")]
+    [InlineData(59.6f, "00:59")]
+    [InlineData(0f, "00:00")]
+    [InlineData(3599.9f, "59:59")]
+    public void TheResultTimeIsWholeMinutesAndSeconds(float seconds, string text) => Assert.Equal(text, UIResultTime.Format(seconds));
+
+    [Fact]
+    public void TheWinPopupShowsOnlyWhatWasEarnedAndCreditsItOnceWhenItGoes()
+    {
+        using var f = new HudFixture();
+        f.Temp.EarnCoin = 0;
+        f.Temp.EarnGem = 4;
+        f.Temp.EarnScore = 1234;
+        f.Temp.EarnTime = 125f;
+        var coins = f.Player.Properties.Coin;
+        var win = UIBase<UIWin>.GetInstance()!;
+        f.Frame();
+        Assert.False(win._coin!.gameObject.activeSelf);
+        Assert.True(win._gem!.gameObject.activeSelf);
+        Assert.Equal("4", win._gem.text);
+        Assert.Equal("1234", win._score!.text);
+        Assert.Equal("02:05", win._time!.text);
+        win.Hide();
+        f.Frame();
+        Assert.Equal(coins, f.Player.Properties.Coin);
+        Assert.Equal(4, f.Player.Properties.Gem);
+        Assert.Null(UIBase<UIWin>.Live);
+    }
+
+    [Fact]
+    public void TheBossWarningBlinksClosesItselfAfterThreeAndAHalfSecondsAndTellsTheEffectControllerOnce()
+    {
+        using var f = new HudFixture();
+        var effects = f.Game.EffectController;
+        effects.ShowWarning();
+        var popup = UIBase<UIWarning>.Live!;
+        Assert.NotNull(popup);
+        Assert.False(effects.IsWarning);
+        f.Seconds(1f);
+        // asked again while it shows: the same popup, no new delay
+        effects.ShowWarning();
+        Assert.Same(popup, UIBase<UIWarning>.Live);
+        var group = popup.bgDialog!.GetComponent<Engine.UI.CanvasGroup>()!;
+        f.Seconds(0.25f);
+        Assert.InRange(group.alpha, 0.2f, 0.99f);
+        f.Seconds(2.1f);
+        Assert.NotNull(UIBase<UIWarning>.Live);
+        Assert.False(effects.IsWarning);
+        f.Seconds(0.2f);
+        Assert.Null(UIBase<UIWarning>.Live);
+        Assert.True(effects.IsWarning);
+        Assert.False(popup.IsAlive());
+    }
+}
