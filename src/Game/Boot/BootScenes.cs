@@ -64,6 +64,8 @@ public static class BootScenes
     /// <summary>The splash: the starfield, the bobbing logo, the title and the loading bar.</summary>
     public static void BuildSplash()
     {
+        // the collision layers and their matrix, for every scene this engine will load
+        GameLayers.Install();
         var canvas = Canvas.Create("SplashCanvas");
         var root = canvas.transform;
         Stretch(Img("Background", root, SplashBackground));

@@ -22,7 +22,7 @@ public static class EnemyArt
     private static readonly Color Hull = Color.FromBytes(40, 14, 70);
     private static readonly Color Magenta = Color.FromBytes(255, 60, 170);
     private static readonly Color Crimson = Color.FromBytes(230, 40, 70);
-    private static readonly Color Amber = Color.FromBytes(255, 176, 48);
+    private static readonly Color Amber = GamePalette.Amber;
     private static readonly Color Violet = Color.FromBytes(150, 70, 255);
     private static readonly Color Lime = Color.FromBytes(150, 255, 90);
     private static readonly Color Ink = Color.FromBytes(12, 6, 24);

@@ -17,11 +17,11 @@ public static class PlayfieldArt
     public const string BarFill = "Sprites/Gameplay/Boss/bar_fill";
     public const string BarEase = "Sprites/Gameplay/Boss/bar_ease";
 
-    private static readonly Color Deep = Color.FromBytes(6, 8, 26);
-    private static readonly Color Navy = Color.FromBytes(12, 18, 52);
-    private static readonly Color Violet = Color.FromBytes(58, 24, 110);
-    private static readonly Color Cyan = Color.FromBytes(64, 224, 255);
-    private static readonly Color Amber = Color.FromBytes(255, 176, 48);
+    private static readonly Color Deep = GamePalette.Deep;
+    private static readonly Color Navy = GamePalette.Navy;
+    private static readonly Color Violet = GamePalette.Violet;
+    private static readonly Color Cyan = GamePalette.Cyan;
+    private static readonly Color Amber = GamePalette.Amber;
     private static readonly Color Magenta = Color.FromBytes(255, 60, 170);
 
     /// <summary>Draws at (x, y) and again one tile up or down when close to an edge.</summary>

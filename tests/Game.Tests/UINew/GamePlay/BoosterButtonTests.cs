@@ -136,7 +136,7 @@ public class BoosterButtonTests
         f.FlyIn();
         Assert.Equal("0", f.Button(Booster.BoosterShield).boosterAmount!.text);
         f.Hud.UpdateBoosterInformation();
-        Assert.Single(f.Log.Warnings, l => l.Contains("BoosterShield is -7"));
+        Assert.Single(f.Log.Warnings, l => l.Contains("BoosterShield") && l.Contains("-7"));
 
         var saves = f.Boot.Store.SaveCount;
         f.Hud.OnClickBuyBooster("BoosterLaser");

@@ -50,6 +50,25 @@ public class HoldToPlayTests
     }
 
     [Fact]
+    public void InHoldModeAHeldSteeringKeyCountsAsTheFinger()
+    {
+        using var f = new HudFixture(HoldMode);
+        f.FlyIn();
+        f.Input.KeyDown(KeyCode.LeftArrow);
+        f.Frame();
+        Assert.True(f.Temp.Touching);
+        f.Frames(5);
+        Assert.Equal(GameState.Playing, f.State.State);
+        f.Input.KeyUp(KeyCode.LeftArrow);
+        f.Frame();
+        Assert.Equal(GameState.Paused, f.State.State);
+        f.Input.KeyDown(KeyCode.D);
+        f.Frame();
+        Assert.Equal(GameState.Playing, f.State.State);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void FreeModeRunsWithoutAFingerAndTheToggleSwitchesToHoldModeAndStoresIt()
     {
         using var f = new HudFixture();

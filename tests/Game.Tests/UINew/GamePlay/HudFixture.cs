@@ -103,6 +103,18 @@ public sealed class HudFixture : IDisposable
         Seconds(1.1f);
     }
 
+    /// <summary>The ad-free mode, on until the returned handle is disposed.</summary>
+    public IDisposable AdFree()
+    {
+        AdFreeMode.Set(true);
+        return new Off();
+    }
+
+    private sealed class Off : IDisposable
+    {
+        public void Dispose() => AdFreeMode.Set(false);
+    }
+
     /// <summary>Times the result scene has been asked for so far.</summary>
     public int ResultLoads => Host.LoadedScenes.Count(s => s == UIGamePlay.ResultScene);
 

@@ -58,8 +58,7 @@ public class PauseTests
     {
         using var f = new HudFixture();
         f.FlyIn();
-        AdFreeMode.Set(true);
-        try
+        using (f.AdFree())
         {
             f.Hud.OnClickPause();
             Popup.OnClickMainMenu();
@@ -67,10 +66,6 @@ public class PauseTests
             Assert.Equal("Home", f.Host.ActiveSceneName);
             Assert.Equal(1f, Time.timeScale);
             Assert.DoesNotContain(f.Boot.Telemetry.Events, e => e.Name == "track_play" && Equals(e["level_result"], "level_quit"));
-        }
-        finally
-        {
-            AdFreeMode.Set(false);
         }
     }
 

@@ -27,16 +27,11 @@ public class ResultTests
             f.Die();
             f.FlyIn();
         }
-        AdFreeMode.Set(true);
-        try
+        using (f.AdFree())
         {
             f.Events.Dispatch(MyEventID.ShowPopupWon);
             f.Events.Dispatch(MyEventID.ShowPopupWon);
             f.Frames(5);
-        }
-        finally
-        {
-            AdFreeMode.Set(false);
         }
         Assert.Equal(after, f.Levels.GetLevelStar(1));
         Assert.Equal(died ? 2 : 3, f.Temp.EarnStar);
@@ -99,6 +94,22 @@ public class ResultTests
         Assert.Equal(coins, f.Player.Properties.Coin);
         Assert.Equal(4, f.Player.Properties.Gem);
         Assert.Null(UIBase<UIWin>.Live);
+    }
+
+    [Fact]
+    public void TheWinVideoAddsTwoThousandCoinsAndGoesToThePreLevelScreen()
+    {
+        using var f = new HudFixture();
+        f.Seconds(2f); // the rewarded video loads
+        f.Temp.EarnCoin = 100;
+        var win = UIBase<UIWin>.GetInstance()!;
+        f.Frame();
+        win.OnClickVideo();
+        win.OnClickVideo();
+        Assert.False(win._btnVideoRewards!.interactable);
+        f.Boot.RunUntil(() => f.Host.ActiveSceneName == "PlayScene", 900);
+        Assert.Equal(2100, f.Temp.EarnCoin);
+        Assert.Single(f.Boot.Telemetry.Events, e => e.Name == "track_soft_currency" && Equals(e["sink_type"], "sink_rewarded_ad"));
     }
 
     [Fact]

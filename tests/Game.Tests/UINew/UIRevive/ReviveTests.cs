@@ -149,8 +149,7 @@ public class ReviveTests
     {
         using var f = new HudFixture();
         f.FlyIn();
-        AdFreeMode.Set(true);
-        try
+        using (f.AdFree())
         {
             f.Die();
             var popup = Popup;
@@ -166,10 +165,6 @@ public class ReviveTests
             f.Frames(2);
             Assert.False(popup.gameObject.activeSelf);
             Assert.Equal(GameState.Failed, f.State.State);
-        }
-        finally
-        {
-            AdFreeMode.Set(false);
         }
     }
 

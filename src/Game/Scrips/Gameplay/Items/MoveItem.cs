@@ -98,9 +98,9 @@ public class MoveItem : Behaviour, IUpdate
     /// <summary>The take effects, spawned on the ship as its children so they move with it.</summary>
     public void ShowEffects(Transform parentTransform)
     {
-        var p = parentTransform.position;
-        foreach (var effect in new[] { efTakeItem, effectPower })
-            if (effect != null) _poolingManager.Spawn(effect, new Vector2(p.X, p.Y), parentTransform);
+        var p = new Vector2(parentTransform.position.X, parentTransform.position.Y);
+        if (efTakeItem != null) _poolingManager.Spawn(efTakeItem, p, parentTransform);
+        if (effectPower != null) _poolingManager.Spawn(effectPower, p, parentTransform);
     }
 
     protected override void OnDisable() => gameObject.SetActive(false);

@@ -126,9 +126,11 @@ public class UIGamePlay : UIBase<UIGamePlay>
 
     protected override void Update()
     {
-        var held = Input.GetMouseButton(0);
+        // a steering key held on the desktop counts as the finger on the screen
+        var steering = ShipBox.AnySteeringKey();
+        var held = Input.GetMouseButton(0) || steering;
         var touching = Data.Touching;
-        var overUI = EventSystem.IsPointerOverUI();
+        var overUI = !steering && EventSystem.IsPointerOverUI();
         switch (States.State)
         {
             case GameState.Playing:

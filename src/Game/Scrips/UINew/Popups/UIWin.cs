@@ -25,6 +25,7 @@ public class UIWin : UIBase<UIWin>
     [Inject] private ISceneManager _sceneManager = null!;
     [Inject] private IMultiAdsManager _multiAdsManager = null!;
     [Inject] private IGeneralEvents _generalEvents = null!;
+    [NonSerialized] private bool _videoAsked;
 
     protected override void Start()
     {
@@ -88,6 +89,9 @@ public class UIWin : UIBase<UIWin>
     {
         _logManager.Log("", nameof(OnClickVideo), SourceRoot + SourceFile, 76);
         if (_btnVideoRewards != null) _btnVideoRewards.interactable = false;
+        // one video per popup: a second press while the first plays pays nothing more
+        if (_videoAsked) return;
+        _videoAsked = true;
         Analytics.LogEvent(new TrackClickBundle(Category.dialog_level_completed, LevelManager.CurrentLv, "video rewarded").Export());
         WatchVideo().Forget("Win video");
     }
