@@ -77,7 +77,9 @@ public static class Program
             SpriteRegistry.Rasterize = !options.Headless; // a headless run keeps sprite sizes only
             Device.Services.AllowOpenUrl = !options.Headless;
             SimNativePlugin.Install();
-            GameBackEnds.Current = DesktopBackEnds.Create(SimTelemetry.InstallDesktop(dataDir, clock).Settings);
+            // the telemetry files and the server file's watch end with the run
+            using var telemetry = SimTelemetry.InstallDesktop(dataDir, clock);
+            GameBackEnds.Current = DesktopBackEnds.Create(telemetry.Settings);
             DesktopDevice.Apply(dataDir);
 
             var sender = new DesktopCommandSender(host);

@@ -14,6 +14,7 @@ public sealed class FileRemoteConfigServer : IRemoteConfigServer, IDisposable
     private readonly Timer _timer;
     private (DateTime, long) _stamp;
     private int _polling;
+    private volatile bool _disposed;
 
     public FileRemoteConfigServer(string path, TimeSpan pollInterval)
     {
@@ -43,7 +44,7 @@ public sealed class FileRemoteConfigServer : IRemoteConfigServer, IDisposable
         try
         {
             var stamp = Stamp();
-            if (stamp == _stamp) return;
+            if (stamp == _stamp || _disposed) return;
             _stamp = stamp;
             Changed?.Invoke();
         }
@@ -87,5 +88,9 @@ public sealed class FileRemoteConfigServer : IRemoteConfigServer, IDisposable
         }
     }
 
-    public void Dispose() => _timer.Dispose();
+    public void Dispose()
+    {
+        _disposed = true; // a poll already under way tells no one
+        _timer.Dispose();
+    }
 }
