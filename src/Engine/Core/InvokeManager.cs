@@ -1,9 +1,13 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
-/// <summary>Delayed and repeating calls by method name. They count scaled time, run while the object is inactive and end with the component.</summary>
+/// <summary>
+/// Delayed and repeating calls by method name. They count scaled time, run while the object is inactive and end with the component.
+/// Steady use allocates nothing: finished entries are reused and each component's bound methods are kept for it.
+/// </summary>
 internal sealed class InvokeManager
 {
     private sealed class Entry
@@ -17,10 +21,12 @@ internal sealed class InvokeManager
     }
 
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
-    private static readonly Predicate<Entry> IsDone = e => e.Done;
+    // a component's bound methods, alive as long as the component is referenced
+    private static readonly ConditionalWeakTable<Behaviour, Dictionary<string, Action>> Bound = new();
 
     private readonly EngineHost _host;
     private readonly List<Entry> _entries = new();
+    private readonly Stack<Entry> _free = new();
     private bool _dirty;
 
     public InvokeManager(EngineHost host) => _host = host;
@@ -47,14 +53,38 @@ internal sealed class InvokeManager
             EngineConsole.Error($"Invoke: {target.GetType().Name} on '{target.name}' has no parameterless method '{methodName}'");
             return;
         }
-        _entries.Add(new Entry
+        var e = _free.Count > 0 ? _free.Pop() : new Entry();
+        e.Target = target;
+        e.Name = methodName;
+        e.Call = BoundCall(target, methodName, m);
+        e.Due = _host.EngineTime + Math.Max(0f, delay);
+        e.Interval = interval;
+        e.Done = false;
+        _entries.Add(e);
+    }
+
+    private static Action BoundCall(Behaviour target, string name, MethodInfo m)
+    {
+        var calls = Bound.GetOrCreateValue(target);
+        if (!calls.TryGetValue(name, out var call)) calls[name] = call = m.CreateDelegate<Action>(target);
+        return call;
+    }
+
+    /// <summary>Drops finished entries, keeping them for reuse.</summary>
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
         {
-            Target = target,
-            Name = methodName,
-            Call = m.CreateDelegate<Action>(target),
-            Due = _host.EngineTime + Math.Max(0f, delay),
-            Interval = interval,
-        });
+            var e = _entries[i];
+            if (!e.Done) { _entries[kept++] = e; continue; }
+            e.Target = null!;
+            e.Call = null!;
+            e.Name = "";
+            _free.Push(e);
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
+        _dirty = false;
     }
 
     public void Cancel(Behaviour target, string? name)
@@ -91,7 +121,7 @@ internal sealed class InvokeManager
                 if (++guard >= 1000) break;
             }
         }
-        if (_dirty) { _entries.RemoveAll(IsDone); _dirty = false; }
+        if (_dirty) Compact();
     }
 
     internal static string SafeName(Component c) => c.gameObject?.name ?? "?";
