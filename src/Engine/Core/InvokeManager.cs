@@ -6,7 +6,8 @@ namespace Engine;
 
 /// <summary>
 /// Delayed and repeating calls by method name. They count scaled time, run while the object is inactive and end with the component.
-/// Steady use allocates nothing: finished entries are reused and each component's bound methods are kept for it.
+/// Entries are reused and each target's bound calls are kept (weakly), so a pooled object that schedules the same call
+/// every time it is spawned allocates nothing once warm.
 /// </summary>
 internal sealed class InvokeManager
 {
@@ -21,12 +22,11 @@ internal sealed class InvokeManager
     }
 
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
-    // a component's bound methods, alive as long as the component is referenced
-    private static readonly ConditionalWeakTable<Behaviour, Dictionary<string, Action>> Bound = new();
 
     private readonly EngineHost _host;
     private readonly List<Entry> _entries = new();
     private readonly Stack<Entry> _free = new();
+    private readonly ConditionalWeakTable<Behaviour, Dictionary<string, Action>> _calls = new();
     private bool _dirty;
 
     public InvokeManager(EngineHost host) => _host = host;
@@ -63,28 +63,19 @@ internal sealed class InvokeManager
         _entries.Add(e);
     }
 
-    private static Action BoundCall(Behaviour target, string name, MethodInfo m)
+    private Action BoundCall(Behaviour target, string methodName, MethodInfo m)
     {
-        var calls = Bound.GetOrCreateValue(target);
-        if (!calls.TryGetValue(name, out var call)) calls[name] = call = m.CreateDelegate<Action>(target);
-        return call;
-    }
-
-    /// <summary>Drops finished entries, keeping them for reuse.</summary>
-    private void Compact()
-    {
-        var kept = 0;
-        for (var i = 0; i < _entries.Count; i++)
+        if (!_calls.TryGetValue(target, out var calls))
         {
-            var e = _entries[i];
-            if (!e.Done) { _entries[kept++] = e; continue; }
-            e.Target = null!;
-            e.Call = null!;
-            e.Name = "";
-            _free.Push(e);
+            calls = new Dictionary<string, Action>(StringComparer.Ordinal);
+            _calls.Add(target, calls);
         }
-        _entries.RemoveRange(kept, _entries.Count - kept);
-        _dirty = false;
+        if (!calls.TryGetValue(methodName, out var call))
+        {
+            call = m.CreateDelegate<Action>(target);
+            calls[methodName] = call;
+        }
+        return call;
     }
 
     public void Cancel(Behaviour target, string? name)
@@ -121,7 +112,25 @@ internal sealed class InvokeManager
                 if (++guard >= 1000) break;
             }
         }
-        if (_dirty) Compact();
+        if (_dirty) { Compact(); _dirty = false; }
+    }
+
+    /// <summary>Drops finished entries, keeping the order of the others, and keeps them for reuse.</summary>
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (e.Done)
+            {
+                e.Target = null!;
+                e.Call = null!;
+                _free.Push(e);
+            }
+            else _entries[kept++] = e;
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
     }
 
     internal static string SafeName(Component c) => c.gameObject?.name ?? "?";

@@ -2,16 +2,16 @@ using Engine;
 
 namespace Game.Art.Menus;
 
-/// <summary>The colours of the menus, shared with the splash: deep violet-to-navy space, cyan glow, amber accents, white highlights.</summary>
+/// <summary>The colours of the menus, the play field's and the splash's: deep violet-to-navy space, cyan glow, amber accents, white highlights.</summary>
 public static class MenuPalette
 {
-    public static readonly Color Deep = Color.FromBytes(6, 8, 26);
+    public static readonly Color Deep = GamePalette.Deep;
     public static readonly Color Navy = Color.FromBytes(14, 18, 52);
-    public static readonly Color Violet = Color.FromBytes(58, 24, 110);
+    public static readonly Color Violet = GamePalette.Violet;
     public static readonly Color VioletLight = Color.FromBytes(132, 84, 230);
-    public static readonly Color Cyan = Color.FromBytes(64, 224, 255);
+    public static readonly Color Cyan = GamePalette.Cyan;
     public static readonly Color CyanDark = Color.FromBytes(18, 110, 190);
-    public static readonly Color Amber = Color.FromBytes(255, 176, 48);
+    public static readonly Color Amber = GamePalette.Amber;
     public static readonly Color AmberLight = Color.FromBytes(255, 214, 110);
     public static readonly Color AmberDark = Color.FromBytes(214, 104, 18);
     public static readonly Color Red = Color.FromBytes(255, 72, 92);

@@ -1,5 +1,6 @@
 using App;
 using Engine;
+using Game.Art.Menus;
 using Game.Tests.UINew.Menus;
 using Scrips.Managers;
 
@@ -24,7 +25,7 @@ public class RatingTests
         Device.Services.ClearRecords();
         f.Click("Star5", Popup);
         Assert.Equal(4, UIRating.Live!.rateStar);
-        Assert.All(UIRating.Live.rateStarButton, s => Assert.Equal(MenuSpritesPath.StarOn, s.sprite!.Path));
+        Assert.All(UIRating.Live.rateStarButton, s => Assert.Equal(MenuSprites.StarOn, s.sprite!.Path));
         f.Click("Rate", Popup);
         Assert.Equal([MenuLinks.StoreUrl], Device.Services.OpenedUrls);
         Assert.True(UIRating.Live.thankLayer!.activeSelf);
@@ -39,7 +40,7 @@ public class RatingTests
         using var f = Rating();
         Device.Services.ClearRecords();
         f.Click("Star4", Popup);
-        Assert.Equal(4, UIRating.Live!.rateStarButton.Count(s => s.sprite!.Path == MenuSpritesPath.StarOn));
+        Assert.Equal(4, UIRating.Live!.rateStarButton.Count(s => s.sprite!.Path == MenuSprites.StarOn));
         f.Click("Rate", Popup);
         Assert.True(UIRating.Live.sendLayer!.activeSelf);
         f.Click("Feedback", Popup);
@@ -60,9 +61,4 @@ public class RatingTests
         Assert.True(UIRating.Live!.sendLayer!.activeSelf);
         Assert.Equal(-1, MenuFixture.Resolve<IMiscManager>().RateStar);
     }
-}
-
-internal static class MenuSpritesPath
-{
-    public const string StarOn = Game.Art.Menus.MenuSprites.StarOn;
 }

@@ -30,13 +30,13 @@ public static class HomeScene
             home, nameof(UIHome.OnClickPlay), 84);
         MenuUI.Image(play.transform, "Glow", MenuSprites.Glow, Vector2.Zero, new Vector2(760, 320), MenuPalette.Amber.WithAlpha(0.25f)).transform.SetSiblingIndex(0);
 
-        var daily = Reward(root, "DailyGift", MenuSprites.Gift, LabelKeys.HomeDailyGift, new Vector2(-410, 10), home, nameof(UIHome.OnClickDailyGift));
-        var hourly = Reward(root, "HourlyGift", MenuSprites.Clock, LabelKeys.HomeHourlyGift, new Vector2(-410, -210), home, nameof(UIHome.OnClickHourlyGift));
-        var wheel = Reward(root, "LuckyWheel", MenuSprites.Wheel, LabelKeys.HomeLuckyWheel, new Vector2(-410, -430), home, nameof(UIHome.OnClickLuckyWheel));
+        var daily = Reward(root, "DailyGift", MenuSprites.Gift, LabelKeys.HomeDailyGift, new Vector2(-410, 50), home, nameof(UIHome.OnClickDailyGift));
+        var hourly = Reward(root, "HourlyGift", MenuSprites.Clock, LabelKeys.HomeHourlyGift, new Vector2(-410, -150), home, nameof(UIHome.OnClickHourlyGift));
+        var wheel = Reward(root, "LuckyWheel", MenuSprites.Wheel, LabelKeys.HomeLuckyWheel, new Vector2(-410, -350), home, nameof(UIHome.OnClickLuckyWheel));
         home.effectDailyGift = daily.Icon; home.redDailyGift = daily.RedDot;
         home.effectHourlyGift = hourly.Icon; home.redHourlyGift = hourly.RedDot;
         home.effectLuckyWheel = wheel.Icon; home.redLuckyWheel = wheel.RedDot;
-        MenuUI.IconButton(root, "VideoReward", MenuSprites.Video, new Vector2(410, 10), 170, home, nameof(UIHome.OnClickVideoReward), LabelKeys.HomeFreeCoins);
+        MenuUI.IconButton(root, "VideoReward", MenuSprites.Video, new Vector2(410, 50), 170, home, nameof(UIHome.OnClickVideoReward), LabelKeys.HomeFreeCoins);
 
         var bottom = MenuUI.Rect(root, "Bottom", Vector2.Zero, new Vector2(1080, 420), new Vector2(0.5f, 0f));
         bottom.pivot = new Vector2(0.5f, 0f);
@@ -73,7 +73,12 @@ public static class HomeScene
 
     private static FeatureButton Feature(Button button, Feature feature, UIHome home)
     {
-        var lockButton = MenuUI.Button(button.transform, "Lock", MenuSprites.Lock, new Vector2(0, 0), new Vector2(110, 110), home, nameof(UIHome.OnClickLockIcon));
-        return new FeatureButton { feature = feature, button = button, iconLock = lockButton.gameObject.GetComponent<Image>() };
+        // a dark disc hides the feature's icon under the lock
+        var size = button.rectTransform.sizeDelta.X * 0.9f;
+        var lockButton = MenuUI.Button(button.transform, "Lock", MenuSprites.Round, Vector2.Zero, new Vector2(size, size), home, nameof(UIHome.OnClickLockIcon));
+        var disc = lockButton.gameObject.GetComponent<Image>()!;
+        disc.color = new Color(0.32f, 0.32f, 0.42f, 1f);
+        MenuUI.Image(lockButton.transform, "Icon", MenuSprites.Lock, new Vector2(0, 4), new Vector2(size * 0.5f, size * 0.5f));
+        return new FeatureButton { feature = feature, button = button, iconLock = disc };
     }
 }

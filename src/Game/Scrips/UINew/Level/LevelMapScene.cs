@@ -20,7 +20,7 @@ public static class LevelMapScene
     /// <summary>Where cell j of a page sits: a route winding up the page.</summary>
     public static Vector2 CellPosition(int j)
     {
-        float[] xs = [-300, -100, 100, 300, 200, 0, -200, -320, -120, 120];
+        float[] xs = [-280, 0, 280, 0, -280, 0, 280, 0, -280, 0];
         return new Vector2(xs[j], -540 + j * 118);
     }
 
@@ -60,10 +60,15 @@ public static class LevelMapScene
         MenuUI.Button(root, "NextPage", MenuSprites.Round, new Vector2(470, -40), new Vector2(110, 110), map, nameof(UILevel.OnClickNextPage));
         MenuUI.Image(root.Find("NextPage")!, "Arrow", MenuSprites.Arrow, Vector2.Zero, new Vector2(64, 64));
 
-        MenuUI.IconButton(root, "Home", MenuSprites.Home, new Vector2(-360, -800), 150, map, nameof(UILevel.OnClickHome), LabelKeys.Home);
-        MenuUI.IconButton(root, "Shop", MenuSprites.Shop, new Vector2(-120, -800), 150, map, nameof(UILevel.OnClickShop), LabelKeys.HomeShop);
-        MenuUI.IconButton(root, "Upgrade", MenuSprites.Upgrade, new Vector2(120, -800), 150, map, nameof(UILevel.OnClickUpgrade), LabelKeys.HomeUpgrade);
-        MenuUI.IconButton(root, "Settings", MenuSprites.Gear, new Vector2(360, -800), 150, map, nameof(UILevel.OnClickSettings), LabelKeys.HomeSettings);
+        // the bottom row rises above a banner
+        var bottom = MenuUI.Rect(root, "Bottom", Vector2.Zero, new Vector2(1080, 240), new Vector2(0.5f, 0f));
+        bottom.pivot = new Vector2(0.5f, 0f);
+        bottom.anchoredPosition = Vector2.Zero;
+        MenuUI.IconButton(bottom, "Home", MenuSprites.Home, new Vector2(-360, 100), 150, map, nameof(UILevel.OnClickHome), LabelKeys.Home);
+        MenuUI.IconButton(bottom, "Shop", MenuSprites.Shop, new Vector2(-120, 100), 150, map, nameof(UILevel.OnClickShop), LabelKeys.HomeShop);
+        MenuUI.IconButton(bottom, "Upgrade", MenuSprites.Upgrade, new Vector2(120, 100), 150, map, nameof(UILevel.OnClickUpgrade), LabelKeys.HomeUpgrade);
+        MenuUI.IconButton(bottom, "Settings", MenuSprites.Gear, new Vector2(360, 100), 150, map, nameof(UILevel.OnClickSettings), LabelKeys.HomeSettings);
+        bottom.gameObject.AddComponent<UIBottom>();
 
         UITopAssets.GetInstance();
         map._settings = SettingsPopup.BuildClosed(root).gameObject;
