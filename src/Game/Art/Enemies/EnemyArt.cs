@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using SkiaSharp;
 using Color = Engine.Color;
 
 namespace Game.Art;
@@ -27,6 +28,21 @@ public static class EnemyArt
     private static readonly Color Lime = Color.FromBytes(150, 255, 90);
     private static readonly Color Ink = Color.FromBytes(12, 6, 24);
 
+    /// <summary>The sprite shown for a moment when an enemy is hit: its art washed white.</summary>
+    public static string HitFlash(string sprite) => sprite + "_hit";
+
+    /// <summary>Registers an enemy sprite and its hit flash.</summary>
+    private static void WithFlash(string path, int width, int height, Action<ArtCanvas> draw, float pixelsPerUnit)
+    {
+        ArtKit.Register(path, width, height, draw, pixelsPerUnit);
+        ArtKit.Register(HitFlash(path), width, height, c =>
+        {
+            draw(c);
+            using var wash = new SKPaint { Color = new SKColor(255, 255, 255, 180), BlendMode = SKBlendMode.SrcATop };
+            c.Canvas.DrawRect(0, 0, width, height, wash);
+        }, pixelsPerUnit);
+    }
+
     /// <summary>A polygon from its right half (x from the centre line), mirrored to the left.</summary>
     private static Vector2[] Mirrored(float cx, params Vector2[] rightHalf)
     {
@@ -40,7 +56,7 @@ public static class EnemyArt
     public static void Register()
     {
         // scout: a narrow dart with swept fins, quick and light
-        ArtKit.Register(Scout, 128, 128, c =>
+        WithFlash(Scout, 128, 128, c =>
         {
             var cx = 64f;
             var body = Mirrored(cx, new(0, 118), new(12, 70), new(46, 22), new(40, 10), new(14, 26), new(8, 8), new(0, 14));
@@ -53,7 +69,7 @@ public static class EnemyArt
         }, PixelsPerUnit);
 
         // fighter: broad forward-swept wings with twin cannons and an amber canopy
-        ArtKit.Register(Fighter, 176, 160, c =>
+        WithFlash(Fighter, 176, 160, c =>
         {
             var cx = 88f;
             var wings = Mirrored(cx, new(0, 150), new(16, 118), new(78, 88), new(84, 40), new(60, 52), new(26, 24), new(18, 6), new(0, 14));
@@ -70,7 +86,7 @@ public static class EnemyArt
         }, PixelsPerUnit);
 
         // heavy: a blocky armoured cruiser with side pods, a plated prow and a glowing reactor
-        ArtKit.Register(Heavy, 240, 224, c =>
+        WithFlash(Heavy, 240, 224, c =>
         {
             var cx = 120f;
             var hull = Mirrored(cx, new(0, 210), new(26, 206), new(58, 170), new(62, 60), new(44, 18), new(0, 12));
@@ -100,7 +116,7 @@ public static class EnemyArt
         }, PixelsPerUnit);
 
         // drone: a round saucer with a ring of vanes and a single lime eye
-        ArtKit.Register(Drone, 128, 128, c =>
+        WithFlash(Drone, 128, 128, c =>
         {
             var cx = 64f; var cy = 64f;
             c.GlowCircle(cx, cy, 40, Lime.WithAlpha(0.35f), 12);
