@@ -93,6 +93,7 @@ public static class BeeTemplates
         sting._deltaTime = 0.45f;
         sting._cooldown = 4f;
         sting._percent = 60;
+        go.AddComponent<BossViewMargin>();
         return go;
     }
 

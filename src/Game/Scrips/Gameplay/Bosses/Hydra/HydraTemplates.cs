@@ -34,6 +34,7 @@ public static class HydraTemplates
         var smoke = BossEffects.Smoke(part.gameObject, BossArtKit.Lime);
         smoke.SetActive(false);
         part._particleLowHp = smoke;
+        part.gameObject.AddComponent<BossViewMargin>();
         return part;
     }
 
