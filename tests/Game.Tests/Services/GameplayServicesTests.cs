@@ -169,7 +169,7 @@ public sealed class GameplayServicesTests : IDisposable
     public void The_warning_flag_turns_true_only_once_the_popup_has_gone()
     {
         Action? hidden = null;
-        var popup = DefaultGameEffectController.ShowWarningPopup;
+        var screens = DefaultGameEffectController.ShowWarningPopup;
         DefaultGameEffectController.ShowWarningPopup = onHidden => hidden = onHidden;
         try
         {
@@ -182,7 +182,8 @@ public sealed class GameplayServicesTests : IDisposable
         }
         finally
         {
-            DefaultGameEffectController.ShowWarningPopup = popup;
+            // the screens' popup, set once per process at registration, stays for the tests that follow
+            DefaultGameEffectController.ShowWarningPopup = screens;
         }
     }
 

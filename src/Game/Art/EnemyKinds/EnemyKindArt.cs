@@ -414,7 +414,7 @@ public static class EnemyKindArt
     private static void DrawBigBoyShield(ArtCanvas c)
     {
         const float cx = 150f, cy = 150f;
-        c.FillCircle(cx, cy, 140, ArtFill.Radial(new(cx, cy), 140, Violet.WithAlpha(0.02f), Violet.WithAlpha(0.12f), Pink.WithAlpha(0.35f)));
+        c.FillCircle(cx, cy, 140, ArtFill.Radial(new(cx, cy), 140, Violet.WithAlpha(0f), Violet.WithAlpha(0.05f), Pink.WithAlpha(0.28f)));
         for (var ring = 0; ring < 3; ring++)
             for (var i = 0; i < 6 + ring * 6; i++)
             {

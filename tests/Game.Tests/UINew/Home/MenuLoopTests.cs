@@ -65,4 +65,42 @@ public class MenuLoopTests
         f.Frames(3);
         f.RunUntilScene("LevelScene");
     }
+
+    [Fact]
+    public void AFirstRunWonInLevel1GoesOnThroughTheResultAndThePreLevelScreenIntoLevel2()
+    {
+        using var f = new MenuFixture(levelUnlocked: 1);
+        Assert.Equal("Level1", f.Scene);
+        f.Frames(120);
+        f.Temp.EarnCoin = 40; // picked up on the way
+        GameObject.FindObjectOfType<Cheats.CheatHandler>()!._WinLevel();
+        f.RunUntilScene("WinLoseScene", 1200);
+        f.Frames(3);
+        var coins = f.Player.Properties.Coin;
+        var earned = f.Temp.EarnCoin;
+        Assert.True(earned >= 40);
+        Assert.Equal(2, f.Level.CurrentLv);
+
+        f.Click("NextLevel");
+        f.RunUntilScene("PlayScene");
+        Assert.Equal(coins + earned, f.Player.Properties.Coin);
+        f.Frames(3);
+        f.Click("Play", f.Find("Panel").transform);
+        f.RunUntilScene("Loading");
+        f.RunUntilScene("Level2");
+        Assert.Equal(coins + earned, f.Player.Properties.Coin);
+        Assert.Equal(["SplashScene", "Level1", "WinLoseScene", "PlayScene", "Loading", "Level2"], f.Host.LoadedScenes);
+        Assert.Empty(f.Log.Errors);
+    }
+
+    [Fact]
+    public void TheOpenLevelCommandLandsOnTheRealPreLevelScreen()
+    {
+        using var f = new MenuFixture(levelUnlocked: 6);
+        new Sim.Native.DesktopCommandSender(f.Host).Send("{\"Cmd\":\"open_lv\",\"Data\":\"4\"}");
+        f.RunUntilScene("PlayScene");
+        f.Frames(3);
+        Assert.Equal("LEVEL 4", f.Screen<UIPlay>()._txtLevel!.text);
+        Assert.Empty(f.Log.Errors);
+    }
 }

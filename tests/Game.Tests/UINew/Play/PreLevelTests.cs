@@ -123,4 +123,14 @@ public class PreLevelTests
         Assert.Equal(1, f.Player.Booster.GetBoosterAmount(Booster.BoosterHeart));
         Assert.Contains(f.Log.Warnings, w => w.Contains("Level9"));
     }
+
+    [Fact]
+    public void EachShipButtonShowsItsShipsIconOnBothLooksAndItsRank()
+    {
+        using var f = PreLevel(9);
+        var thunder = f.Find("Thunder").GetComponent<BtnPlayer>()!;
+        Assert.Equal(Game.Art.Menus.MenuSprites.ShipIconRoot + "Icon_Thunder", thunder.icon!.sprite!.Path);
+        Assert.Same(thunder.icon.sprite, thunder.iconLock!.sprite);
+        Assert.Equal("C", thunder.rank!.text);
+    }
 }

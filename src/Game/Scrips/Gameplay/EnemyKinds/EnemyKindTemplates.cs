@@ -61,6 +61,7 @@ public static class EnemyKindTemplates
         Resources.Register(BigBoy, BuildBigBoy);
         Resources.Register(BigBoyShield, BuildBigBoyShield);
         Resources.Register(SpiralShot, BuildSpiralShot);
+        EnemyGallery.Register();
     }
 
     private static readonly AnimController[] FlashOnFire = [AnimController.Trigger(EnemyKindAnimator.Flash)];

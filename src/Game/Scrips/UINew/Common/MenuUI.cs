@@ -20,6 +20,7 @@ public static class MenuUI
         var canvas = Engine.UI.Canvas.Create(name, sortingOrder);
         var scaler = canvas.gameObject.GetComponent<CanvasScaler>();
         if (scaler != null) scaler.matchWidthOrHeight = 1f;
+        canvas.gameObject.AddComponent<FixCanvasIpad>();
         return canvas;
     }
 

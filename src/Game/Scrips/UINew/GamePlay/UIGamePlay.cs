@@ -60,6 +60,7 @@ public class UIGamePlay : UIBase<UIGamePlay>
     [NonSerialized] private Sequence? _sequence;
     [NonSerialized] private bool _resultLoading;
     [NonSerialized] private bool _listening;
+    [NonSerialized] private readonly HashSet<Booster> _reportedBadStock = new();
 
     /// <summary>Hearts left for instant revives.</summary>
     public int CountHeart => _countHeart;
@@ -181,7 +182,7 @@ public class UIGamePlay : UIBase<UIGamePlay>
         if (Enum.GetNames<Booster>().Contains(boosterName))
         {
             var booster = Enum.Parse<Booster>(boosterName);
-            if (PlayerData.Booster.GetBoosterAmount(booster) <= 0) OpenShopBoosterTab();
+            if (Owned(booster) <= 0) OpenShopBoosterTab();
             else if (ActiveBooster(booster))
             {
                 PlayerData.Booster.AddBooster(booster, -1);
@@ -304,6 +305,16 @@ public class UIGamePlay : UIBase<UIGamePlay>
         }
     }
 
+    /// <summary>The stock of a booster; a stored negative amount is reported once and counts as none.</summary>
+    private int Owned(Booster booster)
+    {
+        var amount = PlayerData.Booster.GetBoosterAmount(booster);
+        if (amount >= 0) return amount;
+        if (_reportedBadStock.Add(booster))
+            EngineConsole.Warning($"Stored amount of {booster} is {amount}; counted as 0");
+        return 0;
+    }
+
     // ----- HUD -----
 
     public void Pause()
@@ -350,7 +361,7 @@ public class UIGamePlay : UIBase<UIGamePlay>
         {
             if (!button.IsAlive()) continue;
             var text = button.boosterAmount ?? button.GetComponentInChildren<Text>();
-            if (text != null) text.text = PlayerData.Booster.GetBoosterAmount(button.boosterName).ToString();
+            if (text != null) text.text = Owned(button.boosterName).ToString();
         }
     }
 

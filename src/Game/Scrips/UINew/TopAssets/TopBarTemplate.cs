@@ -17,7 +17,11 @@ public static class TopBarTemplate
     {
         var canvas = MenuUI.Canvas("topSimple", SortingOrder);
         var screen = canvas.gameObject.AddComponent<UITopAssets>();
-        var bar = MenuUI.Rect(canvas.transform, "TopBar", new Vector2(0, RestY), new Vector2(1040, 130), new Vector2(0.5f, 1f));
+        // the bar hangs from the top of the safe area, clear of a notch
+        var safe = MenuUI.Rect(canvas.transform, "SafeArea", Vector2.Zero, Vector2.Zero);
+        MenuUI.Stretch(safe);
+        safe.gameObject.AddComponent<SafeAreaFilter>();
+        var bar = MenuUI.Rect(safe, "TopBar", new Vector2(0, RestY), new Vector2(1040, 130), new Vector2(0.5f, 1f));
         MenuUI.Image(bar, "Strip", MenuSprites.PanelSoft, Vector2.Zero, new Vector2(1040, 130));
         screen.topBar = bar.gameObject;
         screen._coin = Counter(bar, "Coin", MenuSprites.Coin, new Vector2(-330, 0), screen, nameof(UITopAssets.OnClickCoin), true);

@@ -137,7 +137,7 @@ public abstract class DiveBase : SkillBase
     public virtual void MoveObject()
     {
         if (_rigidbody2D == null) return;
-        _rigidbody2D.MovePosition(DiveLegs.Towards(transform.position, _targetPosition, _speed * Time.deltaTime));
+        _rigidbody2D.MovePosition(VectorExt.MoveTowards(transform.position, _targetPosition, _speed * Time.deltaTime));
     }
 
     public virtual void InPosition()

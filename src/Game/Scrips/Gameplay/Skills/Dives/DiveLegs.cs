@@ -53,7 +53,4 @@ public static class DiveLegs
         if (camera == null) return new Vector3(vx == 0 ? -5.625f : 5.625f, vy == 0 ? -10f : 10f, 0f);
         return camera.ViewportToWorldPoint(new Vector3(vx, vy, 0f));
     }
-
-    /// <summary>A point no farther than <paramref name="step"/> from <paramref name="from"/> toward <paramref name="to"/>.</summary>
-    public static Vector3 Towards(Vector3 from, Vector3 to, float step) => VectorExt.MoveTowards(from, to, step);
 }

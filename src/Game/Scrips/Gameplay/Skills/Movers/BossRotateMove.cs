@@ -54,11 +54,11 @@ public class BossRotateMove : SkillBaseRetention
         switch (_moveState)
         {
             case RotateMoveState.MoveAround:
-                transform.position = DiveLegs.Towards(transform.position, GetNextPosition(deltaTime), step);
+                transform.position = VectorExt.MoveTowards(transform.position, GetNextPosition(deltaTime), step);
                 break;
             case RotateMoveState.MoveBack:
                 if (_rigidbody2D != null)
-                    _rigidbody2D.MovePosition(DiveLegs.Towards(transform.position, _oldPosition, step));
+                    _rigidbody2D.MovePosition(VectorExt.MoveTowards(transform.position, _oldPosition, step));
                 if ((transform.position - _oldPosition).LengthSquared() < ArriveSquared) _moveState = RotateMoveState.Unknown;
                 break;
         }

@@ -43,6 +43,6 @@ public class EnemiesFollowPlayer : FollowPlayerBase
         var offset = _homePosition - transform.position;
         if (offset.Length() < 0.00001f) return;
         var step = _speed * dt * GameController.TemporaryData.TimeScale;
-        _rigidbody2D.MovePosition(DiveLegs.Towards(transform.position, _homePosition, step));
+        _rigidbody2D.MovePosition(VectorExt.MoveTowards(transform.position, _homePosition, step));
     }
 }

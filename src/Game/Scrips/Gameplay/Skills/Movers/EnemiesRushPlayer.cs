@@ -74,7 +74,7 @@ public class EnemiesRushPlayer : SkillBase
     }
 
     public virtual void MoveObject() =>
-        transform.position = DiveLegs.Towards(transform.position, _targetPosition, _speed * Time.deltaTime);
+        transform.position = VectorExt.MoveTowards(transform.position, _targetPosition, _speed * Time.deltaTime);
 
     protected override void OnDestroy()
     {
