@@ -21,10 +21,10 @@ public sealed class RaylibWindow : IDisposable
     public static RaylibWindow? TryOpen(WindowOptions options, out string? error)
     {
         error = null;
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // the window library crashes the process on a display it cannot reach, so we look first
+        if (DisplayProbe.Problem() is { } problem)
         {
-            error = "no display available (DISPLAY is not set); use --headless to run without a window";
+            error = problem;
             return null;
         }
         try

@@ -90,5 +90,12 @@ public sealed class DesktopOptions
     }
 
     /// <summary>The data folder: the option, else the environment variable, else the XDG data home.</summary>
-    public string ResolveDataDir() => Engine.DataFolder.Resolve(DataDir, "vexmora-blitz", "VEXMORA_DATA_DIR");
+    public string ResolveDataDir() => Engine.DataFolder.Resolve(DataDir, DataFolderName, DataDirVariable);
+
+    /// <summary>The data folder's full path, not created.</summary>
+    public string LocateDataDir(Func<string, string?> environment) =>
+        Engine.DataFolder.Locate(DataDir, DataFolderName, DataDirVariable, environment, environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    public const string DataFolderName = "vexmora-blitz";
+    public const string DataDirVariable = "VEXMORA_DATA_DIR";
 }

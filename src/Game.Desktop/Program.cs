@@ -14,6 +14,8 @@ public static class Program
     public const int ExitOk = 0;
     public const int ExitUsage = 1;
     public const int ExitNoDisplay = 2;
+    /// <summary>An unusable data folder, settings store or report path.</summary>
+    public const int ExitBadPath = 1;
 
     public static int Main(string[] args)
     {
@@ -47,11 +49,8 @@ public static class Program
                 return ExitUsage;
             }
         }
-        var dataDir = options.ResolveDataDir();
-        // the report counts this run's lines only (tests run the program many times in one process)
-        EngineConsole.ResetCounts();
-        EngineConsole.OpenLogFile(Path.Combine(dataDir, "vexmora.log"));
-        EngineConsole.ResetCounts(); // the report counts this run's lines
+        if (StartupChecks.Prepare(options, out var dataDir) is { } problem) return Stop(problem);
+        EngineConsole.ResetCounts(); // the report counts this run's lines (tests run the program many times in one process)
         try
         {
             // Headless runs are deterministic: the clock moves with the frames, not with the wall.
@@ -78,7 +77,9 @@ public static class Program
             SpriteRegistry.Rasterize = !options.Headless; // a headless run keeps sprite sizes only
             Device.Services.AllowOpenUrl = !options.Headless;
             SimNativePlugin.Install();
-            GameBackEnds.Current = DesktopBackEnds.Create(SimTelemetry.InstallDesktop(dataDir, clock).Settings);
+            // the telemetry files and the server file's watch end with the run
+            using var telemetry = SimTelemetry.InstallDesktop(dataDir, clock);
+            GameBackEnds.Current = DesktopBackEnds.Create(telemetry.Settings);
             DesktopDevice.Apply(dataDir);
 
             var sender = new DesktopCommandSender(host);
@@ -93,7 +94,7 @@ public static class Program
                 if (options.Dev) DevConsole.Create(sender.Send);
                 Scenes.LoadSceneNow(GameApp.FirstScene);
                 var rc = options.Headless ? RunHeadless(options, host, frameClock!, beforeFrame) : RunWindow(options, host, script);
-                if (rc == ExitOk && options.ReportPath != null) WriteReport(options.ReportPath, host);
+                if (rc == ExitOk && options.ReportPath != null) rc = WriteReport(options.ReportPath, host);
                 return rc;
             }
             finally
@@ -102,10 +103,21 @@ public static class Program
                 SpriteRegistry.Rasterize = rasterize;
             }
         }
+        catch (StoreUnreadableException ex)
+        {
+            EngineConsole.CloseLogFile();
+            return Stop(StartupChecks.Unreadable(ex));
+        }
         finally
         {
             EngineConsole.CloseLogFile();
         }
+    }
+
+    private static int Stop(StartupProblem problem)
+    {
+        Console.Error.WriteLine(problem.Line);
+        return problem.ExitCode;
     }
 
     private static int RunHeadless(DesktopOptions options, EngineHost host, FakeTimeProvider clock, Func<EngineHost, bool>? beforeFrame)
@@ -163,10 +175,18 @@ public static class Program
         return report;
     }
 
-    private static void WriteReport(string path, EngineHost host)
+    private static int WriteReport(string path, EngineHost host)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, JsonSerializer.Serialize(BuildReport(host), new JsonSerializerOptions { WriteIndented = true }));
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, JsonSerializer.Serialize(BuildReport(host), new JsonSerializerOptions { WriteIndented = true }));
+            return ExitOk;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return Stop(StartupChecks.ReportNotWritten(path, ex));
+        }
     }
 }

@@ -132,7 +132,8 @@ internal static class Cloner
             case Delegate: return null;
         }
         var type = value.GetType();
-        if (type.IsValueType || depth > 16) return value;
+        if (depth > 16) return value;
+        if (type.IsValueType) return CopyStruct(value, type, map, depth);
         if (value is Array arr)
         {
             var copy = Array.CreateInstance(type.GetElementType()!, arr.Length);
@@ -166,5 +167,21 @@ internal static class Cloner
             return copy;
         }
         return value;
+    }
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> StructReferenceFields = new();
+
+    /// <summary>A boxed copy of a struct; the references it holds (a serializable struct's objects, arrays, lists) are remapped.</summary>
+    private static object CopyStruct(object boxed, Type type, Dictionary<EngineObject, EngineObject> map, int depth)
+    {
+        var fields = StructReferenceFields.GetOrAdd(type, static t => t.IsPrimitive || t.IsEnum || !t.IsDefined(typeof(SerializableAttribute), false)
+            ? Array.Empty<FieldInfo>()
+            : t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                .Where(f => !f.IsDefined(typeof(NonSerializedAttribute), false) && f.FieldType != typeof(string)
+                    && (!f.FieldType.IsValueType || f.FieldType.IsDefined(typeof(SerializableAttribute), false) && !f.FieldType.IsPrimitive && !f.FieldType.IsEnum))
+                .ToArray());
+        if (fields.Length == 0) return boxed;
+        foreach (var f in fields) f.SetValue(boxed, CopyValue(f.GetValue(boxed), map, depth + 1));
+        return boxed;
     }
 }

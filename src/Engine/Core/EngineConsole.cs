@@ -12,6 +12,7 @@ public static class EngineConsole
     private static readonly object Gate = new();
     private static readonly List<Action<LogLine>> Sinks = new();
     private static StreamWriter? _file;
+    private static string? _filePath;
     private static int _warnings;
     private static int _errors;
 
@@ -42,6 +43,7 @@ public static class EngineConsole
         else if (level == LogLevel.Error) Interlocked.Increment(ref _errors);
         var line = new LogLine(level, message);
         Action<LogLine>[] sinks;
+        string? lostFile = null;
         lock (Gate)
         {
             sinks = Sinks.ToArray();
@@ -53,29 +55,48 @@ public static class EngineConsole
             if (_file != null)
             {
                 try { _file.WriteLine($"{DateTime.UtcNow:O} {prefix}{message}"); _file.Flush(); }
-                catch (IOException) { }
+                catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException)
+                {
+                    lostFile = $"Log file {_filePath} could not be written ({ex.Message}); going on without it.";
+                    DropFile();
+                }
             }
         }
         foreach (var sink in sinks)
         {
             try { sink(line); } catch { /* a broken sink never breaks the caller */ }
         }
+        // said once: the file is gone now, so this line cannot fail the same way
+        if (lostFile != null) Write(LogLevel.Error, lostFile);
     }
 
-    /// <summary>Opens (appends to) a log file; the previous file, if any, is closed.</summary>
-    public static void OpenLogFile(string path)
+    private static void DropFile()
+    {
+        try { _file?.Dispose(); }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException) { /* its buffer could not be flushed either */ }
+        _file = null;
+        _filePath = null;
+    }
+
+    /// <summary>Opens (appends to) a log file; the previous file, if any, is closed. Throws when the file cannot be opened.
+    /// A later write that fails is reported once and the log goes on without the file.</summary>
+    public static void OpenLogFile(string path) => OpenLogFile(path, p => new FileStream(p, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+
+    /// <summary>Opens a log file over the stream <paramref name="open"/> gives (tests hand in a failing one).</summary>
+    public static void OpenLogFile(string path, Func<string, Stream> open)
     {
         lock (Gate)
         {
-            _file?.Dispose();
+            DropFile();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false));
+            _file = new StreamWriter(open(path), new UTF8Encoding(false));
+            _filePath = path;
         }
     }
 
     public static void CloseLogFile()
     {
-        lock (Gate) { _file?.Dispose(); _file = null; }
+        lock (Gate) DropFile();
     }
 
     public static void ResetCounts()

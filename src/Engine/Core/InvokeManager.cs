@@ -1,9 +1,14 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
-/// <summary>Delayed and repeating calls by method name. They count scaled time, run while the object is inactive and end with the component.</summary>
+/// <summary>
+/// Delayed and repeating calls by method name. They count scaled time, run while the object is inactive and end with the component.
+/// Entries are reused and each target's bound calls are kept (weakly), so a pooled object that schedules the same call
+/// every time it is spawned allocates nothing once warm.
+/// </summary>
 internal sealed class InvokeManager
 {
     private sealed class Entry
@@ -17,10 +22,11 @@ internal sealed class InvokeManager
     }
 
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
-    private static readonly Predicate<Entry> IsDone = e => e.Done;
 
     private readonly EngineHost _host;
     private readonly List<Entry> _entries = new();
+    private readonly Stack<Entry> _free = new();
+    private readonly ConditionalWeakTable<Behaviour, Dictionary<string, Action>> _calls = new();
     private bool _dirty;
 
     public InvokeManager(EngineHost host) => _host = host;
@@ -47,14 +53,29 @@ internal sealed class InvokeManager
             EngineConsole.Error($"Invoke: {target.GetType().Name} on '{target.name}' has no parameterless method '{methodName}'");
             return;
         }
-        _entries.Add(new Entry
+        var e = _free.Count > 0 ? _free.Pop() : new Entry();
+        e.Target = target;
+        e.Name = methodName;
+        e.Call = BoundCall(target, methodName, m);
+        e.Due = _host.EngineTime + Math.Max(0f, delay);
+        e.Interval = interval;
+        e.Done = false;
+        _entries.Add(e);
+    }
+
+    private Action BoundCall(Behaviour target, string methodName, MethodInfo m)
+    {
+        if (!_calls.TryGetValue(target, out var calls))
         {
-            Target = target,
-            Name = methodName,
-            Call = m.CreateDelegate<Action>(target),
-            Due = _host.EngineTime + Math.Max(0f, delay),
-            Interval = interval,
-        });
+            calls = new Dictionary<string, Action>(StringComparer.Ordinal);
+            _calls.Add(target, calls);
+        }
+        if (!calls.TryGetValue(methodName, out var call))
+        {
+            call = m.CreateDelegate<Action>(target);
+            calls[methodName] = call;
+        }
+        return call;
     }
 
     public void Cancel(Behaviour target, string? name)
@@ -91,7 +112,25 @@ internal sealed class InvokeManager
                 if (++guard >= 1000) break;
             }
         }
-        if (_dirty) { _entries.RemoveAll(IsDone); _dirty = false; }
+        if (_dirty) { Compact(); _dirty = false; }
+    }
+
+    /// <summary>Drops finished entries, keeping the order of the others, and keeps them for reuse.</summary>
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (e.Done)
+            {
+                e.Target = null!;
+                e.Call = null!;
+                _free.Push(e);
+            }
+            else _entries[kept++] = e;
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
     }
 
     internal static string SafeName(Component c) => c.gameObject?.name ?? "?";

@@ -12,6 +12,17 @@ public static class DataFolder
 
     public static string Resolve(string? cliDir, string appFolderName, string environmentVariable, Func<string, string?> environment, string? home)
     {
+        var dir = Locate(cliDir, appFolderName, environmentVariable, environment, home);
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    /// <summary>The folder <see cref="Resolve(string?, string, string)"/> names, as a full path, without creating it.</summary>
+    public static string Locate(string? cliDir, string appFolderName, string environmentVariable) =>
+        Locate(cliDir, appFolderName, environmentVariable, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    public static string Locate(string? cliDir, string appFolderName, string environmentVariable, Func<string, string?> environment, string? home)
+    {
         ArgumentException.ThrowIfNullOrWhiteSpace(appFolderName);
         ArgumentException.ThrowIfNullOrWhiteSpace(environmentVariable);
         ArgumentNullException.ThrowIfNull(environment);
@@ -22,8 +33,6 @@ public static class DataFolder
         else if (environment("XDG_DATA_HOME") is { } xdg && Path.IsPathFullyQualified(xdg)) dir = Path.Combine(xdg, appFolderName);
         else if (!string.IsNullOrEmpty(home)) dir = Path.Combine(home, ".local", "share", appFolderName);
         else throw new InvalidOperationException("No data folder: no home folder is known; pass one on the command line or set " + environmentVariable + ".");
-        dir = Path.GetFullPath(dir);
-        Directory.CreateDirectory(dir);
-        return dir;
+        return Path.GetFullPath(dir);
     }
 }

@@ -9,26 +9,35 @@ namespace Engine;
 /// <summary>
 /// Settings kept in one JSON file. Values live in memory; <see cref="Save"/> writes the whole file atomically
 /// (temporary file in the same folder, flushed to disk, renamed over the old one) and only when something changed.
-/// A file that cannot be read is moved aside and the store starts empty.
+/// Opening: temporary files left by an interrupted save are removed; a file that exists but cannot be read (a folder in
+/// its place, no permission, over <see cref="MaxFileBytes"/>) throws <see cref="StoreUnreadableException"/> and is never
+/// touched; a file that is not a store at all is moved aside and the store starts empty; bad entries of a good file are
+/// dropped one by one, each with an error line, and a copy of the file is kept aside.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
     public const string DefaultFileName = "prefs.json";
+    /// <summary>A store larger than this is refused (the game's own stay far below it).</summary>
+    public const long MaxFileBytes = 64L << 20;
     private const int FormatVersion = 1;
 
     private readonly object _gate = new();
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly TimeProvider _time;
+    private readonly Func<string, byte[]> _readFile;
     private bool _dirty;
     private bool _saveBlocked;
     private bool _blockedReported;
 
     /// <summary>Opens the store at <paramref name="path"/>; a missing file is an empty store.</summary>
-    public FileKeyValueStore(string path, TimeProvider? timeProvider = null)
+    /// <param name="readFile">Reads the whole file (tests inject failures here); defaults to a capped read.</param>
+    public FileKeyValueStore(string path, TimeProvider? timeProvider = null, Func<string, byte[]>? readFile = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         FilePath = System.IO.Path.GetFullPath(path);
         _time = timeProvider ?? TimeProvider.System;
+        _readFile = readFile ?? (p => BoundedFile.ReadAllBytes(p, MaxFileBytes));
+        RemoveStaleTemporaryFiles();
         Load();
     }
 
@@ -38,7 +47,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public string FilePath { get; }
 
-    /// <summary>Where an unreadable file found at open was moved, if one was.</summary>
+    /// <summary>Where a bad file found at open was moved or copied, if it was.</summary>
     public string? KeptAsidePath { get; private set; }
 
     /// <summary>Unsaved changes are pending.</summary>
@@ -46,6 +55,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     /// <summary>Number of times the file was actually written.</summary>
     public int WriteCount { get; private set; }
+
+    /// <summary>Entries dropped at open because their value was bad.</summary>
+    public IReadOnlyList<string> DroppedKeys { get; private set; } = [];
 
     public bool TryGetInt(string key, out int value)
     {
@@ -192,7 +204,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     {
         var dir = System.IO.Path.GetDirectoryName(FilePath)!;
         Directory.CreateDirectory(dir);
-        var temp = System.IO.Path.Combine(dir, $".{System.IO.Path.GetFileName(FilePath)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        var temp = System.IO.Path.Combine(dir, $"{TempPrefix}{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
         try
         {
             using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -209,31 +221,86 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
+    private string TempPrefix => "." + System.IO.Path.GetFileName(FilePath) + ".";
+
+    // A save killed between writing its temporary file and the rename leaves the file behind; the process that wrote it
+    // is named in it, so only files of processes that are gone are removed.
+    private void RemoveStaleTemporaryFiles()
+    {
+        var dir = System.IO.Path.GetDirectoryName(FilePath)!;
+        string[] temps;
+        try { temps = Directory.GetFiles(dir, TempPrefix + "*.tmp"); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return; }
+        var removed = 0;
+        foreach (var temp in temps)
+        {
+            var rest = System.IO.Path.GetFileName(temp)[TempPrefix.Length..];
+            var dot = rest.IndexOf('.');
+            if (dot > 0 && int.TryParse(rest[..dot], NumberStyles.None, CultureInfo.InvariantCulture, out var pid) && IsRunning(pid)) continue;
+            try
+            {
+                File.Delete(temp);
+                removed++;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                EngineConsole.Warning($"Stale temporary file {temp} could not be removed: {ex.Message}");
+            }
+        }
+        if (removed > 0) EngineConsole.Info($"Removed {removed} temporary file(s) left by an interrupted save of {FilePath}");
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId) return true;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
     private void Load()
     {
+        if (Directory.Exists(FilePath)) throw new StoreUnreadableException(FilePath, "a folder stands in its place");
+        if (!File.Exists(FilePath)) return; // first run
         byte[] bytes;
         try
         {
-            if (!File.Exists(FilePath)) return; // first run
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = _readFile(FilePath);
+        }
+        catch (FileNotFoundException)
+        {
+            return; // removed since the look: a first run after all
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            KeepAside($"cannot be read ({ex.Message})");
-            return;
+            throw new StoreUnreadableException(FilePath, ex.Message);
         }
+        List<(string Key, string Problem)> bad;
         try
         {
-            foreach (var (key, value) in Parse(bytes)) _values[key] = value;
+            bad = Parse(bytes, _values);
         }
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
             _values.Clear();
-            KeepAside($"is corrupt ({ex.Message})");
+            KeepAside($"is corrupt ({ex.Message})", move: true);
+            return;
         }
+        if (bad.Count == 0) return;
+        foreach (var (key, problem) in bad)
+            EngineConsole.Error($"Settings entry \"{LogText.Outside(key)}\" in {FilePath} dropped: {problem}");
+        DroppedKeys = bad.Select(b => b.Key).ToArray();
+        KeepAside($"had {bad.Count} bad entr{(bad.Count == 1 ? "y" : "ies")}", move: false);
     }
 
-    private static List<(string, object)> Parse(byte[] bytes)
+    // Fills the values from a store file; answers the entries that were dropped. Throws when the file is not a store at all.
+    private static List<(string, string)> Parse(byte[] bytes, Dictionary<string, object> values)
     {
         // a file saved back by a text editor may start with a byte-order mark
         var text = bytes.AsMemory();
@@ -245,43 +312,68 @@ public sealed class FileKeyValueStore : IKeyValueStore
             throw new FormatException("unknown format version");
         if (!root.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Object)
             throw new FormatException("no entries object");
-        var result = new List<(string, object)>();
+        var bad = new List<(string, string)>();
         foreach (var entry in entries.EnumerateObject())
         {
-            var e = entry.Value;
-            if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var type) || !e.TryGetProperty("value", out var value))
-                throw new FormatException($"entry \"{entry.Name}\" is malformed");
-            object v = type.GetString() switch
+            if (ReadEntry(entry.Value, out var problem) is { } value) values[entry.Name] = value;
+            else
             {
-                "int" => value.GetInt32(),
-                "float" => ReadFloat(value),
-                "string" => value.GetString() ?? throw new FormatException($"entry \"{entry.Name}\" has no text"),
-                _ => throw new FormatException($"entry \"{entry.Name}\" has an unknown type"),
-            };
-            result.Add((entry.Name, v));
+                values.Remove(entry.Name); // a later bad copy of a key hides an earlier good one: the file is ambiguous
+                bad.Add((entry.Name, problem));
+            }
         }
-        return result;
+        return bad;
     }
 
-    private static float ReadFloat(JsonElement value)
+    private static object? ReadEntry(JsonElement e, out string problem)
+    {
+        problem = "";
+        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var type) || !e.TryGetProperty("value", out var value))
+        {
+            problem = "not an object with a type and a value";
+            return null;
+        }
+        switch (type.ValueKind == JsonValueKind.String ? type.GetString() : null)
+        {
+            case "int":
+                if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i)) return i;
+                problem = "an int entry holds no whole number in the int range";
+                return null;
+            case "float":
+                if (ReadFloat(value) is { } f) return f;
+                problem = "a float entry holds no number";
+                return null;
+            case "string":
+                if (value.ValueKind == JsonValueKind.String) return value.GetString()!;
+                problem = "a string entry holds no text";
+                return null;
+            default:
+                problem = "unknown type";
+                return null;
+        }
+    }
+
+    private static float? ReadFloat(JsonElement value)
     {
         var text = value.ValueKind switch
         {
             JsonValueKind.Number => value.GetRawText(),
+            // written so by Save; exactly these spellings
             JsonValueKind.String when value.GetString() is "NaN" or "Infinity" or "-Infinity" => value.GetString()!,
-            _ => throw new FormatException("float entry holds no number"),
+            _ => null,
         };
-        return float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+        return text != null && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : null;
     }
 
-    private void KeepAside(string reason)
+    private void KeepAside(string reason, bool move)
     {
         var stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = FilePath + ".corrupt-" + stamp;
         for (var n = 1; File.Exists(aside); n++) aside = FilePath + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
-            File.Move(FilePath, aside);
+            if (move) File.Move(FilePath, aside);
+            else File.Copy(FilePath, aside);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -290,11 +382,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
             {
                 // Nowhere safe to put it: leave the file alone and never overwrite it this run.
                 _saveBlocked = true;
-                EngineConsole.Error($"Settings file {FilePath} {reason} and could not be kept aside ({ex2.Message}); starting from defaults, settings will not be saved this run.");
+                EngineConsole.Error($"Settings file {FilePath} {reason} and could not be kept aside ({ex2.Message}); settings will not be saved this run.");
                 return;
             }
         }
         KeptAsidePath = aside;
-        EngineConsole.Error($"Settings file {FilePath} {reason}; kept aside as {aside}, starting from defaults.");
+        if (move) EngineConsole.Error($"Settings file {FilePath} {reason}; kept aside as {aside}, starting from defaults.");
+        else EngineConsole.Warning($"Settings file {FilePath} {reason}; the original is kept aside as {aside}, the good entries are used.");
     }
 }

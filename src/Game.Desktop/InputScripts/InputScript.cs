@@ -16,6 +16,8 @@ public sealed class InputScript
 {
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
+    /// <summary>A script larger than this is refused (a device or an endless file is never read without limit).</summary>
+    public const long MaxFileBytes = 4L << 20;
 
     public IReadOnlyList<InputScriptEvent> Events { get; }
 
@@ -25,7 +27,7 @@ public sealed class InputScript
     public static InputScript Load(string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = Engine.BoundedFile.ReadAllText(path, MaxFileBytes); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new InputScriptException(new[] { $"{path}: cannot be read ({ex.Message})" });

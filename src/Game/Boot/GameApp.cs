@@ -25,6 +25,8 @@ public static class GameApp
         MenuScenes.Register();
         Scenes.Register(FirstScene, BootScenes.BuildSplash);
         GameplayCore.Register();
+        EnemyKindTemplates.Register();
+        BossTemplates.Register();
         // plain stand-ins until the home screen and the level scenes are built
         foreach (var name in new[] { "Home", "Level1" })
             if (!Scenes.Exists(name)) Scenes.Register(name, () => BootScenes.BuildNamed(name));

@@ -18,10 +18,11 @@ public sealed class WaveScript
     /// <summary>
     /// One group: an enemy of <paramref name="enemy"/> for each slot, flying in by <paramref name="entry"/>, the first after
     /// <paramref name="delay"/> seconds and the others <paramref name="spacing"/> apart (scaled by the level's pace).
-    /// With <paramref name="alert"/> a warning sign blinks where the group comes in until it starts.
+    /// With <paramref name="alert"/> a warning sign blinks where the group comes in until it starts; with
+    /// <paramref name="lookAt"/> the enemies turn along their path (they keep the last heading once in place).
     /// </summary>
     public WaveScript Group(string enemy, Vector2[] slots, Entry entry, float delay = 0.5f, float spacing = 0.25f,
-        bool lookAt = true, bool alert = false, float? speed = null)
+        bool lookAt = false, bool alert = false, float? speed = null)
     {
         var routes = new RouteData[slots.Length];
         var entrySpeed = _tuning.Speed(speed ?? EnemyTemplates.EntrySpeed(enemy));

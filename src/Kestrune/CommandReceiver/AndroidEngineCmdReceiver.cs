@@ -16,6 +16,8 @@ public sealed class AndroidEngineCmdReceiver : ObserverManager<CmdReceiveObserve
     public const string OperationName = "Notify";
     internal const string SenderClass = "com.kestrune.engine_cmd_receiver.EngineCmdSenderInfo";
 
+    private const int MaxErrorLength = 300;
+
     private static AndroidEngineCmdReceiver? _instance;
 
     private readonly bool _enableLog;
@@ -78,7 +80,7 @@ public sealed class AndroidEngineCmdReceiver : ObserverManager<CmdReceiveObserve
         }
         catch (Exception e)
         {
-            FastLog.Error(e.Message);
+            FastLog.Error(LogText.Outside(e.Message, MaxErrorLength)); // the message may quote the command
         }
     }
 }

@@ -40,6 +40,10 @@ public sealed class AdSettings : IAdUnitIds
     public TimeSpan LoadDelay { get; set; } = TimeSpan.FromMilliseconds(500);
     public float ShowSeconds { get; set; } = 5f;
 
+    /// <summary>Longest accepted simulated load delay and ad show time.</summary>
+    public const double MaxLoadDelayMs = 60_000;
+    public const double MaxShowSeconds = 600;
+
     /// <summary>Unset: ads close by themselves only on a headless run.</summary>
     public bool? AutoClose { get; set; }
 
@@ -72,7 +76,7 @@ public sealed class AdSettings : IAdUnitIds
         string? Id() => value.ValueKind switch
         {
             JsonValueKind.Null => null,
-            JsonValueKind.String => value.GetString(),
+            JsonValueKind.String => SettingsFile.CheckText(value.GetString()!, property.Name),
             _ => throw new FormatException($"{property.Name} must be a text or null"),
         };
         string Text() => SettingsFile.Text(value);
@@ -84,8 +88,8 @@ public sealed class AdSettings : IAdUnitIds
             case "adRewardedInterstitialId": RewardedInterstitialAdId = Id(); break;
             case "adRewardedId": RewardedAdId = Id(); break;
             case "adLoads": LoadsSucceed = ParseLoads(Text()); break;
-            case "adLoadDelayMs": LoadDelay = TimeSpan.FromMilliseconds(SettingsFile.ParseNumber(Text(), property.Name)); break;
-            case "adShowSeconds": ShowSeconds = (float)SettingsFile.ParseNumber(Text(), property.Name); break;
+            case "adLoadDelayMs": LoadDelay = SettingsFile.ParseMilliseconds(Text(), property.Name, MaxLoadDelayMs); break;
+            case "adShowSeconds": ShowSeconds = (float)SettingsFile.ParseNumber(Text(), property.Name, 0, MaxShowSeconds); break;
             case "adAutoClose": AutoClose = ParseBool(Text(), property.Name); break;
         }
     }
@@ -93,14 +97,14 @@ public sealed class AdSettings : IAdUnitIds
     private void ApplyEnvironment(Func<string, string?> environment)
     {
         void Take(string name, Action<string> apply) => SettingsFile.FromEnvironment(environment, Tag, name, apply);
-        Take(EnvAppId, v => AppId = v);
-        Take(EnvBannerAdId, v => BannerAdId = v);
-        Take(EnvInterstitialAdId, v => InterstitialAdId = v);
-        Take(EnvRewardedInterstitialAdId, v => RewardedInterstitialAdId = v);
-        Take(EnvRewardedAdId, v => RewardedAdId = v);
+        Take(EnvAppId, v => AppId = SettingsFile.CheckText(v, EnvAppId));
+        Take(EnvBannerAdId, v => BannerAdId = SettingsFile.CheckText(v, EnvBannerAdId));
+        Take(EnvInterstitialAdId, v => InterstitialAdId = SettingsFile.CheckText(v, EnvInterstitialAdId));
+        Take(EnvRewardedInterstitialAdId, v => RewardedInterstitialAdId = SettingsFile.CheckText(v, EnvRewardedInterstitialAdId));
+        Take(EnvRewardedAdId, v => RewardedAdId = SettingsFile.CheckText(v, EnvRewardedAdId));
         Take(EnvLoads, v => LoadsSucceed = ParseLoads(v));
-        Take(EnvLoadDelay, v => LoadDelay = TimeSpan.FromMilliseconds(SettingsFile.ParseNumber(v, EnvLoadDelay)));
-        Take(EnvShowSeconds, v => ShowSeconds = (float)SettingsFile.ParseNumber(v, EnvShowSeconds));
+        Take(EnvLoadDelay, v => LoadDelay = SettingsFile.ParseMilliseconds(v, EnvLoadDelay, MaxLoadDelayMs));
+        Take(EnvShowSeconds, v => ShowSeconds = (float)SettingsFile.ParseNumber(v, EnvShowSeconds, 0, MaxShowSeconds));
         Take(EnvAutoClose, v => AutoClose = ParseBool(v, EnvAutoClose));
     }
 
@@ -108,7 +112,7 @@ public sealed class AdSettings : IAdUnitIds
     {
         "succeed" => true,
         "fail" => false,
-        _ => throw new FormatException($"ad loads '{text}' is not one of succeed, fail"),
+        _ => throw new FormatException($"ad loads '{LogText.Outside(text)}' is not one of succeed, fail"),
     };
 
     private static bool ParseBool(string text, string name) => text.Trim().ToLowerInvariant() switch

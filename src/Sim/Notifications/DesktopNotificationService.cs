@@ -12,10 +12,13 @@ namespace Sim.Notifications;
 public sealed class DesktopNotificationService : ILocalNotificationService
 {
     public const string FileName = "notifications.json";
+    /// <summary>A schedule larger than this is refused (the game keeps five notifications).</summary>
+    public const long MaxFileBytes = 1 << 20;
 
     private readonly string? _filePath;
     private readonly TimeProvider _clock;
     private State _state = new();
+    private bool _storeFailed;
 
     private sealed class State
     {
@@ -123,10 +126,10 @@ public sealed class DesktopNotificationService : ILocalNotificationService
 
     private void Load()
     {
-        if (_filePath == null || !File.Exists(_filePath)) return;
+        if (_filePath == null || (!File.Exists(_filePath) && !Directory.Exists(_filePath))) return;
         try
         {
-            _state = GeneralJson.Deserialize<State>(File.ReadAllText(_filePath)) ?? new State();
+            _state = GeneralJson.Deserialize<State>(BoundedFile.ReadAllText(_filePath, MaxFileBytes)) ?? new State();
             _state.Channels ??= new();
             _state.Notifications ??= new();
             _state.NextId = Math.Max(_state.NextId, _state.Notifications.Select(n => n.Id + 1).DefaultIfEmpty(1).Max());
@@ -135,7 +138,11 @@ public sealed class DesktopNotificationService : ILocalNotificationService
         {
             EngineConsole.Error($"Notification schedule is unreadable, starting empty: {ex.Message}");
             _state = new State();
-            try { File.Move(_filePath, _filePath + ".corrupt", overwrite: true); } catch (IOException) { }
+            if (File.Exists(_filePath))
+            {
+                try { File.Move(_filePath, _filePath + ".corrupt", overwrite: true); }
+                catch (Exception move) when (move is IOException or UnauthorizedAccessException) { /* left where it is */ }
+            }
         }
     }
 
@@ -148,10 +155,13 @@ public sealed class DesktopNotificationService : ILocalNotificationService
             var temp = _filePath + ".tmp";
             File.WriteAllText(temp, GeneralJson.Serialize(_state));
             File.Move(temp, _filePath, overwrite: true);
+            _storeFailed = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            EngineConsole.Error($"Notification schedule could not be written: {ex.Message}");
+            // said once until a write works again; the schedule stays in memory
+            if (!_storeFailed) EngineConsole.Error($"Notification schedule could not be written: {ex.Message}");
+            _storeFailed = true;
         }
     }
 

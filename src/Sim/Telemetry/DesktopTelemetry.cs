@@ -3,11 +3,14 @@ namespace Sim.Telemetry;
 /// <summary>The desktop back ends: JSON Lines files under telemetry/ in the data folder.</summary>
 public sealed class DesktopTelemetry : IDisposable
 {
+    public const string FolderName = "telemetry";
+    public const string RemoteConfigStateFileName = "remote_config_state.json";
+
     private readonly List<IDisposable> _owned = new();
 
     internal DesktopTelemetry(string dataDir, TelemetrySettings settings, TimeProvider time)
     {
-        Folder = Path.Combine(dataDir, "telemetry");
+        Folder = Path.Combine(dataDir, FolderName);
         Directory.CreateDirectory(Folder);
         Settings = settings;
         var analyticsFile = Own(new JsonLinesTelemetrySink(Path.Combine(Folder, "analytics.jsonl")));
@@ -17,7 +20,7 @@ public sealed class DesktopTelemetry : IDisposable
         Analytics = new SimAnalyticsSdk(analyticsFile, time);
         CrashReport = new SimCrashReportSdk(time, Folder);
         var server = Own(new FileRemoteConfigServer(settings.ResolveServerFile(dataDir), TimeSpan.FromSeconds(1)));
-        RemoteConfig = new SimRemoteConfigSdk(server, new FileRemoteConfigStateStore(Path.Combine(Folder, "remote_config_state.json")),
+        RemoteConfig = new SimRemoteConfigSdk(server, new FileRemoteConfigStateStore(Path.Combine(Folder, RemoteConfigStateFileName)),
             settings.RemoteConfigCachingInterval, time, remoteFile);
         Attribution = new SimAttributionSdk(attributionFile, time);
     }

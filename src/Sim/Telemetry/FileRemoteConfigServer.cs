@@ -1,15 +1,20 @@
 using System.Text.Json;
+using Engine;
 using Kestrune;
 
 namespace Sim.Telemetry;
 
-/// <summary>A JSON object file standing in for the server; watched by a polling thread.</summary>
+/// <summary>A JSON object file standing in for the server; watched by a polling thread. A file over
+/// <see cref="MaxFileBytes"/> (or a device that never ends) is refused like an unreachable server.</summary>
 public sealed class FileRemoteConfigServer : IRemoteConfigServer, IDisposable
 {
+    public const long MaxFileBytes = 4L << 20;
+
     private readonly string _path;
     private readonly Timer _timer;
     private (DateTime, long) _stamp;
     private int _polling;
+    private volatile bool _disposed;
 
     public FileRemoteConfigServer(string path, TimeSpan pollInterval)
     {
@@ -39,7 +44,7 @@ public sealed class FileRemoteConfigServer : IRemoteConfigServer, IDisposable
         try
         {
             var stamp = Stamp();
-            if (stamp == _stamp) return;
+            if (stamp == _stamp || _disposed) return;
             _stamp = stamp;
             Changed?.Invoke();
         }
@@ -53,12 +58,19 @@ public sealed class FileRemoteConfigServer : IRemoteConfigServer, IDisposable
         }
     }
 
-    public async Task<IReadOnlyDictionary<string, string>> FetchAsync()
+    // read at once: a small capped file, and a headless run then sees the same answer every time
+    public Task<IReadOnlyDictionary<string, string>> FetchAsync()
+    {
+        try { return Task.FromResult(Fetch()); }
+        catch (RemoteConfigUnreachableException ex) { return Task.FromException<IReadOnlyDictionary<string, string>>(ex); }
+    }
+
+    private IReadOnlyDictionary<string, string> Fetch()
     {
         string text;
         try
         {
-            text = await File.ReadAllTextAsync(_path).ConfigureAwait(false);
+            text = BoundedFile.ReadAllText(_path, MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -76,5 +88,9 @@ public sealed class FileRemoteConfigServer : IRemoteConfigServer, IDisposable
         }
     }
 
-    public void Dispose() => _timer.Dispose();
+    public void Dispose()
+    {
+        _disposed = true; // a poll already under way tells no one
+        _timer.Dispose();
+    }
 }

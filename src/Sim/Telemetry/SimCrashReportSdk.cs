@@ -85,7 +85,7 @@ public sealed class SimCrashReportSdk : ICrashReportSdk
             File.WriteAllText(path, text.ToString());
             return path;
         }
-        catch (IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return null;
         }

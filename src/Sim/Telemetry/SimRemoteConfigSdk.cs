@@ -16,6 +16,7 @@ public sealed class SimRemoteConfigSdk : IRemoteConfigSdk
     private Dictionary<string, string> _defaults = new();
     private EventHandler<ConfigUpdateEventArgs>? _listeners;
     private bool _watching;
+    private bool _persistFailed;
 
     public SimRemoteConfigSdk(IRemoteConfigServer server, IRemoteConfigStateStore store, TimeSpan cachingInterval, TimeProvider time, ITelemetrySink sink)
     {
@@ -48,7 +49,9 @@ public sealed class SimRemoteConfigSdk : IRemoteConfigSdk
     {
         lock (_gate)
         {
-            if (useCache && _state.Status == RemoteConfigFetchStatus.Success && Now - _state.FetchTime < _cachingInterval)
+            // a fetch time in the future (a clock set back, a tampered state) counts as expired
+            var age = Now - _state.FetchTime;
+            if (useCache && _state.Status == RemoteConfigFetchStatus.Success && age >= TimeSpan.Zero && age < _cachingInterval)
             {
                 _sink.Write(_time.Record("fetch", "cached"));
                 return;
@@ -103,10 +106,13 @@ public sealed class SimRemoteConfigSdk : IRemoteConfigSdk
         try
         {
             _store.Save(_state);
+            _persistFailed = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            FastLog.Error("[Telemetry] Remote-config state not saved: " + ex.Message);
+            // said once; the state stays in memory and the next save tries again
+            if (!_persistFailed) FastLog.Error("[Telemetry] Remote-config state not saved: " + ex.Message);
+            _persistFailed = true;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Engine;
 using Kestrune.Internal;
 
 namespace Sim.Telemetry;
@@ -30,6 +31,10 @@ public sealed class TelemetrySettings : IAttributionSettings
     public string RemoteConfigServerFile { get; set; } = "remote_config_server.json";
     public TimeSpan RemoteConfigCachingInterval { get; set; } = TimeSpan.FromHours(12);
 
+    /// <summary>Longest accepted dependency-check delay and caching interval.</summary>
+    public const double MaxDependencyDelayMs = 3_600_000;
+    public const double MaxCachingIntervalSeconds = 30 * 86_400;
+
     public static TelemetrySettings Load(string dataDir, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
@@ -43,27 +48,30 @@ public sealed class TelemetrySettings : IAttributionSettings
 
     private void Apply(JsonProperty property)
     {
-        var text = SettingsFile.Text(property.Value);
-        switch (property.Name)
+        var value = property.Value;
+        var name = property.Name;
+        switch (name)
         {
-            case "attributionDevKey": AttributionDevKey = text; break;
-            case "attributionAppId": AttributionAppId = text; break;
-            case "dependencyCheck": DependencyCheck = ParseMode(text); break;
-            case "dependencyDelayMs": DependencyDelay = TimeSpan.FromMilliseconds(SettingsFile.ParseNumber(text, property.Name)); break;
-            case "remoteConfigServerFile": RemoteConfigServerFile = text; break;
-            case "remoteConfigCachingIntervalSeconds": RemoteConfigCachingInterval = TimeSpan.FromSeconds(SettingsFile.ParseNumber(text, property.Name)); break;
+            case "attributionDevKey": AttributionDevKey = SettingsFile.TextOnly(value, name); break;
+            case "attributionAppId": AttributionAppId = SettingsFile.TextOnly(value, name); break;
+            case "dependencyCheck": DependencyCheck = ParseMode(SettingsFile.Text(value)); break;
+            case "dependencyDelayMs": DependencyDelay = SettingsFile.ParseMilliseconds(SettingsFile.Text(value), name, MaxDependencyDelayMs); break;
+            case "remoteConfigServerFile": RemoteConfigServerFile = SettingsFile.CheckPath(SettingsFile.TextOnly(value, name), name); break;
+            case "remoteConfigCachingIntervalSeconds":
+                RemoteConfigCachingInterval = SettingsFile.ParseSeconds(SettingsFile.Text(value), name, MaxCachingIntervalSeconds);
+                break;
         }
     }
 
     private void ApplyEnvironment(Func<string, string?> environment)
     {
         void Take(string name, Action<string> apply) => SettingsFile.FromEnvironment(environment, Tag, name, apply);
-        Take(EnvDevKey, v => AttributionDevKey = v);
-        Take(EnvAppId, v => AttributionAppId = v);
+        Take(EnvDevKey, v => AttributionDevKey = SettingsFile.CheckText(v, EnvDevKey));
+        Take(EnvAppId, v => AttributionAppId = SettingsFile.CheckText(v, EnvAppId));
         Take(EnvDependencyCheck, v => DependencyCheck = ParseMode(v));
-        Take(EnvDependencyDelay, v => DependencyDelay = TimeSpan.FromMilliseconds(SettingsFile.ParseNumber(v, EnvDependencyDelay)));
-        Take(EnvServerFile, v => RemoteConfigServerFile = v);
-        Take(EnvCachingInterval, v => RemoteConfigCachingInterval = TimeSpan.FromSeconds(SettingsFile.ParseNumber(v, EnvCachingInterval)));
+        Take(EnvDependencyDelay, v => DependencyDelay = SettingsFile.ParseMilliseconds(v, EnvDependencyDelay, MaxDependencyDelayMs));
+        Take(EnvServerFile, v => RemoteConfigServerFile = SettingsFile.CheckPath(v, EnvServerFile));
+        Take(EnvCachingInterval, v => RemoteConfigCachingInterval = SettingsFile.ParseSeconds(v, EnvCachingInterval, MaxCachingIntervalSeconds));
     }
 
     private static DependencyCheckMode ParseMode(string text) => text.Trim().ToLowerInvariant() switch
@@ -72,7 +80,7 @@ public sealed class TelemetrySettings : IAttributionSettings
         "unavailable" => DependencyCheckMode.Unavailable,
         "throws" => DependencyCheckMode.Throws,
         "delayed" => DependencyCheckMode.Delayed,
-        _ => throw new FormatException($"dependency check '{text}' is not one of ready, unavailable, throws, delayed"),
+        _ => throw new FormatException($"dependency check '{LogText.Outside(text)}' is not one of ready, unavailable, throws, delayed"),
     };
 
     public string ResolveServerFile(string dataDir) =>
@@ -81,5 +89,5 @@ public sealed class TelemetrySettings : IAttributionSettings
     // The attribution key and app id stay out of every text form.
     public override string ToString() =>
         $"dependencyCheck={DependencyCheck} delay={DependencyDelay.TotalMilliseconds.ToString(CultureInfo.InvariantCulture)}ms " +
-        $"server={RemoteConfigServerFile} cache={RemoteConfigCachingInterval.TotalSeconds.ToString(CultureInfo.InvariantCulture)}s";
+        $"server={LogText.Outside(RemoteConfigServerFile)} cache={RemoteConfigCachingInterval.TotalSeconds.ToString(CultureInfo.InvariantCulture)}s";
 }

@@ -80,7 +80,11 @@ public class ParticleSystemTests : IDisposable
         var child = childGo.AddComponent<ParticleSystem>();
         child.duration = 1f; child.loop = false; child.rateOverTime = 20; child.startLifetime = 0.2f;
         parent.gameObject.SetActive(true);
-        _f.Frames(30);
+        _f.Frames(20);
+        // the parent has finished and asks every frame whether its child still plays: that costs nothing
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _f.Frames(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(parent.gameObject.activeSelf);
         _f.Frames(45);
         Assert.False(parent.gameObject.activeSelf);

@@ -70,4 +70,34 @@ public sealed class ConsoleTests : IDisposable
         Assert.Equal("", _captured.ToString());
         Assert.Equal(new[] { "lost save" }, capture.Errors);
     }
+
+    [Fact]
+    public void ALogFileThatStopsTakingWritesIsReportedOnceAndTheLogGoesOn()
+    {
+        var file = Path.Combine(_dir, "game.log");
+        var disk = new FullDisk();
+        EngineConsole.OpenLogFile(file, _ => disk);
+        using var capture = EngineConsole.Capture();
+
+        EngineConsole.Info("first");
+        EngineConsole.Warning("second");
+        EngineConsole.Info("third");
+
+        Assert.Equal(["first", "second", "third"], capture.Lines.Where(l => l.Level != LogLevel.Error).Select(l => l.Text));
+        var error = Assert.Single(capture.Errors);
+        Assert.Equal($"Log file {file} could not be written (No space left on device); going on without it.", error);
+        Assert.Equal(1, disk.Writes);
+    }
+
+    /// <summary>A file on a disk that has just filled up.</summary>
+    private sealed class FullDisk : MemoryStream
+    {
+        public int Writes { get; private set; }
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            Writes++;
+            throw new IOException("No space left on device");
+        }
+        public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
+    }
 }

@@ -211,6 +211,39 @@ public class SceneAndCopyTests : IDisposable
     [Serializable]
     private sealed class Vector { public float X; }
 
+    [Serializable]
+    private struct Slot
+    {
+        public GameObject? Target;
+        public float Seconds;
+    }
+
+    private sealed class SlotHolder : Behaviour
+    {
+        public Slot[] Slots = [];
+        public Slot One;
+    }
+
+    [Fact]
+    public void ReferencesHeldInSerializableStructsAreRemappedToo()
+    {
+        var root = new GameObject("laser enemy");
+        var beam = new GameObject("beam");
+        beam.transform.SetParent(root.transform, false);
+        var outside = new GameObject("outside");
+        var holder = root.AddComponent<SlotHolder>();
+        holder.Slots = [new Slot { Target = beam, Seconds = 2f }, new Slot { Target = outside, Seconds = 3f }];
+        holder.One = new Slot { Target = beam, Seconds = 1f };
+
+        var copy = EngineObject.Instantiate(root).GetComponent<SlotHolder>()!;
+        var copiedBeam = copy.transform.Find("beam")!.gameObject;
+        Assert.Same(copiedBeam, copy.Slots[0].Target);
+        Assert.Same(outside, copy.Slots[1].Target);
+        Assert.Equal(3f, copy.Slots[1].Seconds);
+        Assert.Same(copiedBeam, copy.One.Target);
+        Assert.Same(beam, holder.Slots[0].Target);
+    }
+
     [Fact]
     public void InstantiateDeepCopiesAndRemapsReferencesInsideTheTemplate()
     {

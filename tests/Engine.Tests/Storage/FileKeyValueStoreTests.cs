@@ -153,10 +153,8 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [InlineData("not json at all")]
     [InlineData("{\"format\":1,\"entries\":{\"coin\":{\"type\":\"int\",\"value\":12")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"format\":1,\"entries\":{\"coin\":{\"type\":\"int\",\"value\":\"12\"}}}")]
-    [InlineData("{\"format\":1,\"entries\":{\"coin\":{\"type\":\"long\",\"value\":12}}}")]
-    [InlineData("{\"format\":1,\"entries\":{\"vol\":{\"type\":\"float\",\"value\":true}}}")]
     [InlineData("{\"format\":9,\"entries\":{}}")]
+    [InlineData("{\"format\":1,\"entries\":[]}")]
     public void CorruptFileIsKeptAsideAndTheStoreStartsEmpty(string content)
     {
         File.WriteAllText(PrefsPath, content);
@@ -177,6 +175,90 @@ public sealed class FileKeyValueStoreTests : IDisposable
         store.Save();
         Assert.True(Open().TryGetInt("coin", out var coin) && coin == 5);
         Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    // Each file holds a good "gem" and one bad "coin": the value of the wrong kind is dropped on its own.
+    [Theory]
+    [InlineData("{\"type\":\"int\",\"value\":1.5}")]
+    [InlineData("{\"type\":\"int\",\"value\":\"nan\"}")]
+    [InlineData("{\"type\":\"int\",\"value\":\"12\"}")]
+    [InlineData("{\"type\":\"int\",\"value\":3000000000}")]
+    [InlineData("{\"type\":\"float\",\"value\":\"nan\"}")]
+    [InlineData("{\"type\":\"float\",\"value\":true}")]
+    [InlineData("{\"type\":\"string\",\"value\":12}")]
+    [InlineData("{\"type\":\"long\",\"value\":12}")]
+    [InlineData("{\"value\":12}")]
+    [InlineData("12")]
+    public void ABadEntryIsDroppedWithItsKeyNamedAndTheGoodOnesKept(string badEntry)
+    {
+        var content = "{\"format\":1,\"entries\":{\"coin\":" + badEntry + ",\"gem\":{\"type\":\"int\",\"value\":30}}}";
+        File.WriteAllText(PrefsPath, content);
+        using var log = EngineConsole.Capture();
+
+        var store = Open();
+
+        Assert.True(store.TryGetInt("gem", out var gem) && gem == 30);
+        Assert.False(store.HasKey("coin"));
+        Assert.Equal(["coin"], store.DroppedKeys);
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("\"coin\"", error);
+        var aside = PrefsPath + ".corrupt-20261227T123005Z";
+        Assert.Equal(aside, store.KeptAsidePath);
+        Assert.Equal(content, File.ReadAllText(aside));
+
+        store.SetInt("level", 2);
+        store.Save();
+        var back = Open();
+        Assert.True(back.TryGetInt("gem", out gem) && gem == 30);
+        Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    // Tests run as root, so a permission bit cannot make the read fail: a folder stands in the file's place,
+    // an injected reader throws what the system throws without permission, and a sparse file passes the size cap.
+    public static TheoryData<string> UnreadableStores => new() { "folder in place", "no permission", "over the cap" };
+
+    [Theory]
+    [MemberData(nameof(UnreadableStores))]
+    public void AStoreThatCannotBeReadStopsTheOpenAndIsNeverMovedOrRewritten(string how)
+    {
+        Func<string, byte[]>? reader = null;
+        switch (how)
+        {
+            case "folder in place":
+                Directory.CreateDirectory(PrefsPath);
+                break;
+            case "no permission":
+                File.WriteAllText(PrefsPath, "{\"format\":1,\"entries\":{}}");
+                reader = p => throw new UnauthorizedAccessException($"Access to the path '{p}' is denied.");
+                break;
+            case "over the cap":
+                using (var fs = File.Create(PrefsPath)) fs.SetLength(FileKeyValueStore.MaxFileBytes + 1);
+                break;
+        }
+        var before = Directory.GetFileSystemEntries(_dir);
+
+        var ex = Assert.Throws<StoreUnreadableException>(() => new FileKeyValueStore(PrefsPath, _clock, reader));
+
+        Assert.Equal(PrefsPath, ex.FilePath);
+        Assert.Contains(PrefsPath, ex.Message);
+        Assert.Equal(before, Directory.GetFileSystemEntries(_dir));
+    }
+
+    [Fact]
+    public void TemporaryFilesOfSavesThatWereKilledAreRemovedAtOpen()
+    {
+        var stale = Path.Combine(_dir, $".prefs.json.{int.MaxValue}.0123abcd.tmp");
+        var unnamed = Path.Combine(_dir, ".prefs.json.x.tmp");
+        var live = Path.Combine(_dir, $".prefs.json.{Environment.ProcessId}.4567ef.tmp"); // a save of this process under way
+        var other = Path.Combine(_dir, ".other.json.1.tmp");
+        foreach (var f in new[] { stale, unnamed, live, other }) File.WriteAllText(f, "partial");
+
+        Open();
+
+        Assert.False(File.Exists(stale));
+        Assert.False(File.Exists(unnamed));
+        Assert.True(File.Exists(live));
+        Assert.True(File.Exists(other));
     }
 
     [Fact]

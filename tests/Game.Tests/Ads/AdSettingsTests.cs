@@ -58,8 +58,6 @@ public sealed class AdSettingsTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    [InlineData("""{"adLoads": "sometimes"}""")]
-    [InlineData("""{"adBannerId": 12}""")]
     public void An_unreadable_file_gives_the_defaults_and_one_error_line(string text)
     {
         File.WriteAllText(Path.Combine(_dir, AdSettings.FileName), text);
@@ -69,6 +67,34 @@ public sealed class AdSettingsTests : IDisposable
         Assert.Equal(AdSettings.DefaultBannerAdId, settings.BannerAdId);
         Assert.True(settings.LoadsSucceed);
         Assert.Single(_console.Errors, e => e.StartsWith("[Ads] settings.json is unreadable", StringComparison.Ordinal));
+    }
+
+    // Out of range or of the wrong kind: logged once with the setting's name, the default kept, the other settings applied.
+    [Theory]
+    [InlineData("adLoads", "\"sometimes\"")]
+    [InlineData("adBannerId", "12")]
+    [InlineData("adBannerId", "\"sim/\\u0000banner\"")]
+    [InlineData("adLoadDelayMs", "1e15")]
+    [InlineData("adLoadDelayMs", "\"later\"")]
+    [InlineData("adShowSeconds", "1e30")]
+    [InlineData("adShowSeconds", "-1")]
+    [InlineData("adAutoClose", "\"sometimes\"")]
+    [InlineData(AdSettings.EnvLoadDelay, "1e15")]
+    [InlineData(AdSettings.EnvShowSeconds, "NaN")]
+    public void A_setting_out_of_range_or_of_the_wrong_kind_is_logged_by_name_and_keeps_its_default(string name, string value)
+    {
+        var fromEnv = name.StartsWith("VEXMORA_", StringComparison.Ordinal);
+        File.WriteAllText(Path.Combine(_dir, AdSettings.FileName),
+            fromEnv ? """{"adRewardedId":"pub/rewarded/9"}""" : $$"""{"adRewardedId":"pub/rewarded/9","{{name}}":{{value}}}""");
+
+        var settings = AdSettings.Load(_dir, fromEnv ? Env((name, value)) : Env());
+
+        var defaults = new AdSettings();
+        Assert.Equal((defaults.LoadsSucceed, defaults.BannerAdId, defaults.LoadDelay, defaults.ShowSeconds, defaults.AutoClose),
+            (settings.LoadsSucceed, settings.BannerAdId, settings.LoadDelay, settings.ShowSeconds, settings.AutoClose));
+        Assert.Equal("pub/rewarded/9", settings.RewardedAdId);
+        var error = Assert.Single(_console.Errors);
+        Assert.Contains(name + " ignored", error);
     }
 
     [Fact]

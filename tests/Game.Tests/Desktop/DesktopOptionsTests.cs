@@ -28,7 +28,7 @@ public class DesktopOptionsTests
         var o = DesktopOptions.Parse(new[]
         {
             "--headless", "--frames", "120", "--dt", "0.02", "--data-dir", "/tmp/x", "--cmd", "{\"Cmd\":\"win\"}",
-            "--cmd", "{\"Cmd\":\"lost\"}", "--report", "r.json", "--seed", "-4", "--size", "720x1280", "--dev",
+            "--cmd", "{\"Cmd\":\"lost\"}", "--report", "r.json", "--seed", "-4", "--size", "720x1280", "--dev", "--input", "play.txt",
         });
         Assert.True(o.Headless && o.Dev);
         Assert.Equal(120, o.Frames);
@@ -38,12 +38,13 @@ public class DesktopOptionsTests
         Assert.Equal("r.json", o.ReportPath);
         Assert.Equal(-4, o.Seed);
         Assert.Equal((720, 1280), (o.Width, o.Height));
+        Assert.Equal("play.txt", o.InputPath);
     }
 
     [Fact]
     public void HelpListsEveryOption()
     {
-        foreach (var opt in new[] { "--headless", "--frames", "--dt", "--data-dir", "--cmd", "--report", "--screenshot", "--size", "--seed", "--dev", "--help" })
+        foreach (var opt in new[] { "--headless", "--frames", "--dt", "--data-dir", "--cmd", "--report", "--screenshot", "--size", "--seed", "--dev", "--input", "--help" })
             Assert.Contains(opt, DesktopOptions.Usage);
         Assert.Equal(Program.ExitOk, Program.Main(new[] { "--help" }));
         Assert.Equal(Program.ExitUsage, Program.Main(new[] { "--nope" }));

@@ -33,7 +33,7 @@ public sealed class Autopilot
             LetGo(fake);
             return;
         }
-        if (ship._shield != null && !ship._shield.activeSelf) ship._shield.SetActive(true);
+        LevelRun.KeepShieldUp();
         _game ??= ServiceLocator.Instance.Resolve<IGameController>();
         if (_game.StateManager.State is not (GameState.Playing or GameState.Paused)) return;
         var at = new Vector2(ship.transform.position.X, ship.transform.position.Y);

@@ -82,16 +82,20 @@ public sealed class LevelRun : IDisposable
         return best;
     }
 
-    /// <summary>One frame; before it, a ship without its shield gets it back for good (its timer is stopped).</summary>
+    /// <summary>One frame, the ship shielded for good.</summary>
     public void Frame()
     {
-        var shield = Player._Instance?._shield;
-        if (shield != null && !shield.activeSelf)
-        {
-            shield.SetActive(true);
-            shield.GetComponent<PlayerShield>()?._seq?.Kill();
-        }
+        KeepShieldUp();
         Boot.Frame();
+    }
+
+    /// <summary>A ship without its shield gets it back, with its timer stopped so it stays: nothing kills the ship.</summary>
+    public static void KeepShieldUp()
+    {
+        var shield = Player._Instance?._shield;
+        if (shield == null || shield.activeSelf) return;
+        shield.SetActive(true);
+        shield.GetComponent<PlayerShield>()?._seq?.Kill();
     }
 
     private static void HoldEnemies()

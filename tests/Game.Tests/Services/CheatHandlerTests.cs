@@ -45,7 +45,8 @@ public sealed class CheatHandlerTests : IDisposable
         locator.Provide(_wheel);
         locator.Provide(_game);
         _handler = CheatHandler.Create();
-        Scenes.Register("PlayScene", () => new GameObject("PlayRoot"));
+        // a stand-in only while the game has none: the real one must stay for the tests after this
+        if (!Scenes.Exists("PlayScene")) Scenes.Register("PlayScene", () => new GameObject("PlayRoot"));
     }
 
     public void Dispose() => _native.Dispose();

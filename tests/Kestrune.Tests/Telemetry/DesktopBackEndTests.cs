@@ -55,6 +55,88 @@ public sealed class DesktopBackEndTests : IDisposable
         Assert.Single(console.Errors);
     }
 
+    private static object Setting(TelemetrySettings s, string name) => name switch
+    {
+        "dependencyDelayMs" or TelemetrySettings.EnvDependencyDelay => s.DependencyDelay,
+        "remoteConfigCachingIntervalSeconds" or TelemetrySettings.EnvCachingInterval => s.RemoteConfigCachingInterval,
+        "remoteConfigServerFile" or TelemetrySettings.EnvServerFile => s.RemoteConfigServerFile,
+        "attributionDevKey" => s.AttributionDevKey,
+        "dependencyCheck" => s.DependencyCheck,
+        _ => throw new ArgumentException(name),
+    };
+
+    // Each value is out of range or of the wrong kind: logged once with the setting's name, the default kept, the rest applied.
+    [Theory]
+    [InlineData("dependencyDelayMs", "1e15")]
+    [InlineData("dependencyDelayMs", "-1")]
+    [InlineData("dependencyDelayMs", "\"soon\"")]
+    [InlineData("remoteConfigCachingIntervalSeconds", "1e13")]
+    [InlineData("remoteConfigCachingIntervalSeconds", "[60]")]
+    [InlineData("remoteConfigServerFile", "\"srv\\u0000.json\"")]
+    [InlineData("remoteConfigServerFile", "12")]
+    [InlineData("attributionDevKey", "{\"key\":1}")]
+    [InlineData("dependencyCheck", "true")]
+    [InlineData(TelemetrySettings.EnvDependencyDelay, "1e15")]
+    [InlineData(TelemetrySettings.EnvCachingInterval, "NaN")]
+    [InlineData(TelemetrySettings.EnvCachingInterval, "Infinity")]
+    public void A_setting_out_of_range_or_of_the_wrong_kind_is_logged_by_name_and_keeps_its_default(string name, string value)
+    {
+        var fromEnv = name.StartsWith("VEXMORA_", StringComparison.Ordinal);
+        File.WriteAllText(Path.Combine(_dir, TelemetrySettings.FileName),
+            fromEnv ? """{"attributionAppId":"file.app"}""" : $$"""{"attributionAppId":"file.app","{{name}}":{{value}}}""");
+        using var console = EngineConsole.Capture();
+
+        var settings = TelemetrySettings.Load(_dir, fromEnv ? Env((name, value)) : Env());
+
+        Assert.Equal(Setting(new TelemetrySettings(), name), Setting(settings, name));
+        Assert.Equal("file.app", settings.AttributionAppId);
+        var error = Assert.Single(console.Errors);
+        Assert.Contains(name + " ignored", error);
+    }
+
+    [Fact]
+    public void A_fetch_time_in_the_future_counts_as_expired()
+    {
+        var device = new MemoryRemoteConfigStateStore();
+        using (var first = new TelemetryFixture(remoteState: device))
+        {
+            first.Clock.Advance(TimeSpan.FromDays(30)); // the clock was wrong on that launch
+            new FirebaseRemoteConfigManager.Builder { UseRealTime = false }.Build().Initialize(1f);
+            first.Pump();
+            Assert.Equal(1, first.Sdk.RemoteServer.Fetches);
+        }
+        using var second = new TelemetryFixture(remoteState: device);
+        new FirebaseRemoteConfigManager.Builder { UseRealTime = false }.Build().Initialize(1f);
+        second.Pump();
+        Assert.Equal(1, second.Sdk.RemoteServer.Fetches);
+        Assert.DoesNotContain(second.Sdk.RemoteConfigRecords.Records, r => r.Kind == "fetch" && r.Name == "cached");
+    }
+
+    [Fact]
+    public void A_server_file_over_the_cap_is_refused_like_an_unreachable_server()
+    {
+        var path = Path.Combine(_dir, "remote_config_server.json");
+        using (var fs = File.Create(path)) fs.SetLength(FileRemoteConfigServer.MaxFileBytes + 1);
+        using var server = new FileRemoteConfigServer(path, TimeSpan.FromHours(1));
+
+        var ex = Assert.Throws<RemoteConfigUnreachableException>(() => server.FetchAsync().GetAwaiter().GetResult());
+        Assert.Contains("is larger than 4 MB", ex.Message);
+    }
+
+    [Fact]
+    public void A_telemetry_file_that_cannot_be_opened_is_reported_once_and_its_records_are_dropped()
+    {
+        var path = Path.Combine(_dir, "analytics.jsonl");
+        Directory.CreateDirectory(path); // a folder where the file goes: tests run as root, so no permission bit would stop the open
+        using var console = EngineConsole.Capture();
+        using var sink = new JsonLinesTelemetrySink(path);
+        for (var i = 0; i < 3; i++) sink.Write(new TelemetryRecord(DateTimeOffset.UnixEpoch, "event", "e" + i, []));
+
+        Assert.False(sink.IsWriting);
+        var error = Assert.Single(console.Errors);
+        Assert.StartsWith($"[Telemetry] {path} cannot be opened", error);
+    }
+
     [Fact]
     public void The_breadcrumb_ring_is_bounded_and_a_crash_file_carries_it()
     {

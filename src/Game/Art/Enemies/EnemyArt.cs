@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using SkiaSharp;
 using Color = Engine.Color;
 
 namespace Game.Art;
@@ -27,6 +28,21 @@ public static class EnemyArt
     private static readonly Color Lime = Color.FromBytes(150, 255, 90);
     private static readonly Color Ink = Color.FromBytes(12, 6, 24);
 
+    /// <summary>The sprite shown for a moment when an enemy is hit: its art washed white.</summary>
+    public static string HitFlash(string sprite) => sprite + "_hit";
+
+    /// <summary>Registers an enemy sprite and its hit flash.</summary>
+    private static void WithFlash(string path, int width, int height, Action<ArtCanvas> draw, float pixelsPerUnit)
+    {
+        ArtKit.Register(path, width, height, draw, pixelsPerUnit);
+        ArtKit.Register(HitFlash(path), width, height, c =>
+        {
+            draw(c);
+            using var wash = new SKPaint { Color = new SKColor(255, 255, 255, 180), BlendMode = SKBlendMode.SrcATop };
+            c.Canvas.DrawRect(0, 0, width, height, wash);
+        }, pixelsPerUnit);
+    }
+
     /// <summary>A polygon from its right half (x from the centre line), mirrored to the left.</summary>
     private static Vector2[] Mirrored(float cx, params Vector2[] rightHalf)
     {
@@ -40,7 +56,7 @@ public static class EnemyArt
     public static void Register()
     {
         // scout: a narrow dart with swept fins, quick and light
-        ArtKit.Register(Scout, 128, 128, c =>
+        WithFlash(Scout, 128, 128, c =>
         {
             var cx = 64f;
             var body = Mirrored(cx, new(0, 118), new(12, 70), new(46, 22), new(40, 10), new(14, 26), new(8, 8), new(0, 14));
@@ -53,7 +69,7 @@ public static class EnemyArt
         }, PixelsPerUnit);
 
         // fighter: broad forward-swept wings with twin cannons and an amber canopy
-        ArtKit.Register(Fighter, 176, 160, c =>
+        WithFlash(Fighter, 176, 160, c =>
         {
             var cx = 88f;
             var wings = Mirrored(cx, new(0, 150), new(16, 118), new(78, 88), new(84, 40), new(60, 52), new(26, 24), new(18, 6), new(0, 14));
@@ -69,29 +85,38 @@ public static class EnemyArt
             c.Light(cx, 12, 16, Violet.WithAlpha(0.9f));
         }, PixelsPerUnit);
 
-        // heavy: an armoured hexagonal hull with plated flanks and a glowing core
-        ArtKit.Register(Heavy, 240, 224, c =>
+        // heavy: a blocky armoured cruiser with side pods, a plated prow and a glowing reactor
+        WithFlash(Heavy, 240, 224, c =>
         {
             var cx = 120f;
-            var flanks = Mirrored(cx, new(0, 214), new(44, 196), new(112, 140), new(112, 70), new(80, 22), new(30, 10), new(0, 18));
-            c.Glow(ArtCanvas.Polygon(flanks), Violet.WithAlpha(0.55f), 14);
-            c.FillPolygon(flanks, ArtFill.Linear(new(cx, 10), new(cx, 214), Ink, Hull, Violet));
-            c.StrokePolygon(flanks, Violet, 4);
-            var plate = Mirrored(cx, new(0, 180), new(54, 150), new(66, 84), new(36, 46), new(0, 52));
-            c.FillPolygon(plate, ArtFill.Linear(new(cx, 46), new(cx, 180), Color.FromBytes(90, 40, 140), Color.FromBytes(60, 20, 90)));
-            c.StrokePolygon(plate, Magenta.WithAlpha(0.8f), 3);
-            c.GlowCircle(cx, 112, 26, Amber.WithAlpha(0.8f), 18);
-            c.FillCircle(cx, 112, 24, ArtFill.Radial(new(cx, 108), 26, Color.White, Amber, Color.FromBytes(200, 70, 0)));
+            var hull = Mirrored(cx, new(0, 210), new(26, 206), new(58, 170), new(62, 60), new(44, 18), new(0, 12));
+            c.Glow(ArtCanvas.Polygon(hull), Violet.WithAlpha(0.55f), 14);
+            c.FillPolygon(hull, ArtFill.Linear(new(cx, 12), new(cx, 210), Ink, Hull, Violet));
+            c.StrokePolygon(hull, Violet, 4);
             foreach (var side in new[] { -1f, 1f })
             {
-                c.FillRoundRect(cx + side * 92 - 8, 150, 16, 46, 6, ArtFill.Vertical(150, 196, Hull, Magenta));
-                c.Light(cx + side * 92, 198, 10, Magenta);
-                c.Light(cx + side * 40, 16, 14, Amber.WithAlpha(0.85f));
+                var pod = new Vector2[]
+                {
+                    new(cx + side * 64, 70), new(cx + side * 108, 92), new(cx + side * 112, 176),
+                    new(cx + side * 92, 196), new(cx + side * 66, 168),
+                };
+                c.FillPolygon(pod, ArtFill.Linear(new(cx, 70), new(cx, 196), Ink, Color.FromBytes(70, 30, 110)));
+                c.StrokePolygon(pod, Magenta.WithAlpha(0.85f), 3);
+                c.FillRoundRect(cx + side * 92 - 7, 176, 14, 30, 5, ArtFill.Vertical(176, 206, Hull, Magenta));
+                c.Light(cx + side * 92, 206, 11, Magenta);
+                c.Light(cx + side * 30, 16, 14, Amber.WithAlpha(0.85f));
+                for (var k = 0; k < 3; k++) c.Line(cx + side * 74, 104 + k * 20, cx + side * 100, 112 + k * 20, Violet.WithAlpha(0.7f), 3);
             }
+            var prow = Mirrored(cx, new(0, 200), new(30, 170), new(34, 128), new(0, 140));
+            c.FillPolygon(prow, ArtFill.Vertical(128, 200, Color.FromBytes(110, 50, 160), Color.FromBytes(200, 80, 200)));
+            c.StrokePolygon(prow, Magenta, 2.5f);
+            c.GlowCircle(cx, 86, 22, Amber.WithAlpha(0.8f), 18);
+            c.FillCircle(cx, 86, 20, ArtFill.Radial(new(cx, 82), 22, Color.White, Amber, Color.FromBytes(200, 70, 0)));
+            c.StrokeCircle(cx, 86, 26, Magenta.WithAlpha(0.8f), 3);
         }, PixelsPerUnit);
 
         // drone: a round saucer with a ring of vanes and a single lime eye
-        ArtKit.Register(Drone, 128, 128, c =>
+        WithFlash(Drone, 128, 128, c =>
         {
             var cx = 64f; var cy = 64f;
             c.GlowCircle(cx, cy, 40, Lime.WithAlpha(0.35f), 12);

@@ -42,6 +42,20 @@ public class EnemyCoreTests
     }
 
     [Fact]
+    public void AHitThatDoesNotKillFlashesTheEnemyForAMoment()
+    {
+        using var f = new PlayFixture();
+        var scout = Scout(f, new Vector2(0f, 4f));
+        var art = scout.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(Game.Art.EnemyArt.Scout, art.sprite!.Path);
+        scout.GotHit(3);
+        f.Frame();
+        Assert.Equal(Game.Art.EnemyArt.HitFlash(Game.Art.EnemyArt.Scout), art.sprite!.Path);
+        f.Seconds(0.2f);
+        Assert.Equal(Game.Art.EnemyArt.Scout, art.sprite!.Path);
+    }
+
+    [Fact]
     public void ADeathScoresAndDropsOnceWhateverHitsItAfterwards()
     {
         using var f = new PlayFixture();

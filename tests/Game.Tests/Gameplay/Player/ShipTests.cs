@@ -199,14 +199,17 @@ public class ShipTests
     [Theory]
     [InlineData("banana")]
     [InlineData("7")]
-    public void A_corrupt_stored_ship_flies_the_default_ship_with_one_line(string storedShip)
+    public void A_corrupt_stored_ship_or_booster_reads_as_the_default_with_one_line_each(string storedShip)
     {
         var store = new MemoryKeyValueStore();
         store.SetString(MyPlayerPrefs._shipSelected, storedShip);
+        store.SetInt(nameof(Booster.BoosterBom), -4);
         using var f = new ShipFixture(ship: null, store: store);
         f.FlyIn();
         Assert.Equal(DefaultShipData.DefaultShip, f.Ship!._currentShipType);
+        Assert.Equal(0, f.Data.Booster.GetBoosterAmount(Booster.BoosterBom));
         Assert.Single(f.Log.Warnings, w => w.Contains("is not a ship"));
+        Assert.Single(f.Log.Warnings, w => w.Contains("BoosterBom amount -4"));
         Assert.Empty(f.Log.Errors);
     }
 

@@ -52,12 +52,28 @@ public static class EnemyTemplates
         collider.radius = kind.Radius;
         collider.isTrigger = true;
         go.AddComponent<Rigidbody2D>();
+        // a white flash on every hit that does not kill
+        var animator = go.AddComponent<Animator>();
+        animator.runtimeAnimatorController = HitFlashController(kind.Sprite);
         var core = go.AddComponent<EnemiesBase>();
         core._health = kind.Health;
         core._score = kind.Score;
         core._ef_destroy = Resources.Load(kind.Effect);
         go.AddComponent<IntroMoveEnemy>();
         return go;
+    }
+
+    private static AnimatorController HitFlashController(string sprite)
+    {
+        var controller = new AnimatorController(Path.GetFileName(sprite)).Trigger(EnemiesBase.HitTrigger);
+        var idle = controller.AddState("Idle");
+        idle.Frames = [SpriteRegistry.Get(sprite)!];
+        var hit = controller.AddState("Hit", 0.08f, loop: false);
+        hit.Frames = [SpriteRegistry.Get(EnemyArt.HitFlash(sprite))!];
+        controller.DefaultState = idle;
+        controller.AddAnyStateTransition(hit).If(EnemiesBase.HitTrigger).CanTransitionToSelf = true;
+        hit.AddTransition(idle).AfterExitTime();
+        return controller;
     }
 
     private static GameObject BuildAlert()

@@ -68,7 +68,7 @@ public class CheatHandler : Behaviour
     private static void WithInt(string cmd, string data, Action<int> action)
     {
         if (int.TryParse(data, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) action(value);
-        else EngineConsole.Warning($"Debug command \"{cmd}\" ignored: \"{data}\" is not an integer");
+        else EngineConsole.Warning($"Debug command \"{cmd}\" ignored: \"{LogText.Outside(data)}\" is not an integer");
     }
 
     private static int Saturating(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);

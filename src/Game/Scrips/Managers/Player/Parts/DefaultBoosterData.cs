@@ -34,7 +34,15 @@ public class DefaultBoosterData : IBoosterData, ISavable
     public void Load()
     {
         foreach (var booster in Enum.GetValues<Booster>())
-            _boosterAmount[booster] = _dataManager.Get(booster.ToString(), 0);
+        {
+            var amount = _dataManager.Get(booster.ToString(), 0);
+            if (amount < 0)
+            {
+                FastLog.Warn($"Stored {booster} amount {amount} is below zero; reading 0");
+                amount = 0;
+            }
+            _boosterAmount[booster] = amount;
+        }
     }
 
     public void Save()

@@ -12,6 +12,8 @@ public class DefaultPlayerProperties : IPlayerProperties, ISavable
     private int _coin;
     private int _gem;
     private int _energy;
+    private bool _negativeCoinReported;
+    private bool _negativeGemReported;
 
     public DefaultPlayerProperties(IDataManager dataManager)
     {
@@ -28,6 +30,11 @@ public class DefaultPlayerProperties : IPlayerProperties, ISavable
         _gem = _dataManager.Get(MyPlayerPrefs._gem, 0);
         _energy = _dataManager.Get(MyPlayerPrefs._energy, DefaultEnergy);
         _isDirty = true;
+        // only a tampered store holds these (the debug commands may go below 0 on purpose): said once, then kept as stored
+        if (_coin < 0 && !_negativeCoinReported) Engine.EngineConsole.Warning($"Stored coin balance is negative ({_coin}); kept as stored");
+        if (_gem < 0 && !_negativeGemReported) Engine.EngineConsole.Warning($"Stored gem balance is negative ({_gem}); kept as stored");
+        _negativeCoinReported |= _coin < 0;
+        _negativeGemReported |= _gem < 0;
     }
 
     public void Save()

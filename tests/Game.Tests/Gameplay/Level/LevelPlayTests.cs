@@ -5,15 +5,25 @@ using Scrips.Managers;
 
 namespace Game.Tests.Gameplay.Level;
 
-public class FirstLevelTests
+public class LevelPlayTests
 {
-    [Fact]
-    public void Level1PlaysFromTheShipsFlyInToAWinWithEveryWaveInTurn()
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var level in Game.Levels.LevelCatalog.All) data.Add(level.Number);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryLevelPlaysFromTheShipsFlyInToAWinWithEveryWaveInTurn(int number)
     {
         using var f = new PlayFixture(); // the first run opens "Level1", with its HUD and ship
+        if (number != 1) Scenes.LoadSceneNow("Level" + number);
         var titles = f.Record(MyEventID.ShowWaveTitle);
         var won = f.Record(MyEventID.Won);
-        var flownIn = f.Until(() => f.Game.StateManager.State == GameState.Playing, 5f);
+        var start = f.Time;
+        var flownIn = f.Until(() => f.Game.StateManager.State == GameState.Playing, 5f) - start;
         Assert.NotNull(App.Player._Instance);
         var waves = new List<int>();
         // every enemy is shot down as soon as it has taken its place
@@ -24,9 +34,10 @@ public class FirstLevelTests
             if (waves.Count == 0 || waves[^1] != f.Data.CurrentWave) waves.Add(f.Data.CurrentWave);
             return f.Game.StateManager.State == GameState.Won;
         }, 120f);
-        Assert.True(flownIn < 3f);
-        Assert.Equal([1, 2, 3, 4, 5], waves);
-        Assert.Equal(4, titles.Count);
+        Assert.InRange(flownIn, 1.2f, 1.5f); // the ship's fly-in
+        var count = Game.Levels.LevelCatalog.Get(number)!.Waves.Count;
+        Assert.Equal(Enumerable.Range(1, count + 1), waves);
+        Assert.Equal(count, titles.Count);
         Assert.Single(won);
         var reward = ServiceLocator.Instance.Resolve<ILevelManager>().CurrentLvReward;
         Assert.True(f.Data.EarnCoin >= reward);

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine;
+
+namespace App;
+
+/// <summary>
+/// Spawns children up to a live limit: a successful roll schedules "SpawnChilds" after _delaySpawn, which sends up to
+/// _countSpawnAtATime children from where the boss is then to their offsets (clamped sideways only).
+/// SkillAble: nothing at all while _maxChild children live. Offsets and counts go to the smaller of the two.
+/// </summary>
+public class BossBagonSpawn : SkillBase
+{
+    public Vector2[] _childsPosition = [];
+    public int _countSpawnAtATime = 1;
+    public GameObject? _childPrefab;
+    public float _childIntroMoveSpeed = 10f;
+    public int _maxChild = 6;
+    [NonSerialized] public List<EnemiesBase> _enemyList = new();
+    public float _delaySpawn;
+
+    protected override string? MissingInput() => _childPrefab == null ? "no child template" : null;
+
+    public override void SkillAble()
+    {
+        if (CountEnemy() >= _maxChild) return;
+        base.SkillAble();
+    }
+
+    public override void Skill() => Invoke(nameof(SpawnChilds), _delaySpawn);
+
+    public virtual void SpawnChilds()
+    {
+        var p = transform.XY();
+        var count = Math.Min(_countSpawnAtATime, _childsPosition.Length);
+        for (var i = 0; i < count; i++)
+        {
+            var offset = _childsPosition[i];
+            if (CountEnemy() >= _maxChild) continue;
+            var child = SpawnChild(p, new Vector2(Math.Clamp(p.X + offset.X, -ChildSpawning.SideLimit, ChildSpawning.SideLimit), p.Y + offset.Y));
+            var core = child?.GetComponent<EnemiesBase>();
+            if (core != null) _enemyList.Add(core);
+        }
+    }
+
+    public virtual GameObject? SpawnChild(Vector2 startPosition, Vector2 endPosition) =>
+        ChildSpawning.Spawn(_childPrefab, transform, startPosition, endPosition, _childIntroMoveSpeed);
+
+    /// <summary>Children made by this spawner that still exist.</summary>
+    public int CountEnemy()
+    {
+        var n = 0;
+        foreach (var e in _enemyList)
+            if (e.IsAlive()) n++;
+        return n;
+    }
+}
