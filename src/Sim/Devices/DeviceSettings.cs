@@ -31,21 +31,22 @@ public sealed class DeviceSettings
         if (!SettingsFile.TryApply(dataDir, Tag, "device settings", settings.Apply)) settings = new DeviceSettings();
         void Take(string name, Action<string> apply) => SettingsFile.FromEnvironment(environment, Tag, name, apply);
         Take(EnvOffline, v => settings.Offline = ParseFlag(v, EnvOffline));
-        Take(EnvPrivacyUrl, v => settings.PrivacyUrl = v);
-        Take(EnvStoreUrl, v => settings.StoreUrl = v);
-        Take(EnvSupportMail, v => settings.SupportMail = v);
+        Take(EnvPrivacyUrl, v => settings.PrivacyUrl = SettingsFile.CheckText(v, EnvPrivacyUrl));
+        Take(EnvStoreUrl, v => settings.StoreUrl = SettingsFile.CheckText(v, EnvStoreUrl));
+        Take(EnvSupportMail, v => settings.SupportMail = SettingsFile.CheckText(v, EnvSupportMail));
         return settings;
     }
 
     private void Apply(JsonProperty property)
     {
-        var text = SettingsFile.Text(property.Value);
-        switch (property.Name)
+        var value = property.Value;
+        var name = property.Name;
+        switch (name)
         {
-            case "offline": Offline = ParseFlag(text, property.Name); break;
-            case "privacyUrl": PrivacyUrl = text; break;
-            case "storeUrl": StoreUrl = text; break;
-            case "supportMail": SupportMail = text; break;
+            case "offline": Offline = ParseFlag(SettingsFile.Text(value), name); break;
+            case "privacyUrl": PrivacyUrl = SettingsFile.TextOnly(value, name); break;
+            case "storeUrl": StoreUrl = SettingsFile.TextOnly(value, name); break;
+            case "supportMail": SupportMail = SettingsFile.TextOnly(value, name); break;
         }
     }
 
@@ -53,7 +54,7 @@ public sealed class DeviceSettings
     {
         "true" or "1" or "yes" => true,
         "false" or "0" or "no" => false,
-        _ => throw new FormatException($"{name} must be true or false, not '{text}'"),
+        _ => throw new FormatException($"{name} must be true or false, not '{LogText.Outside(text)}'"),
     };
 
     /// <summary>Puts the online answer on the device: offline overrides the system's answer, otherwise the system answers.</summary>

@@ -27,4 +27,13 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(Path.Combine(_root, expected), dir);
         Assert.True(Directory.Exists(dir));
     }
+
+    [Fact]
+    public void LocatingNamesTheFolderWithoutCreatingIt()
+    {
+        var dir = DataFolder.Locate(null, "test-game", "TEST_GAME_DATA_DIR", _ => null, Path.Combine(_root, "home"));
+
+        Assert.Equal(Path.Combine(_root, "home", ".local", "share", "test-game"), dir);
+        Assert.False(Directory.Exists(_root));
+    }
 }

@@ -103,6 +103,7 @@ public sealed class HostileStartupTests : IDisposable
             "remoteConfigCachingIntervalSeconds ignored"),
         ["ad load delay of 1e15 ms"] = new(r => r.Settings("""{"adLoadDelayMs":1e15}"""), 0, "adLoadDelayMs ignored"),
         ["NUL in a path setting"] = new(r => r.Settings("""{"remoteConfigServerFile":"srv\u0000.json"}"""), 0, "remoteConfigServerFile ignored"),
+        ["link with a NUL"] = new(r => r.Settings("""{"privacyUrl":"https://vexmora.example/\u0000privacy"}"""), 0, "privacyUrl ignored"),
         ["variable of 1e15 ms"] = new(r => r.Environment.Add(("VEXMORA_DEPENDENCY_DELAY_MS", "1e15")), 0, "VEXMORA_DEPENDENCY_DELAY_MS ignored"),
         ["settings file over the cap"] = new(r => r.Sparse("settings.json", (1L << 20) + 1), 0, "settings.json is unreadable"),
         // 3. files that never end or are too large: refused with a line

@@ -24,24 +24,42 @@ public class ScreenBaseTests
     }
 
     [Fact]
-    public void TheDimOnlyHidesTheScreenAndAnOpenerShowsTheSameOneAgain()
+    public void TheDimHidesTheScreenRunsItsCallbacksOnceAndAnOpenerShowsTheSameOneAgain()
     {
         using var f = new HudFixture();
         var analytics = ScreenAnalytics.Install();
         var popup = UIBase<UIConfirm>.GetInstance()!;
-        var closed = 0;
-        popup.OnDidHide(() => closed++);
+        var closed = new List<string>();
+        popup.OnDidHide(() => closed.Add("first")).OnDidHide(() => closed.Add("second"));
         popup.OnClickDim();
         f.Frame();
         Assert.False(popup.gameObject.activeSelf);
         Assert.False(UIBase<UIConfirm>.IsActived());
         Assert.Same(popup, UIBase<UIConfirm>.GetInstance());
         Assert.False(popup.gameObject.activeSelf);
-        Assert.Equal(0, closed);
+        Assert.Equal(["first", "second"], closed);
         Assert.Equal(0, analytics.Popped);
         Assert.Same(popup, UIBase<UIConfirm>.Open());
         Assert.True(popup.gameObject.activeSelf);
         Assert.Equal(["UIConfirm -> Confirm Popup", "UIConfirm -> Confirm Popup"], analytics.Pushed);
+        // they were cleared: destroying it later runs nothing more
+        popup.Hide();
+        f.Frame();
+        Assert.Equal(["first", "second"], closed);
+        Assert.Equal(1, analytics.Popped);
+    }
+
+    [Fact]
+    public void ASceneThatUnloadsRunsNoHiddenCallback()
+    {
+        using var f = new HudFixture();
+        var closed = 0;
+        UIBase<UIConfirm>.GetInstance()!.OnDidHide(() => closed++);
+        Scenes.LoadScene("Home");
+        f.Frames(3);
+        Assert.Equal("Home", f.Host.ActiveSceneName);
+        Assert.Null(UIBase<UIConfirm>.Live);
+        Assert.Equal(0, closed);
     }
 
     [Fact]

@@ -16,14 +16,15 @@ namespace App;
 /// Lifecycle: Awake injects the seven shared services and takes the class's instance slot when it is free
 /// -> OnEnable runs <see cref="PlayEnableAudio"/> -> OnDisable runs <see cref="PlayDisableAudio"/>
 /// -> OnDestroy pops one analytics screen, frees the slot (only when this object holds it), then runs the
-/// hidden callbacks once, in the order added, and clears them.
+/// hidden callbacks (not while the scene unloads).
 /// Instance slot: one registered live screen per class. <see cref="GetInstance"/> creates it from its template in
 /// <see cref="MyPrefabPath"/> when none lives (a missing template is one error line and no screen); the screen it
 /// returns may be inactive, closed by its dim. <see cref="Open"/> is the opener: it also shows an inactive instance
 /// again. <see cref="Live"/> answers without creating (for screens that are objects of their scene, such as the HUD).
-/// Closing: <see cref="OnClickDim"/> only deactivates (slot, callbacks and analytics screen stay);
-/// <see cref="Hide"/>, <see cref="OnClickOutSide"/> and the scene change destroy, which runs the callbacks given
-/// through <see cref="OnDidHide"/>.
+/// Closing: <see cref="OnClickDim"/> deactivates (slot and analytics screen stay); <see cref="Hide"/>,
+/// <see cref="OnClickOutSide"/> and the scene change destroy. The callbacks given through <see cref="OnDidHide"/> run
+/// once, in the order added, on each close by the dim or by destruction, and are then cleared; a scene that unloads
+/// runs none of them.
 /// Analytics: a screen pushes "ClassName -> Label" when its own rules say (at creation, first frame or every
 /// enable); the base pops one screen per destruction.
 /// Buttons: a handler starts with <see cref="LogClick"/> (the log line with an empty message, the handler's name,
@@ -105,6 +106,14 @@ public abstract class UIBase<T> : Behaviour where T : UIBase<T>
     {
         Analytics?.PopScreen();
         if (ReferenceEquals(_instance, this)) _instance = null;
+        if (Scenes.IsUnloading) _onDidHide.Clear();
+        else RunHiddenCallbacks();
+    }
+
+    /// <summary>The callbacks of this close, in the order added; a callback added meanwhile waits for the next close.</summary>
+    private void RunHiddenCallbacks()
+    {
+        if (_onDidHide.Count == 0) return;
         var callbacks = _onDidHide.ToArray();
         _onDidHide.Clear();
         foreach (var callback in callbacks) callback?.Invoke();
@@ -118,6 +127,7 @@ public abstract class UIBase<T> : Behaviour where T : UIBase<T>
     {
         LogClick(nameof(OnClickDim), Category.dialog_not_set, "exit");
         gameObject.SetActive(false);
+        RunHiddenCallbacks();
     }
 
     public virtual void Hide() => Destroy(gameObject);
