@@ -78,4 +78,18 @@ public class BossSmokeTests
         Assert.All(parts, p => Assert.False(p.IsAlive(), $"{p.name} left the field alive"));
         Assert.Empty(f.Log.Errors);
     }
+
+    [Fact]
+    public void TheGalleryShowsEveryBossWithoutAnError()
+    {
+        using var f = new BossFixture();
+        Scenes.LoadSceneNow(BossGallery.SceneName);
+        f.Seconds(2f);
+        foreach (var path in BossTemplates.Bosses)
+        {
+            var name = System.IO.Path.GetFileName(path);
+            Assert.Contains(GameObject.FindGameObjectsWithTag(GameTags.Boss), b => b.name.StartsWith(name));
+        }
+        Assert.Empty(f.Log.Errors);
+    }
 }

@@ -70,7 +70,7 @@ public class LevelContentTests
             [
                 Route("Prefabs/Enemies/Nobody", slot),
                 Route(EnemyTemplates.Scout),
-                Route(EnemyTemplates.Scout, new Vector2(0f, 9f), new Vector2(0f, -12f)),
+                Route(EnemyTemplates.Scout, new Vector2(0f, 9f), new Vector2(0f, -13f)),
                 Route(EnemyTemplates.Scout, new Vector2(0f, 9f), new Vector2(8f, 4f)),
                 new RouteData(EnemyTemplates.Scout, 0f, null, [slot]),
                 Route(EnemyTemplates.Scout, slot),

@@ -89,8 +89,11 @@ public class PlayfieldTests
         Assert.False(bar.IsAlive());
     }
 
-    [Fact]
-    public void WhateverFallsOutOfTheFieldIsPutBackInItsPoolNotDestroyed()
+    [Theory]
+    [InlineData(-13.5f, 0.42f, false)]
+    [InlineData(-10f, 1.5f, true)]
+    [InlineData(-9.5f, 0.42f, true)]
+    public void WhateverFallsOutOfTheFieldIsPutBackInItsPoolNotDestroyedButABigOneOnTheEdgeStays(float y, float radius, bool stays)
     {
         using var f = new PlayFixture();
         f.Load(() =>
@@ -99,12 +102,13 @@ public class PlayfieldTests
             PlayfieldTemplates.BuildBorders();
         });
         var scout = EngineObject.Instantiate(Resources.Load(EnemyTemplates.Scout)!);
+        scout.GetComponent<CircleCollider2D>()!.radius = radius;
         f.Frame();
-        scout.transform.position = new Vector3(0f, -12.5f, 0f);
+        scout.transform.position = new Vector3(0f, y, 0f);
         f.Frames(2);
         Assert.True(scout.IsAlive());
-        Assert.False(scout.activeSelf);
-        Assert.Empty(PlayFixture.LiveEnemies());
+        Assert.Equal(stays, scout.activeSelf);
+        Assert.Equal(stays ? 1 : 0, PlayFixture.LiveEnemies().Length);
     }
 
     [Fact]

@@ -11,6 +11,7 @@ public class LabelTests
     [Theory]
     [InlineData(1f / 60f, "FPS: 60", true)]
     [InlineData(1f / 25f, "FPS: 25", false)]
+    [InlineData(1f / 29.6f, "FPS: 30", false)] // rounded to nearest for the text, red because below 30 unrounded
     public void TheFrameRateLabelConvergesAndIsRedBelowThirty(float dt, string text, bool green)
     {
         using var f = new MenuFixture(5);

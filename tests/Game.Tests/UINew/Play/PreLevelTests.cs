@@ -133,4 +133,19 @@ public class PreLevelTests
         Assert.Same(thunder.icon.sprite, thunder.iconLock!.sprite);
         Assert.Equal("C", thunder.rank!.text);
     }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(0, true)]
+    public void WithoutTheNewBoosterFlagTheControlsOnlyOfferToBuy(int owned, bool offered)
+    {
+        using var f = PreLevel(9, s => s.SetInt(nameof(Booster.BoosterSuper), owned), newBooster: false);
+        var clicks = f.Clicks();
+        f.Click("UnActive", Slot(f, Booster.BoosterSuper));
+        Assert.Equal(clicks + 1, f.Clicks());
+        Assert.Empty(f.Screen<UIPlay>().BoosterSelected);
+        Assert.False(f.Temp.IsSuper);
+        Assert.False(UIConfirm.IsActived());
+        Assert.Equal(offered, f.Log.Warnings.Contains("UIBuyItem is not there yet"));
+    }
 }

@@ -67,4 +67,25 @@ public class TopBarTests
             Device.Services.ScreenOverride = null;
         }
     }
+
+    [Fact]
+    public void TheWatchdogShowsAgainABannerWithoutHeightUntilItHasOne()
+    {
+        using var f = new MenuFixture(5);
+        f.Ads.IsBannerAdVisible = true;
+        f.Ads.BannerAdSize = Vector2.Zero;
+        var watchdog = new GameObject("Watchdog").AddComponent<CheckBannerVisible>();
+        f.Frames(2);
+        var hides = f.Ads.BannerHides;
+        Assert.True(hides >= 1);
+        Assert.True(f.Ads.IsBannerAdVisible); // hidden, then shown again
+        f.Frames(31);
+        Assert.True(f.Ads.BannerHides > hides);
+        f.Ads.BannerAdSize = new Vector2(640, 100);
+        f.Frames(31);
+        Assert.False(watchdog.IsInvoking(nameof(CheckBannerVisible.CheckingBannerVisible)));
+        var settled = f.Ads.BannerHides;
+        f.Frames(60);
+        Assert.Equal(settled, f.Ads.BannerHides);
+    }
 }

@@ -64,12 +64,13 @@ public static class PlayfieldTemplates
         Border(root, "Top", ObjectType.DestroyBox, new Vector2(0f, half.Y + 2.5f), new Vector2(Field.X + 8f, 3f));
         Border(root, "Left", ObjectType.DestroyBox, new Vector2(-half.X - 2.5f, 0f), new Vector2(3f, Field.Y + 8f));
         Border(root, "Right", ObjectType.DestroyBox, new Vector2(half.X + 2.5f, 0f), new Vector2(3f, Field.Y + 8f));
-        Border(root, "Bottom", ObjectType.DestroyBoxBottom, new Vector2(0f, -half.Y - 2.5f), new Vector2(Field.X + 8f, 3f));
+        // two units clear of the field, so a big enemy bouncing along the bottom edge of the view is never taken away
+        Border(root, "Bottom", ObjectType.DestroyBoxBottom, new Vector2(0f, -half.Y - 3.5f), new Vector2(Field.X + 8f, 3f));
         return root;
     }
 
     /// <summary>Lowest y a route may reach: below it the bottom border takes the enemy away.</summary>
-    public static float BottomLimit => -Field.Y / 2f - 1f;
+    public static float BottomLimit => -Field.Y / 2f - 2f;
 
     private static void Border(GameObject root, string name, ObjectType layer, Vector2 centre, Vector2 size)
     {

@@ -110,7 +110,7 @@ public static class MenuUI
         var button = Button(parent, name, background, position, new Vector2(size, size), target, method, argument);
         Image(button.transform, "Icon", icon, Vector2.Zero, new Vector2(size * 0.56f, size * 0.56f));
         if (captionKey != null)
-            Label(button.transform, "Caption", captionKey, 34, Color.White, new Vector2(0, -size * 0.62f), new Vector2(size + 120, 50));
+            Label(button.transform, "Caption", captionKey, 31, Color.White, new Vector2(0, -size * 0.62f), new Vector2(size + 100, 50));
         return button;
     }
 

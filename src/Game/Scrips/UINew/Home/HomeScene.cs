@@ -30,13 +30,13 @@ public static class HomeScene
             home, nameof(UIHome.OnClickPlay), 84);
         MenuUI.Image(play.transform, "Glow", MenuSprites.Glow, Vector2.Zero, new Vector2(760, 320), MenuPalette.Amber.WithAlpha(0.25f)).transform.SetSiblingIndex(0);
 
-        var daily = Reward(root, "DailyGift", MenuSprites.Gift, LabelKeys.HomeDailyGift, new Vector2(-410, 50), home, nameof(UIHome.OnClickDailyGift));
-        var hourly = Reward(root, "HourlyGift", MenuSprites.Clock, LabelKeys.HomeHourlyGift, new Vector2(-410, -150), home, nameof(UIHome.OnClickHourlyGift));
-        var wheel = Reward(root, "LuckyWheel", MenuSprites.Wheel, LabelKeys.HomeLuckyWheel, new Vector2(-410, -350), home, nameof(UIHome.OnClickLuckyWheel));
+        var daily = Reward(root, "DailyGift", MenuSprites.Gift, LabelKeys.HomeDailyGift, new Vector2(-400, 50), home, nameof(UIHome.OnClickDailyGift));
+        var hourly = Reward(root, "HourlyGift", MenuSprites.Clock, LabelKeys.HomeHourlyGift, new Vector2(-400, -150), home, nameof(UIHome.OnClickHourlyGift));
+        var wheel = Reward(root, "LuckyWheel", MenuSprites.Wheel, LabelKeys.HomeLuckyWheel, new Vector2(-400, -350), home, nameof(UIHome.OnClickLuckyWheel));
         home.effectDailyGift = daily.Icon; home.redDailyGift = daily.RedDot;
         home.effectHourlyGift = hourly.Icon; home.redHourlyGift = hourly.RedDot;
         home.effectLuckyWheel = wheel.Icon; home.redLuckyWheel = wheel.RedDot;
-        MenuUI.IconButton(root, "VideoReward", MenuSprites.Video, new Vector2(410, 50), 170, home, nameof(UIHome.OnClickVideoReward), LabelKeys.HomeFreeCoins);
+        MenuUI.IconButton(root, "VideoReward", MenuSprites.Video, new Vector2(400, 50), 170, home, nameof(UIHome.OnClickVideoReward), LabelKeys.HomeFreeCoins);
 
         var bottom = MenuUI.Rect(root, "Bottom", Vector2.Zero, new Vector2(1080, 420), new Vector2(0.5f, 0f));
         bottom.pivot = new Vector2(0.5f, 0f);

@@ -15,13 +15,13 @@ public static class LevelMapScene
 {
     public const string Name = "LevelScene";
     public const int Pages = 6;
-    public static readonly Vector2 PageSize = new(1000, 1280);
+    public static readonly Vector2 PageSize = new(1000, 1160);
 
     /// <summary>Where cell j of a page sits: a route winding up the page.</summary>
     public static Vector2 CellPosition(int j)
     {
         float[] xs = [-280, 0, 280, 0, -280, 0, 280, 0, -280, 0];
-        return new Vector2(xs[j], -540 + j * 118);
+        return new Vector2(xs[j], -486 + j * 108);
     }
 
     public static void Build()
@@ -30,9 +30,9 @@ public static class LevelMapScene
         var root = canvas.transform;
         MenuUI.Background(root);
         var map = canvas.gameObject.AddComponent<UILevel>();
-        MenuUI.Label(root, "Title", LabelKeys.LevelMapTitle, 76, Color.White, new Vector2(0, 720), new Vector2(900, 110));
+        MenuUI.Label(root, "Title", LabelKeys.LevelMapTitle, 72, Color.White, new Vector2(0, 735), new Vector2(900, 100));
 
-        var view = MenuUI.Rect(root, "Pages", new Vector2(0, 0), PageSize);
+        var view = MenuUI.Rect(root, "Pages", new Vector2(0, 80), PageSize);
         var viewImage = view.gameObject.AddComponent<Image>();
         viewImage.color = Color.White.WithAlpha(0f); // takes the drags between the cells
         var content = MenuUI.Rect(view, "Content", Vector2.Zero, PageSize);
@@ -55,9 +55,16 @@ public static class LevelMapScene
         map.levelPages = pages;
         map.levelItems = items.ToList();
 
-        MenuUI.Button(root, "PreviousPage", MenuSprites.Round, new Vector2(-470, -40), new Vector2(110, 110), map, nameof(UILevel.OnClickPreviousPage));
+        var marks = MenuUI.Rect(root, "PageDots", new Vector2(0, -540), new Vector2(400, 40));
+        var dots = marks.gameObject.AddComponent<PageDots>();
+        dots.view = pageView;
+        dots.lit = MenuPalette.Cyan;
+        for (var p = 0; p < Pages; p++)
+            dots.dots.Add(MenuUI.Image(marks, "Dot" + (p + 1), MenuSprites.PathDot, new Vector2((p - (Pages - 1) / 2f) * 56, 0), new Vector2(30, 30)));
+
+        MenuUI.Button(root, "PreviousPage", MenuSprites.Round, new Vector2(-470, 80), new Vector2(110, 110), map, nameof(UILevel.OnClickPreviousPage));
         MenuUI.Image(root.Find("PreviousPage")!, "Arrow", MenuSprites.Arrow, Vector2.Zero, new Vector2(64, 64)).transform.localScale = new Vector3(-1, 1, 1);
-        MenuUI.Button(root, "NextPage", MenuSprites.Round, new Vector2(470, -40), new Vector2(110, 110), map, nameof(UILevel.OnClickNextPage));
+        MenuUI.Button(root, "NextPage", MenuSprites.Round, new Vector2(470, 80), new Vector2(110, 110), map, nameof(UILevel.OnClickNextPage));
         MenuUI.Image(root.Find("NextPage")!, "Arrow", MenuSprites.Arrow, Vector2.Zero, new Vector2(64, 64));
 
         // the bottom row rises above a banner
