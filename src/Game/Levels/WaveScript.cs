@@ -15,6 +15,9 @@ public sealed class WaveScript
 
     internal IReadOnlyList<GroupData> Groups => _groups;
 
+    /// <summary>The level's difficulty, for routines that size their formations by it.</summary>
+    public Difficulty Tuning => _tuning;
+
     /// <summary>
     /// One group: an enemy of <paramref name="enemy"/> for each slot, flying in by <paramref name="entry"/>, the first after
     /// <paramref name="delay"/> seconds and the others <paramref name="spacing"/> apart (scaled by the level's pace).

@@ -1,0 +1,20 @@
+using System.Numerics;
+using static App.EnemyKindTemplates;
+using static App.EnemyTemplates;
+using static Game.Levels.Patterns;
+
+namespace Game.Levels;
+
+/// <summary>Mixed waves.</summary>
+public sealed class Level8 : LevelScript
+{
+    public override int Number => 8;
+
+    protected override void Timeline()
+    {
+        Wave(Arc(Fighter, 4, centreY: 7f));
+        Wave(Grid(Drone, 4, 2, topY: 7.2f, gapX: 1.4f), Pincer(Diver, 4, y: 6.2f, gap: 1.6f, delay: 2f));
+        Wave(Heavies(Heavy, 0.5f, new Vector2(0f, 7f)), Doglegs(Gunner, 2, y: 6.2f, delay: 2f));
+        Wave(Heavies(Heavy, 0.5f, new Vector2(0f, 7f)), Doglegs(Diver, 2, y: 6.2f, delay: 2f));
+    }
+}
