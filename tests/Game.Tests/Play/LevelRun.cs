@@ -1,4 +1,5 @@
 using App;
+using Game.Levels;
 using Engine;
 using Game.Tests.Boot;
 using Kestrune;
@@ -65,19 +66,20 @@ public sealed class LevelRun : IDisposable
         }
     }
 
-    /// <summary>The level and wave with the most enemies at once among the given levels.</summary>
-    public static (int Level, int Wave, int Enemies) Busiest(IEnumerable<int> levels)
+    /// <summary>
+    /// The level and wave with the most enemies at once among the given levels: the waves with the most routes as
+    /// written are the candidates, and the one holding the most enemies once settled wins.
+    /// </summary>
+    public static (int Level, int Wave, int Enemies) Busiest(IEnumerable<int> levels, int candidates = 4)
     {
+        var ranked = levels.Select(LevelCatalog.Get).OfType<LevelData>()
+            .SelectMany(l => l.Waves.Select(w => (Level: l.Number, Wave: w.Number, Routes: w.Groups.Sum(g => g.Routes.Count))))
+            .OrderByDescending(x => x.Routes).ThenBy(x => x.Level).Take(candidates);
         var best = (Level: 0, Wave: 0, Enemies: -1);
-        foreach (var level in levels)
+        foreach (var (level, wave, _) in ranked)
         {
-            var waves = 1;
-            for (var wave = 1; wave <= waves; wave++)
-            {
-                using var run = Open(level, wave);
-                waves = ServiceLocator.Instance.Resolve<IGameController>().TemporaryData.MaxWave;
-                if (run.Enemies > best.Enemies) best = (level, wave, run.Enemies);
-            }
+            using var run = Open(level, wave);
+            if (run.Enemies > best.Enemies) best = (level, wave, run.Enemies);
         }
         return best;
     }

@@ -74,6 +74,7 @@ public class LevelContentTests
                 Route(EnemyTemplates.Scout, new Vector2(0f, 9f), new Vector2(8f, 4f)),
                 new RouteData(EnemyTemplates.Scout, 0f, null, [slot]),
                 Route(EnemyTemplates.Scout, slot),
+                Route(EnemyTemplates.Scout, new Vector2(0f, 12f), new Vector2(0f, 5f), new Vector2(7f, 5f), slot),
             ])));
         var problems = LevelRules.Problems(level);
         Assert.Contains(problems, p => p.StartsWith("Level 1 wave 1:") && p.Contains("no enemy that the clear check can find"));
@@ -84,7 +85,8 @@ public class LevelContentTests
         Assert.Contains(problems, p => p.Contains("route 3") && p.Contains("bottom border"));
         Assert.Contains(problems, p => p.Contains("route 4") && p.Contains("ends off the field"));
         Assert.Contains(problems, p => p.Contains("route 5") && p.Contains("speed"));
-        Assert.Equal(7, problems.Count);
+        Assert.Contains(problems, p => p.Contains("route 7") && p.Contains("leaves the field at (7, 5)"));
+        Assert.Equal(8, problems.Count);
     }
 
     [Fact]
