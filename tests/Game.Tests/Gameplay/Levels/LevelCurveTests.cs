@@ -1,5 +1,7 @@
 using App;
+using Engine.Json;
 using Game.Levels;
+using Scrips.Managers.Game;
 
 namespace Game.Tests.Gameplay.Levels;
 
@@ -77,5 +79,16 @@ public class LevelCurveTests
             Assert.True(Mean(thirds[i], l => l.Waves.Count) > Mean(thirds[i - 1], l => l.Waves.Count));
             Assert.True(Mean(thirds[i], Enemies) > Mean(thirds[i - 1], Enemies));
         }
+    }
+
+    [Fact]
+    public void ABossLevelPaysMoreThanTheBreatherAfterItAndRewardsRiseAlongTheCurve()
+    {
+        var reward = SimpleJson.FromJson<AllLevelData>(GameContent.Read(GameContent.RewardsPerLevel)).rewards.ToDictionary(r => r.level, r => r.amount);
+        foreach (var number in UILevelItem.BossLevels.Where(n => n > 1))
+            Assert.True(reward[number] > reward[number + 1], $"boss level {number} pays {reward[number]}, level {number + 1} {reward[number + 1]}");
+        for (var n = 2; n <= 60; n++)
+            Assert.True(reward[n] > reward[1], $"level {n} pays no more than the first");
+        Assert.True(reward[60] > reward[30] && reward[30] > reward[2]);
     }
 }
