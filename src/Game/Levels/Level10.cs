@@ -13,9 +13,9 @@ public sealed class Level10 : LevelScript
     protected override void Timeline()
     {
         Wave(Loops(Fighter, 4, y: 6.5f, Side.Right, gap: 1.8f));
-        Wave(Heavies(Heavy, 0.5f, new Vector2(-2.4f, 7f), new Vector2(2.4f, 7f)), Sweep(Fighter, 5, y: 6.2f, Side.Right, gap: 1.8f, delay: 2f));
-        Wave(Doglegs(Diver, 2, y: 7.2f), DropRow(Scout, 7, y: 6.2f, gap: 1.3f, delay: 2f));
-        Wave(Loops(Gunner, 4, y: 7.2f, Side.Right, gap: 1.6f), DropRow(Scout, 7, y: 6.2f, gap: 1.3f, delay: 2f));
-        Wave(Doglegs(Gunner, 2, y: 7.2f), Grid(Fighter, 4, 2, topY: 6.5f, gapX: 1.8f, delay: 2f));
+        Wave(Heavies(Heavy, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), Sweep(Fighter, 5, y: 5.6f, Side.Right, gap: 1.8f, delay: 2f));
+        Wave(Doglegs(Diver, 2, y: 7.4f), DropRow(Scout, 7, y: 5.6f, gap: 1.3f, delay: 2f));
+        Wave(Loops(Gunner, 4, y: 7.4f, Side.Right, gap: 1.6f), DropRow(Scout, 7, y: 5.6f, gap: 1.3f, delay: 2f));
+        Wave(Doglegs(Gunner, 2, y: 7.4f), Grid(Fighter, 4, 2, topY: 6.2f, gapX: 1.8f, delay: 2f));
     }
 }

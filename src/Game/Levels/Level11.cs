@@ -13,6 +13,6 @@ public sealed class Level11 : LevelScript
     {
         Wave(Loops(Drone, 4, y: 6f, Side.Right, gap: 1.4f));
         Wave(DropRow(Zigzag, 3, y: 6f, gap: 1.8f));
-        Wave(Grid(Zigzag, 3, 2, topY: 6.5f, gapX: 1.8f), Loops(Fighter, 4, y: 3.6f, Side.Right, gap: 1.8f, delay: 2.2f));
+        Wave(Grid(Zigzag, 3, 2, topY: 7.2f, gapX: 1.8f), Loops(Fighter, 4, y: 3.8f, Side.Right, gap: 1.8f, delay: 2.2f));
     }
 }

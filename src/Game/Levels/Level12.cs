@@ -13,7 +13,7 @@ public sealed class Level12 : LevelScript
     {
         Wave(Doglegs(Scout, 3, y: 7f));
         Wave(DropRow(Seeker, 2, y: 6f, gap: 2f));
-        Wave(Pincer(Seeker, 3, y: 6.5f, gap: 2f), Doglegs(Drone, 2, y: 3.6f, delay: 2.2f));
-        Wave(Arc(Gunner, 4, centreY: 7.2f), Arc(Fanner, 3, centreY: 7f, delay: 2f));
+        Wave(Pincer(Seeker, 3, y: 6.6f, gap: 2f), Doglegs(Drone, 2, y: 3.8f, delay: 2.2f));
+        Wave(Arc(Gunner, 4, centreY: 9.4f, radius: 2.6f), Arc(Fanner, 3, centreY: 7.6f, radius: 2.6f, delay: 2f));
     }
 }

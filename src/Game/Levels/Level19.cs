@@ -13,8 +13,8 @@ public sealed class Level19 : LevelScript
     {
         Wave(DropRow(Drone, 5, y: 6f, gap: 1.4f));
         Wave(DropRow(Follower, 2, y: 6f, gap: 2f));
-        Wave(Doglegs(Follower, 2, y: 6.5f), Pincer(Drone, 5, y: 3.6f, gap: 1.4f, delay: 2.2f));
-        Wave(Loops(Drone, 4, y: 7.2f, Side.Right, gap: 1.4f), Grid(Follower, 3, 2, topY: 6.5f, gapX: 2f, delay: 2f));
-        Wave(Grid(Zigzag, 3, 2, topY: 7.2f, gapX: 1.8f), Pincer(Scatter, 3, y: 6.2f, gap: 1.8f, delay: 2f));
+        Wave(Doglegs(Follower, 2, y: 6.6f), Pincer(Drone, 5, y: 3.8f, gap: 1.4f, delay: 2.2f));
+        Wave(Loops(Drone, 4, y: 7.4f, Side.Right, gap: 1.4f), Grid(Follower, 3, 2, topY: 6.2f, gapX: 2f, delay: 2f));
+        Wave(Grid(Zigzag, 3, 2, topY: 8f, gapX: 1.8f), Pincer(Scatter, 3, y: 5.6f, gap: 1.8f, delay: 2f));
     }
 }

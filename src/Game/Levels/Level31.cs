@@ -12,10 +12,10 @@ public sealed class Level31 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Grid(Drone, 4, 2, topY: 6.5f, gapX: 1.4f));
+        Wave(Grid(Drone, 4, 2, topY: 6.6f, gapX: 1.4f));
         Wave(Heavies(Caster, 0.5f, new Vector2(0f, 6f)));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 6.5f)), SwoopV(Scout, 6, tipY: 3.6f, Side.Left, delay: 2.2f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7f)), Loops(Seeker, 3, y: 6.2f, Side.Right, gap: 2f, delay: 2f), Doglegs(Fanner, 2, y: 5f, delay: 3.5f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7f)), Pincer(Fanner, 3, y: 6.2f, gap: 2f, delay: 2f));
+        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7f)), SwoopV(Scout, 6, tipY: 3.1f, Side.Left, delay: 2.2f));
+        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), Loops(Seeker, 3, y: 5.6f, Side.Right, gap: 2f, delay: 2f), Doglegs(Fanner, 2, y: 3.8f, delay: 3.5f));
+        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7.2f)), Pincer(Fanner, 3, y: 5.6f, gap: 2f, delay: 2f));
     }
 }

@@ -13,10 +13,10 @@ public sealed class Level34 : LevelScript
     protected override void Timeline()
     {
         Wave(Sweep(Drone, 5, y: 7f, Side.Right, gap: 1.4f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7f)), Pincer(Dancer, 4, y: 6.2f, gap: 1.7f, delay: 2f), Sweep(Drone, 5, y: 5f, Side.Right, gap: 1.4f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7f)), SwoopV(Fighter, 4, tipY: 5f, Side.Right, delay: 2f), DropRow(Scout, 6, y: 5f, gap: 1.3f, delay: 3.5f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7f)), Loops(Dancer, 4, y: 6.2f, Side.Right, gap: 1.7f, delay: 2f), SwoopV(Rusher, 3, tipY: 5f, Side.Left, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7f)), Doglegs(Follower, 2, y: 6.2f, delay: 2f), Grid(Zigzag, 3, 2, topY: 6.5f, gapX: 1.8f, delay: 3.5f));
-        Wave(Loops(Bouncer, 2, y: 7.2f, Side.Right, gap: 2.4f), Loops(Fanner, 3, y: 6.2f, Side.Left, gap: 2f, delay: 2f));
+        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7.2f)), Pincer(Dancer, 4, y: 5.6f, gap: 1.7f, delay: 2f), Sweep(Drone, 5, y: 3.8f, Side.Right, gap: 1.4f, delay: 3.5f));
+        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7.2f)), SwoopV(Fighter, 4, tipY: 4.9f, Side.Right, delay: 2f), DropRow(Scout, 6, y: 3.8f, gap: 1.3f, delay: 3.5f));
+        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), Loops(Dancer, 4, y: 5.6f, Side.Right, gap: 1.7f, delay: 2f), SwoopV(Rusher, 3, tipY: 3.1f, Side.Left, delay: 3.5f));
+        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Follower, 2, y: 5.6f, delay: 2f), Grid(Zigzag, 3, 2, topY: 4.4f, gapX: 1.8f, delay: 3.5f));
+        Wave(Loops(Bouncer, 2, y: 7.4f, Side.Right, gap: 2.4f), Loops(Fanner, 3, y: 5.6f, Side.Left, gap: 2f, delay: 2f));
     }
 }

@@ -12,10 +12,10 @@ public sealed class Level36 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Grid(Scout, 4, 2, topY: 6.5f, gapX: 1.3f));
+        Wave(Grid(Scout, 4, 2, topY: 7.1f, gapX: 1.3f));
         Wave(Heavies(BigBoy, 0.5f, new Vector2(0f, 6f)));
-        Wave(Heavies(BigBoy, 0.5f, new Vector2(0f, 6.5f)), Doglegs(Fighter, 2, y: 3.6f, delay: 2.2f));
-        Wave(Heavies(Heavy, 0.5f, new Vector2(0f, 7f)), Arc(Diver, 4, centreY: 7f, delay: 2f), Doglegs(Dancer, 2, y: 5f, delay: 3.5f));
-        Wave(DropRow(Follower, 3, y: 7.2f, gap: 2f), DropRow(Hopper, 3, y: 6.2f, gap: 1.8f, delay: 2f));
+        Wave(Heavies(BigBoy, 0.5f, new Vector2(0f, 7f)), Doglegs(Fighter, 2, y: 3.8f, delay: 2.2f));
+        Wave(Heavies(Heavy, 0.5f, new Vector2(0f, 7.2f)), Arc(Diver, 4, centreY: 7.6f, radius: 2.6f, delay: 2f), Doglegs(Dancer, 2, y: 3.8f, delay: 3.5f));
+        Wave(DropRow(Follower, 3, y: 7.4f, gap: 2f), DropRow(Hopper, 3, y: 5.6f, gap: 1.8f, delay: 2f));
     }
 }

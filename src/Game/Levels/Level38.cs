@@ -12,12 +12,12 @@ public sealed class Level38 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Arc(Drone, 5, centreY: 7f));
-        Wave(Heavies(BigBoy, 0.5f, new Vector2(0f, 7f)), Loops(Drone, 4, y: 6.2f, Side.Right, gap: 1.4f, delay: 2f), Arc(Scout, 6, centreY: 7f, delay: 3.5f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7f)), Pincer(Drone, 5, y: 6.2f, gap: 1.4f, delay: 2f), Arc(Fighter, 4, centreY: 7f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7f)), Doglegs(Gunner, 2, y: 6.2f, delay: 2f), Pincer(Rusher, 3, y: 5f, gap: 2f, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7f)), SwoopV(Scout, 6, tipY: 5f, Side.Right, delay: 2f), Grid(Fighter, 3, 2, topY: 6.5f, gapX: 1.8f, delay: 3.5f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7f)), Loops(Fighter, 4, y: 6.2f, Side.Left, gap: 1.8f, delay: 2f), Grid(Fighter, 3, 2, topY: 6.5f, gapX: 1.8f, delay: 3.5f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7f)), Arc(Bouncer, 2, centreY: 7f, delay: 2f));
+        Wave(Arc(Drone, 5, centreY: 8.5f, radius: 2.6f));
+        Wave(Heavies(BigBoy, 0.5f, new Vector2(0f, 7.2f)), Loops(Drone, 4, y: 5.6f, Side.Right, gap: 1.4f, delay: 2f), Arc(Scout, 6, centreY: 5.8f, radius: 2.6f, delay: 3.5f));
+        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), Pincer(Drone, 5, y: 5.6f, gap: 1.4f, delay: 2f), Arc(Fighter, 4, centreY: 5.8f, radius: 2.6f, delay: 3.5f));
+        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Gunner, 2, y: 5.6f, delay: 2f), Pincer(Rusher, 3, y: 3.8f, gap: 2f, delay: 3.5f));
+        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), SwoopV(Scout, 6, tipY: 4.9f, Side.Right, delay: 2f), Grid(Fighter, 3, 2, topY: 4.4f, gapX: 1.8f, delay: 3.5f));
+        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), Loops(Fighter, 4, y: 5.6f, Side.Left, gap: 1.8f, delay: 2f), Grid(Fighter, 3, 2, topY: 4.4f, gapX: 1.8f, delay: 3.5f));
+        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7.2f)), Arc(Bouncer, 2, centreY: 7.6f, radius: 2.6f, delay: 2f));
     }
 }

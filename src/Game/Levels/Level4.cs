@@ -13,7 +13,7 @@ public sealed class Level4 : LevelScript
     {
         Wave(Sweep(Drone, 5, y: 6.5f, Side.Left, gap: 1.4f));
         Wave(DropRow(Gunner, 3, y: 6f, gap: 1.6f));
-        Wave(Arc(Gunner, 4, centreY: 7f), SwoopV(Fighter, 4, tipY: 3.6f, Side.Left, delay: 2.2f));
-        Wave(Loops(Scout, 4, y: 7.2f, Side.Right, gap: 1.3f), Loops(Drone, 4, y: 6.2f, Side.Left, gap: 1.4f, delay: 2f));
+        Wave(Arc(Gunner, 4, centreY: 8.6f, radius: 2.6f), SwoopV(Fighter, 4, tipY: 3.1f, Side.Left, delay: 2.2f));
+        Wave(Loops(Scout, 4, y: 7.4f, Side.Right, gap: 1.3f), Loops(Drone, 4, y: 5.6f, Side.Left, gap: 1.4f, delay: 2f));
     }
 }

@@ -13,10 +13,10 @@ public sealed class Level46 : LevelScript
     protected override void Timeline()
     {
         Wave(DropRow(Drone, 5, y: 6f, gap: 1.4f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7f)), DropRow(Fighter, 4, y: 6.2f, gap: 1.8f, delay: 2f), Pincer(Fighter, 4, y: 5f, gap: 1.8f, delay: 3.5f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7f)), Loops(Fighter, 4, y: 6.2f, Side.Left, gap: 1.8f, delay: 2f), Grid(Drone, 4, 2, topY: 6.5f, gapX: 1.4f, delay: 3.5f));
-        Wave(Arc(Seeker, 3, centreY: 7.2f), Arc(Fanner, 3, centreY: 7f, delay: 2f), Doglegs(Drone, 2, y: 5f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7f)), Sweep(Drone, 5, y: 6.2f, Side.Left, gap: 1.4f, delay: 2f), DropRow(Drone, 5, y: 5f, gap: 1.4f, delay: 3.5f));
-        Wave(Heavies(BigBoy, 0.5f, new Vector2(0f, 7f)), SwoopV(Dancer, 4, tipY: 5f, Side.Right, delay: 2f));
+        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), DropRow(Fighter, 4, y: 5.6f, gap: 1.8f, delay: 2f), Pincer(Fighter, 4, y: 3.8f, gap: 1.8f, delay: 3.5f));
+        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7.2f)), Loops(Fighter, 4, y: 5.6f, Side.Left, gap: 1.8f, delay: 2f), Grid(Drone, 4, 2, topY: 4.4f, gapX: 1.4f, delay: 3.5f));
+        Wave(Arc(Seeker, 3, centreY: 9.4f, radius: 2.6f), Arc(Fanner, 3, centreY: 7.6f, radius: 2.6f, delay: 2f), Doglegs(Drone, 2, y: 3.8f, delay: 3.5f));
+        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7.2f)), Sweep(Drone, 5, y: 5.6f, Side.Left, gap: 1.4f, delay: 2f), DropRow(Drone, 5, y: 3.8f, gap: 1.4f, delay: 3.5f));
+        Wave(Heavies(BigBoy, 0.5f, new Vector2(0f, 7.2f)), SwoopV(Dancer, 4, tipY: 4.9f, Side.Right, delay: 2f));
     }
 }

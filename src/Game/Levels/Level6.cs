@@ -13,6 +13,6 @@ public sealed class Level6 : LevelScript
     {
         Wave(Loops(Scout, 4, y: 6f, Side.Right, gap: 1.3f));
         Wave(DropRow(Diver, 3, y: 6f, gap: 1.6f));
-        Wave(Pincer(Diver, 4, y: 6.5f, gap: 1.6f), Sweep(Drone, 5, y: 3.6f, Side.Right, gap: 1.4f, delay: 2.2f));
+        Wave(Pincer(Diver, 4, y: 6.6f, gap: 1.6f), Sweep(Drone, 5, y: 3.8f, Side.Right, gap: 1.4f, delay: 2.2f));
     }
 }

@@ -11,9 +11,9 @@ public sealed class Level7 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Grid(Scout, 4, 2, topY: 7f, gapX: 1.3f));
+        Wave(Grid(Scout, 4, 2, topY: 7.6f, gapX: 1.3f));
         Wave(DropRow(Fanner, 2, y: 6f, gap: 2f));
-        Wave(Arc(Fanner, 3, centreY: 7f), Sweep(Scout, 6, y: 3.6f, Side.Right, gap: 1.3f, delay: 2.2f));
-        Wave(Loops(Scout, 4, y: 7.2f, Side.Right, gap: 1.3f), Loops(Diver, 4, y: 6.2f, Side.Right, gap: 1.6f, delay: 2f));
+        Wave(Arc(Fanner, 3, centreY: 8.6f, radius: 2.6f), Sweep(Scout, 6, y: 3.8f, Side.Right, gap: 1.3f, delay: 2.2f));
+        Wave(Loops(Scout, 4, y: 7.4f, Side.Right, gap: 1.3f), Loops(Diver, 4, y: 5.6f, Side.Right, gap: 1.6f, delay: 2f));
     }
 }

@@ -55,7 +55,7 @@ public static class LevelRules
             for (var i = 0; i < group.Routes.Count; i++)
             {
                 var route = group.Routes[i];
-                if (!Resources.Has(route.Template) || RouteProblem(route) != null) continue;
+                if (!Resources.Has(route.Template) || RouteProblem(route) != null || !IsFindable(route.Template)) continue;
                 var at = group.Delay + (group.Spacing > 0f ? i * group.Spacing : 0f);
                 if (IsBoss(route.Template))
                 {
@@ -66,6 +66,13 @@ public static class LevelRules
                 if (first == null || at < first) first = at;
             }
         return first;
+    }
+
+    /// <summary>Whether the clear check sees what the template makes: an enemy or a boss (a meteor spawner is neither).</summary>
+    public static bool IsFindable(string template)
+    {
+        var t = Resources.Load(template);
+        return t != null && (t.CompareTag(GameTags.Enemy) || IsBoss(template));
     }
 
     public static bool IsBoss(string template)

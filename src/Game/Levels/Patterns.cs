@@ -58,6 +58,9 @@ public static class Patterns
     public static Action<WaveScript> Boss(string boss, float x = 0f, float y = 5f, float delay = 0.5f) =>
         w => w.Group(boss, Formation.At(new Vector2(x, y)), Entries.Drop, delay, spacing: 0f, alert: true, speed: 5f);
 
+    /// <summary>A shower of meteors over the wave.</summary>
+    public static Action<WaveScript> MeteorShower(float delay = 1f) => w => w.Meteors(delay);
+
     private static int Grown(WaveScript w, int count, float gap, float halfWidth = HalfWidth) =>
         w.Tuning.Count(count, Math.Max(1, (int)(2f * halfWidth / gap) + 1));
 }

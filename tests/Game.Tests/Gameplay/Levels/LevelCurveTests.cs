@@ -82,11 +82,14 @@ public class LevelCurveTests
     }
 
     [Fact]
-    public void ABossLevelPaysMoreThanTheBreatherAfterItAndRewardsRiseAlongTheCurve()
+    public void ABossLevelPaysMoreThanThePlainLevelsAroundItAndRewardsRiseAlongTheCurve()
     {
         var reward = SimpleJson.FromJson<AllLevelData>(GameContent.Read(GameContent.RewardsPerLevel)).rewards.ToDictionary(r => r.level, r => r.amount);
+        // plain: neither a boss level nor a long fifth level
+        static bool Plain(int n) => n is >= 1 and <= 60 && n % 5 != 0 && !UILevelItem.BossLevels.Contains(n);
         foreach (var number in UILevelItem.BossLevels.Where(n => n > 1))
-            Assert.True(reward[number] > reward[number + 1], $"boss level {number} pays {reward[number]}, level {number + 1} {reward[number + 1]}");
+            for (var n = number - 3; n <= number + 3; n++)
+                if (Plain(n)) Assert.True(reward[number] > reward[n], $"boss level {number} pays {reward[number]}, level {n} {reward[n]}");
         for (var n = 2; n <= 60; n++)
             Assert.True(reward[n] > reward[1], $"level {n} pays no more than the first");
         Assert.True(reward[60] > reward[30] && reward[30] > reward[2]);

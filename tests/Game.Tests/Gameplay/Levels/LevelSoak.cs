@@ -21,7 +21,8 @@ public sealed record SoakResult(
     int Coins,
     int Gems,
     int PeakColliders,
-    IReadOnlyList<string> Errors)
+    IReadOnlyList<string> Errors,
+    string Left)
 {
     public static string Header => "| level | waves | time to win (s) | killed | coins | gems | peak colliders |";
 
@@ -36,6 +37,10 @@ public static class LevelSoak
 {
     /// <summary>Game seconds a level may take before the soak gives up on it.</summary>
     public const float BoundSeconds = 420f;
+
+    /// <summary>The enemies still there, with their places, for a level that was not won.</summary>
+    private static string Describe(List<EnemiesBase> alive) => string.Join(", ", alive.Where(e => e.IsAlive()).Select(e =>
+        $"{e.name} at ({e.transform.position.X:0.#}, {e.transform.position.Y:0.#}) health {e._health:0}{(e.gameObject.activeInHierarchy ? "" : " inactive")}"));
 
     public static SoakResult Play(int level, float boundSeconds = BoundSeconds)
     {
@@ -86,6 +91,6 @@ public static class LevelSoak
                 }
         }
         return new SoakResult(level, game.StateManager.State, (float)(boot.Host.EngineTime - started), data.MaxWave, shown, perWave,
-            killed, data.EarnCoin, data.EarnGem, peak, boot.Log.Errors.ToList());
+            killed, data.EarnCoin, data.EarnGem, peak, boot.Log.Errors.ToList(), Describe(alive));
     }
 }

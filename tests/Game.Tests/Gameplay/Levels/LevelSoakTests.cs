@@ -48,7 +48,7 @@ public sealed class LevelSoakTests(ITestOutputHelper output)
         if (Environment.GetEnvironmentVariable(TableFile) is { Length: > 0 } file) File.AppendAllText(file, result.Row + Environment.NewLine);
 
         Assert.True(result.Errors.Count == 0, string.Join("\n", result.Errors));
-        Assert.True(result.State == GameState.Won, $"level {level} ended {result.State} at wave {result.WavesShown[^1]} after {result.Seconds:0} s");
+        Assert.True(result.State == GameState.Won, $"level {level} ended {result.State} at wave {result.WavesShown[^1]} after {result.Seconds:0} s; left: {result.Left}");
         Assert.Equal(LevelCatalog.Get(level)!.Waves.Count, result.Waves);
         Assert.Equal(Enumerable.Range(1, result.Waves + 1), result.WavesShown);
         for (var w = 0; w < result.Waves; w++)
