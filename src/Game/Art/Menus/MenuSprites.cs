@@ -25,6 +25,8 @@ public static class MenuSprites
     public const string Ribbon = Root + "ribbon";
     public const string RibbonLose = Root + "ribbon_lose";
     public const string Glow = Root + "glow";
+    /// <summary>A plain white disc, tinted where it is used (lock covers).</summary>
+    public const string Disc = Root + "disc";
     public const string Planet = Root + "planet";
     public const string CellOpen = Root + "cell_open";
     public const string CellCurrent = Root + "cell_current";
@@ -96,6 +98,7 @@ public static class MenuSprites
         ArtKit.Register(Ribbon, 512, 160, c => RibbonArt(c, AmberLight, Amber, AmberDark), border: new Vector4(90, 60, 90, 60));
         ArtKit.Register(RibbonLose, 512, 160, c => RibbonArt(c, Color.Lerp(Red, Color.White, 0.3f), Red, Color.FromBytes(120, 20, 60)), border: new Vector4(90, 60, 90, 60));
         ArtKit.Register(Glow, 256, 256, c => c.FillCircle(128, 128, 128, ArtFill.Radial(new Vector2(128, 128), 128, Color.White.WithAlpha(0.9f), Color.White.WithAlpha(0.25f), Color.White.WithAlpha(0f))));
+        ArtKit.Register(Disc, 192, 192, c => c.FillCircle(96, 96, 94, Color.White));
         ArtKit.Register(Planet, 640, 640, PlanetArt);
         ArtKit.Register(CellOpen, 192, 192, c => CellArt(c, VioletLight, Violet, Cyan));
         ArtKit.Register(CellCurrent, 192, 192, c => CellArt(c, AmberLight, AmberDark, Color.White));

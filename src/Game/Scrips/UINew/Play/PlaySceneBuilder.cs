@@ -14,6 +14,9 @@ public static class PlaySceneBuilder
 {
     public const string Name = "PlayScene";
 
+    /// <summary>The dark cover over a locked booster or ship.</summary>
+    private static readonly Color LockCover = new(0.03f, 0.03f, 0.1f, 0.78f);
+
     private static readonly (Booster Booster, string Key)[] Boosters =
     [
         (Booster.BoosterBullet, LabelKeys.BoosterBullet), (Booster.BoosterSuper, LabelKeys.BoosterSuper), (Booster.BoosterHeart, LabelKeys.BoosterHeart),
@@ -91,7 +94,7 @@ public static class PlaySceneBuilder
         BoosterFace(on.transform, booster, true);
         on.gameObject.SetActive(false);
         MenuUI.Label(slot, "Name", key, 32, Color.White, new Vector2(0, -110), new Vector2(260, 44));
-        var overlay = MenuUI.Image(slot, "Lock", null, new Vector2(0, 20), new Vector2(170, 170), new Color(0.02f, 0.02f, 0.08f, 0.72f));
+        var overlay = MenuUI.Image(slot, "Lock", MenuSprites.Disc, new Vector2(0, 20), new Vector2(166, 166), LockCover);
         MenuUI.Image(overlay.transform, "Icon", MenuSprites.Lock, Vector2.Zero, new Vector2(90, 90));
         lockOverlay = overlay.gameObject;
         return new ButtonBoosterPlay { booster = booster, buttonActive = on, buttonUnActive = off };
@@ -112,7 +115,7 @@ public static class PlaySceneBuilder
         var icon = MenuUI.Image(button.transform, "Icon", MenuSprites.ShipIcon(ship), new Vector2(0, 10), new Vector2(140, 140));
         var rank = MenuUI.Text(button.transform, "Rank", "", 36, MenuPalette.AmberLight, new Vector2(70, -70), new Vector2(60, 50));
         MenuUI.Label(button.transform, "Name", key, 32, Color.White, new Vector2(0, -140), new Vector2(260, 44));
-        var overlay = MenuUI.Image(button.transform, "Lock", null, Vector2.Zero, new Vector2(190, 190), new Color(0.02f, 0.02f, 0.08f, 0.72f));
+        var overlay = MenuUI.Image(button.transform, "Lock", MenuSprites.Disc, Vector2.Zero, new Vector2(190, 190), LockCover);
         var lockIcon = MenuUI.Image(overlay.transform, "Icon", MenuSprites.ShipIcon(ship), Vector2.Zero, new Vector2(120, 120), Color.White.WithAlpha(0.25f));
         MenuUI.Image(overlay.transform, "Lock", MenuSprites.Lock, Vector2.Zero, new Vector2(90, 90));
         var shipButton = button.gameObject.AddComponent<BtnPlayer>();
