@@ -32,11 +32,8 @@ public sealed class LevelRun : IDisposable
         Wave = wave;
     }
 
-    /// <summary>
-    /// Boots the game, opens the level, starts it at the wave and runs until every enemy of it has entered. With
-    /// <paramref name="skillsHeld"/> the enemies' skills stay switched off, so only the game's own frame is measured.
-    /// </summary>
-    public static LevelRun Open(int level, int wave, bool skillsHeld = false)
+    /// <summary>Boots the game, opens the level, starts it at the wave and runs until every enemy of it has entered.</summary>
+    public static LevelRun Open(int level, int wave)
     {
         var boot = new BootFixture();
         try
@@ -56,7 +53,7 @@ public sealed class LevelRun : IDisposable
             var settle = (int)((LevelManager.FirstWaveDelay + SettleSeconds) / BootFixture.Dt);
             for (var i = 0; i < settle; i++)
             {
-                HoldEnemies(skillsHeld);
+                HoldEnemies();
                 run.Frame();
             }
             run.Enemies = boot.Host.CountWithTag(GameTags.Enemy) + boot.Host.CountWithTag(GameTags.Boss);
@@ -71,12 +68,15 @@ public sealed class LevelRun : IDisposable
 
     /// <summary>
     /// The level and wave with the most enemies at once among the given levels: the waves with the most routes as
-    /// written are the candidates, and the one holding the most enemies once settled wins.
+    /// written are the candidates, and the one holding the most enemies once settled wins. With
+    /// <paramref name="plainOnly"/> only waves of plain enemies (no skills) count.
     /// </summary>
-    public static (int Level, int Wave, int Enemies) Busiest(IEnumerable<int> levels, int candidates = 4)
+    public static (int Level, int Wave, int Enemies) Busiest(IEnumerable<int> levels, int candidates = 4, bool plainOnly = false)
     {
         var ranked = levels.Select(LevelCatalog.Get).OfType<LevelData>()
-            .SelectMany(l => l.Waves.Select(w => (Level: l.Number, Wave: w.Number, Routes: w.Groups.Sum(g => g.Routes.Count))))
+            .SelectMany(l => l.Waves
+                .Where(w => !plainOnly || w.Groups.All(g => g.Routes.All(r => EnemyTemplates.Paths.Contains(r.Template))))
+                .Select(w => (Level: l.Number, Wave: w.Number, Routes: w.Groups.Sum(g => g.Routes.Count))))
             .OrderByDescending(x => x.Routes).ThenBy(x => x.Level).Take(candidates);
         var best = (Level: 0, Wave: 0, Enemies: -1);
         foreach (var (level, wave, _) in ranked)
@@ -103,12 +103,9 @@ public sealed class LevelRun : IDisposable
         shield.GetComponent<PlayerShield>()?._seq?.Kill();
     }
 
-    private static void HoldEnemies(bool skillsHeld)
+    private static void HoldEnemies()
     {
         foreach (var enemy in GameObject.FindObjectsOfType<EnemiesBase>()) enemy._health = Unkillable;
-        if (!skillsHeld) return;
-        var updater = ServiceLocator.Instance.Resolve<IFrameUpdater>() as DefaultFrameUpdater;
-        foreach (var skill in GameObject.FindObjectsOfType<SkillBase>()) updater?.Remove(skill);
     }
 
     public void Dispose() => Boot.Dispose();

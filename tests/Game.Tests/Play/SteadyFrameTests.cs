@@ -8,9 +8,10 @@ public class SteadyFrameTests
     [Fact]
     public void TheBusiestWaveOfTheLevelsAllocatesNothingPerSteadyFrame()
     {
-        var busiest = LevelRun.Busiest(Game.Levels.LevelCatalog.All.Select(l => l.Number));
-        // the enemies' skills are held: this pins the game's own frame (HUD, flow, guns, physics, draw list)
-        using var run = LevelRun.Open(busiest.Level, busiest.Wave, skillsHeld: true);
+        // plain enemies only: this pins the game's own frame (HUD, flow, guns, physics, draw list); the frame
+        // benchmark measures the busiest wave of all, skills included
+        var busiest = LevelRun.Busiest(Game.Levels.LevelCatalog.All.Select(l => l.Number), plainOnly: true);
+        using var run = LevelRun.Open(busiest.Level, busiest.Wave);
         Assert.True(run.Enemies >= 5, $"level {run.Level} wave {run.Wave}: {run.Enemies} enemies");
         for (var i = 0; i < 120; i++) run.Frame(); // pools and lists at their working size
         var before = GC.GetAllocatedBytesForCurrentThread();
