@@ -17,7 +17,10 @@ public static class BagonTemplates
 
     /// <summary>A downward fan of seven straight shots, 12 units long.</summary>
     private static readonly Vector2[] Fan =
-        [new(-6f, -10f), new(-4f, -11f), new(-2f, -12f), new(0f, -12f), new(2f, -12f), new(4f, -11f), new(6f, -10f)];
+    [
+        EnemyShots.Aim(-6f, -10f), EnemyShots.Aim(-4f, -11f), EnemyShots.Aim(-2f, -12f), EnemyShots.Aim(0f, -12f),
+        EnemyShots.Aim(2f, -12f), EnemyShots.Aim(4f, -11f), EnemyShots.Aim(6f, -10f),
+    ];
 
     private static readonly Vector2[] Brood = [new(-3f, -1.5f), new(3f, -1.5f), new(-1.6f, -2.6f), new(1.6f, -2.6f)];
 
@@ -104,7 +107,7 @@ public static class BagonTemplates
         var shot = go.AddComponent<EnemiesBullet>();
         shot._bulletPrefab = Resources.Load(ProjectileTemplates.BulletNormal);
         shot._bulletSpeed = 4f;
-        shot._targetPositions = [new Vector2(0f, -14f)];
+        shot._targetPositions = [EnemyShots.Aim(0f, -1f)];
         shot._cooldown = 2.4f;
         shot._percent = 45;
         return go;

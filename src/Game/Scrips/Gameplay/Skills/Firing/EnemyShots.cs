@@ -8,6 +8,15 @@ namespace App;
 public static class EnemyShots
 {
     /// <summary>
+    /// How far a straight shot is sent: a bullet waits at its end point, so every shot must run into a border from
+    /// anywhere on the field (farther than the field's diagonal) or it would hang on the field for good.
+    /// </summary>
+    public const float Reach = 26f;
+
+    /// <summary>A shot offset along (x, y), stretched to <see cref="Reach"/>.</summary>
+    public static Vector2 Aim(float x, float y) => Vector2.Normalize(new Vector2(x, y)) * Reach;
+
+    /// <summary>
     /// A straight bullet from the pool at <paramref name="start"/>, its up axis along the offset, flying to start + offset
     /// at <paramref name="speed"/>. Nothing without a template or a pooled copy; a template without a straight mover is
     /// only turned.
