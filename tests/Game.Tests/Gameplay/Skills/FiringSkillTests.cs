@@ -130,6 +130,27 @@ public class FiringSkillTests
     }
 
     [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    public void AHomingVolleyFiresExactlyItsCountOfBullets(int count, int expected)
+    {
+        using var f = new SkillFixture(withShip: true);
+        var go = Enemy(new Vector2(0f, 4f));
+        var skill = Skill<EnemiesBulletFollowPlayer>(go, 99f, 100);
+        skill._bulletPrefab = Template(ProjectileTemplates.BulletFollow);
+        skill._bulletSpeed = 2f;
+        skill._timeFollow = 1f;
+        skill._timeLife = 4f;
+        skill._countBullet = count;
+        skill._fireRate = 0.1f;
+        Activate(go);
+        f.Seconds(1f);
+        Assert.Equal(expected, GameObject.FindObjectsOfType<BulletFollow>().Length);
+    }
+
+    [Theory]
     [InlineData(GameState.Playing, 3)]
     [InlineData(GameState.Won, 0)]
     [InlineData(GameState.Ending, 0)]
