@@ -200,4 +200,39 @@ public class SpawnerSkillTests
         Assert.True(Vector3.Distance(homes[2], rotate.childsList[2].transform.position) < 0.01f);
         Assert.Same(parent.transform.parent, rotate.childsList[0].transform.parent);
     }
+
+    [Fact]
+    public void ABossDestroyedWhileItsNestIsOutFreesTheChildrenAndTakesTheNest()
+    {
+        using var f = new SkillFixture();
+        var (parent, spawn) = Spawner(f, new Vector2(0f, 4f));
+        spawn._countSpawnAtATime = 3;
+        spawn.Skill();
+        f.Seconds(0.5f);
+        parent.SetActive(false);
+        var nest = new GameObject("Nest");
+        var rotate = parent.AddComponent<DropDownAndRotate>();
+        rotate.nest = nest;
+        rotate.from = new Vector3(0f, 2f, 0f);
+        rotate.to = new Vector3(0f, -4f, 0f);
+        rotate._percent = 0;
+        rotate.childsPosition = [new(-0.5f, 0f, 0f), new(0.5f, 0f, 0f), new(0f, 0.5f, 0f)];
+        rotate._animControllers = [AnimController.Wait(6f)];
+        parent.SetActive(true);
+        f.Frame();
+        rotate.Skill();
+        f.Seconds(2.5f);
+        var children = rotate.childsList.ToArray();
+        Assert.Equal(3, children.Length);
+        var formation = parent.transform.parent;
+        EngineObject.Destroy(parent);
+        f.Frames(2);
+        Assert.False(nest.IsAlive());
+        Assert.All(children, c =>
+        {
+            Assert.True(c.IsAlive());
+            Assert.False(c.GetComponent<EnemiesBase>()!._moving);
+            Assert.Same(formation, c.transform.parent);
+        });
+    }
 }
