@@ -54,6 +54,25 @@ public class PauseTests
     }
 
     [Fact]
+    public void ALevelThatEndsUnderThePausePopupLeavesTheResultSceneRunning()
+    {
+        using var f = new HudFixture();
+        f.FlyIn();
+        using (f.AdFree())
+        {
+            f.Die();
+            Assert.True(UIBase<App.UIRevive>.IsActived());
+            // the revive countdown runs on under a pause opened over the offer
+            f.Hud.OnClickPause();
+            Assert.Equal(GameState.Paused, Popup.Backup);
+            f.Boot.RunUntil(() => f.Host.ActiveSceneName == "WinLoseScene", 900);
+            f.Frames(3);
+        }
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(GameState.Failed, f.State.State);
+    }
+
+    [Fact]
     public void MainMenuWithoutAdsLoadsHomeAtOnceAndSendsNoQuitEvent()
     {
         using var f = new HudFixture();
