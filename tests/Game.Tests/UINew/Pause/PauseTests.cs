@@ -58,13 +58,14 @@ public class PauseTests
     {
         using var f = new HudFixture();
         f.FlyIn();
+        // no finger down yet: a resume would keep the game frozen
+        f.Temp.Touching = false;
         using (f.AdFree())
         {
-            f.Die();
-            Assert.True(UIBase<App.UIRevive>.IsActived());
-            // the revive countdown runs on under a pause opened over the offer
             f.Hud.OnClickPause();
-            Assert.Equal(GameState.Paused, Popup.Backup);
+            Assert.Equal(GameState.Playing, Popup.Backup);
+            // a defeat that reaches the HUD while the popup is open
+            f.Events.Dispatch(MyEventID.ShowPopupDefeat);
             f.Boot.RunUntil(() => f.Host.ActiveSceneName == "WinLoseScene", 900);
             f.Frames(3);
         }
