@@ -84,7 +84,7 @@ public sealed class Autopilot
         return _target?.transform.position.X;
     }
 
-    private static bool InReach(Vector2 ship, Vector3 p) => p.Y >= ship.Y && p.Y <= 10f && Math.Abs(p.X) <= 5.5f; // not behind the ship nor off screen
+    private static bool InReach(Vector2 ship, Vector3 p) => p.Y >= ship.Y && p.Y <= 10f && Math.Abs(p.X) <= 6f; // not behind the ship nor wholly off screen
 
     private static GameObject? Nearest(Vector2 ship)
     {

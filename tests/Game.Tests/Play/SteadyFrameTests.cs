@@ -9,7 +9,8 @@ public class SteadyFrameTests
     public void TheBusiestWaveOfTheLevelsAllocatesNothingPerSteadyFrame()
     {
         var busiest = LevelRun.Busiest(Game.Levels.LevelCatalog.All.Select(l => l.Number));
-        using var run = LevelRun.Open(busiest.Level, busiest.Wave);
+        // the enemies' skills are held: this pins the game's own frame (HUD, flow, guns, physics, draw list)
+        using var run = LevelRun.Open(busiest.Level, busiest.Wave, skillsHeld: true);
         Assert.True(run.Enemies >= 5, $"level {run.Level} wave {run.Wave}: {run.Enemies} enemies");
         for (var i = 0; i < 120; i++) run.Frame(); // pools and lists at their working size
         // the least of three 5 s windows: a cost of every frame, or of every few seconds, shows in each of them,
