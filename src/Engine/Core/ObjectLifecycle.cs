@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -138,9 +139,21 @@ internal sealed class ObjectLifecycle
             active = go.activeInHierarchy; // a callback may have changed it
         }
         var children = go.transform._children;
-        if (children.Count == 0) return;
-        foreach (var child in children.ToArray())
-            if (child.gameObject.transform._parent == go.transform) RefreshHierarchy(child.gameObject);
+        var count = children.Count;
+        if (count == 0) return;
+        // a callback may reparent children: walk a snapshot, borrowed so that toggling pooled objects allocates nothing
+        var snapshot = ArrayPool<Transform>.Shared.Rent(count);
+        try
+        {
+            children.CopyTo(snapshot);
+            for (var i = 0; i < count; i++)
+                if (snapshot[i].gameObject.transform._parent == go.transform) RefreshHierarchy(snapshot[i].gameObject);
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Transform>.Shared.Return(snapshot);
+        }
     }
 
     internal void RefreshComponent(Component c, bool objectActive)

@@ -52,6 +52,14 @@ public sealed class BootFixture : IDisposable
         Clock.Advance(TimeSpan.FromSeconds(Dt));
     }
 
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++) Frame();
+    }
+
+    /// <summary>Runs whole frames for about that many seconds.</summary>
+    public void Seconds(float s) => Frames((int)MathF.Round(s / Dt));
+
     /// <summary>Runs frames until the condition holds; returns the number run.</summary>
     public int RunUntil(Func<bool> condition, int maxFrames = 2000)
     {

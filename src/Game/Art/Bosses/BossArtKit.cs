@@ -20,14 +20,7 @@ public static class BossArtKit
     public static readonly Color Lime = Color.FromBytes(150, 255, 90);
 
     /// <summary>A polygon from its right half (x from the centre line), mirrored to the left.</summary>
-    public static Vector2[] Mirrored(float cx, params Vector2[] rightHalf)
-    {
-        var points = new List<Vector2>(rightHalf.Length * 2);
-        foreach (var p in rightHalf) points.Add(new Vector2(cx + p.X, p.Y));
-        for (var i = rightHalf.Length - 1; i >= 0; i--)
-            if (rightHalf[i].X != 0f) points.Add(new Vector2(cx - rightHalf[i].X, rightHalf[i].Y));
-        return points.ToArray();
-    }
+    public static Vector2[] Mirrored(float cx, params Vector2[] rightHalf) => EnemyArt.Mirrored(cx, rightHalf);
 
     /// <summary>A filled, glowing, outlined shape in one call.</summary>
     public static void Shell(ArtCanvas c, Vector2[] outline, ArtFill fill, Color rim, float glow, float stroke)

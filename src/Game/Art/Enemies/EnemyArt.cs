@@ -44,7 +44,7 @@ public static class EnemyArt
     }
 
     /// <summary>A polygon from its right half (x from the centre line), mirrored to the left.</summary>
-    private static Vector2[] Mirrored(float cx, params Vector2[] rightHalf)
+    public static Vector2[] Mirrored(float cx, params Vector2[] rightHalf)
     {
         var points = new List<Vector2>(rightHalf.Length * 2);
         foreach (var p in rightHalf) points.Add(new Vector2(cx + p.X, p.Y));

@@ -19,6 +19,8 @@ public class BeeTests
         // keep her still and her own timers quiet: only the phases are watched
         bee.enemiesDropdown!._percent = 0;
         bee.bossBeeGun!._percent = 0;
+        go.GetComponent<BossBeeBullet>()!._percent = 0;
+        go.GetComponent<BossChildsDropdown>()!._percent = 0;
         go.GetComponent<IntroMoveEnemy>()!.SetData(8f, false, [new Vector2(0, 5)], null);
         f.Seconds(3.2f);
         return bee;
@@ -131,5 +133,22 @@ public class BeeTests
         Assert.Contains(named, error);
         Assert.Equal(named != "_percentPhaseII", bee._isChangePhaseII);
         Assert.Equal(named != "_percentPhaseIII", bee._isChangePhaseIII);
+    }
+
+    [Fact]
+    public void AGunWithoutABulletTemplateIsReportedOnceAndStaysIdle()
+    {
+        using var f = new BossFixture();
+        var bee = Bee(f);
+        var gun = bee.bossBeeGun!;
+        gun._bulletPrefab = null;
+        gun._percent = 100;
+        gun._cooldown = 0.2f;
+        BossFixture.HitTo(bee, 1000, 60);
+        var shots = BossFixture.Shots();
+        f.Seconds(3f);
+        Assert.True(gun.enabled);
+        Assert.Equal(shots, BossFixture.Shots());
+        Assert.Contains("no bullet template", Assert.Single(f.Log.Errors));
     }
 }

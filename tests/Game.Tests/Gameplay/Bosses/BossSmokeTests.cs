@@ -64,14 +64,32 @@ public class BossSmokeTests
         foreach (var go in GameObject.FindGameObjectsWithTag(GameTags.Boss))
             if (go.GetComponent<EnemiesBase>() is { } part) part._health = MathF.Min(part._health, 150f);
         Guns(ship, true);
+        var parts = new HashSet<EnemiesBase>();
         for (var i = 0; i < 90 * 60 && Target() is { } target; i++)
         {
+            parts.Add(target);
             ship._moveToPosition = new Vector2(Math.Clamp(target.transform.position.X, -4.5f, 4.5f), -6f);
             f.Frame();
         }
         var left = Target();
         Assert.True(left == null, $"{left?.name} still alive at {left?.transform.position} with {left?._health} health");
         Assert.Empty(GameObject.FindGameObjectsWithTag(GameTags.Boss));
+        // every part was destroyed by its death, none switched off by a border box
+        Assert.All(parts, p => Assert.False(p.IsAlive(), $"{p.name} left the field alive"));
+        Assert.Empty(f.Log.Errors);
+    }
+
+    [Fact]
+    public void TheGalleryShowsEveryBossWithoutAnError()
+    {
+        using var f = new BossFixture();
+        Scenes.LoadSceneNow(BossGallery.SceneName);
+        f.Seconds(2f);
+        foreach (var path in BossTemplates.Bosses)
+        {
+            var name = System.IO.Path.GetFileName(path);
+            Assert.Contains(GameObject.FindGameObjectsWithTag(GameTags.Boss), b => b.name.StartsWith(name));
+        }
         Assert.Empty(f.Log.Errors);
     }
 }

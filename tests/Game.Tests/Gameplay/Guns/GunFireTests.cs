@@ -34,6 +34,22 @@ public class GunFireTests
     }
 
     [Fact]
+    public void Firing_into_a_target_with_hit_effects_allocates_nothing_once_warm()
+    {
+        using var f = new ShipFixture(ship: ShipType.Hammer);
+        f.FlyIn();
+        f.Temp.BulletCurrentLevel = 10;
+        var target = ShipFixture.Enemy(new System.Numerics.Vector2(0, -1), 1e6f);
+        target.GetComponent<CircleCollider2D>()!.radius = 1.45f;
+        f.Seconds(10); // pools of bullets and hit effects at their working size
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Frames(300);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
+        Assert.True(perFrame == 0, $"{perFrame:0.#} bytes a frame");
+        Assert.True(target._health < 1e6f);
+    }
+
+    [Fact]
     public void The_fire_sound_and_muzzle_start_after_the_fly_in_delay_and_stop_with_the_win()
     {
         using var f = new ShipFixture(ship: ShipType.Thunder);

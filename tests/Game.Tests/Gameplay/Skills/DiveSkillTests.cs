@@ -222,4 +222,47 @@ public class DiveSkillTests
         Assert.False(go.GetComponent<EnemiesBase>()!._moving);
         Assert.Equal(new Vector2(hop._targetMovePosition.X, hop._targetMovePosition.Y), landed);
     }
+
+    [Fact]
+    public void TheBeeStingPricksFirstThenDivesAndIdlesOnTheWayBack()
+    {
+        using var f = new SkillFixture();
+        var row = new GameObject("Row");
+        var go = Enemy(new Vector2(0f, 4f));
+        go.transform.SetParent(row.transform, true);
+        var skeleton = go.AddComponent<SkeletonAnimation>();
+        skeleton.skeletonDataAsset = new SkeletonData("Bee").AddAnimation(BossBeeDropDown.Prick, 1.167f)
+            .AddAnimation(BossBeeDropDown.Prick2, 0.5f).AddAnimation(BossBeeDropDown.Idle, 1f);
+        var sting = Skill<BossBeeDropDown>(go, 99f, 100);
+        sting._speed = 10f;
+        sting._ways = [new(0f, -4f)];
+        sting._animControllers = [AnimController.Wait(0.1f)];
+        Activate(go);
+        var core = go.GetComponent<EnemiesBase>()!;
+        f.Frame();
+        Assert.True(core._moving);
+        Assert.Equal(BossBeeDropDown.Prick, skeleton.AnimationName);
+        f.Seconds(1.1f);
+        Assert.False(sting._moveDown);
+        Assert.Equal(new Vector2(0f, 4f), XY(go));
+        f.Seconds(0.15f);
+        Assert.True(sting._moveDown);
+        Assert.Equal(BossBeeDropDown.Prick2, skeleton.AnimationName);
+        f.Seconds(0.5f);
+        Assert.True(sting._moveBack);
+        Assert.Equal(BossBeeDropDown.Idle, skeleton.AnimationName);
+        f.Seconds(1f);
+        Assert.False(core._moving);
+        Assert.Same(row.transform, go.transform.parent);
+    }
+
+    [Fact]
+    public void ABeeStingWithoutAnimationStepsNeverDives()
+    {
+        using var f = new SkillFixture();
+        var (go, sting, _) = Diver<BossBeeDropDown>(f, new Vector2(0f, 4f), 5f, -8f, d => { d._ways = [new(0f, -4f)]; d._percent = 100; d._cooldown = 0f; });
+        f.Seconds(2f);
+        Assert.False(sting._moveDown);
+        Assert.False(go.GetComponent<EnemiesBase>()!._moving);
+    }
 }

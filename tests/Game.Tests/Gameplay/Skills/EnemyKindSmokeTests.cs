@@ -70,4 +70,30 @@ public class EnemyKindSmokeTests
     {
         if (ship._shield != null && !ship._shield.activeSelf) ship._shield.SetActive(true);
     }
+
+    [Fact]
+    public void TheDancerLoopsOutOfItsRowByItsAnimationAndRejoinsIt()
+    {
+        using var f = new SkillFixture();
+        var row = new GameObject("Row");
+        var dancer = EngineObject.Instantiate(Template(EnemyKindTemplates.Dancer), row.transform, false);
+        dancer.transform.position = new Vector3(Slot, 0f);
+        dancer.GetComponent<EnemiesBase>()!._moving = false;
+        foreach (var gun in dancer.GetComponents<EnemiesBullet>()) gun.enabled = false;
+        var loop = dancer.GetComponent<EnemiesSkillByAnimation>()!;
+        f.Frame();
+        loop.SkillAble();
+        var farthest = 0f;
+        for (var i = 0; i < 60 && loop.transform.parent == null; i++)
+        {
+            f.Frame();
+            farthest = MathF.Max(farthest, Vector2.Distance(Slot, XY(dancer)));
+        }
+        Assert.Null(dancer.transform.parent);
+        Assert.InRange(farthest, 2f, 3f); // a loop of radius 1.4 reaches about twice that from its start
+        f.Seconds(1.1f);
+        Assert.Same(row.transform, dancer.transform.parent);
+        Assert.True(Vector2.Distance(Slot, XY(dancer)) < 0.1f);
+        Assert.False(dancer.GetComponent<EnemiesBase>()!._skilling);
+    }
 }

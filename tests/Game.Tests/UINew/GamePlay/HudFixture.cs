@@ -49,12 +49,9 @@ public sealed class HudFixture : IDisposable
 
     public void Frame() => Boot.Frame();
 
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) Frame();
-    }
+    public void Frames(int n) => Boot.Frames(n);
 
-    public void Seconds(float s) => Frames((int)MathF.Round(s / BootFixture.Dt));
+    public void Seconds(float s) => Boot.Seconds(s);
 
     /// <summary>Frames until the ship has flown in and the game plays.</summary>
     public void FlyIn()

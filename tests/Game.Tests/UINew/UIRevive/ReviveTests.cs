@@ -169,6 +169,38 @@ public class ReviveTests
     }
 
     [Fact]
+    public void WithTheInternetCheckOnAndNoNetworkTheCountdownWaitsForAChoice()
+    {
+        using var f = new HudFixture(Wallet(coins: 1000, gems: 100));
+        Kestrune.ServiceLocator.Instance.Provide<Kestrune.IRemoteConfigManager>(
+            new EditorRemoteConfigManager(new() { ["internet_checking"] = "1", ["new_booster"] = "0" }));
+        try
+        {
+            Device.Services.ReachabilityOverride = NetworkReachability.NotReachable;
+            f.FlyIn();
+            f.Die();
+            var popup = Popup;
+            f.Frames(500);
+            Assert.Equal(0f, popup.CountdownTime);
+            Assert.True(popup.gameObject.activeSelf);
+            popup.OnClickReviveByCoin();
+            Assert.False(popup.gameObject.activeSelf);
+
+            // the check is made at each opening: with a network the next countdown runs
+            Device.Services.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+            f.FlyIn();
+            f.Die();
+            var counted = popup.CountdownTime;
+            f.Frames(10);
+            Assert.Equal(counted + 10 * App.UIRevive.CountdownStep, popup.CountdownTime, 3);
+        }
+        finally
+        {
+            Device.Services.ReachabilityOverride = null;
+        }
+    }
+
+    [Fact]
     public void AVideoOnTheSimulatedNetworkFreezesTheCountdownWhileItShowsAndThenRevives()
     {
         using var f = new HudFixture();

@@ -469,6 +469,6 @@ public class UIGamePlay : UIBase<UIGamePlay>
     {
         if (_resultLoading) return;
         _resultLoading = true;
-        _sceneManager.LoadScene<Behaviour>(ResultScene).Forget("Result scene");
+        _sceneManager.LoadScene<UIWinLose>(ResultScene).Forget("Result scene");
     }
 }

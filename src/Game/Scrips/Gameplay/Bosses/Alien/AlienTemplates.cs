@@ -65,6 +65,7 @@ public static class AlienTemplates
         rage._percent = 60;
         rage.enabled = false;
         alien._rotateMove = rage;
+        go.AddComponent<BossViewMargin>();
         return go;
     }
 }

@@ -32,10 +32,7 @@ public static class BagonTemplates
     {
         var core = BossBuild.Root<T>(name, 1.45f, health, score);
         var go = core.gameObject;
-        var look = go.AddComponent<SpriteRenderer>();
-        look.sprite = SpriteRegistry.Get(body);
-        look.sortingLayerName = GameSortingLayers.Enemy;
-        look.sortingOrder = 2;
+        BossBuild.Look(go, body, order: 2);
         // the mandibles close together and snap faster as the beetle weakens
         BossBuild.Swinging(go, "JawRight", jaw, new Vector2(0.42f, -1.15f), 0f, 14f, 0.9f, order: 1);
         BossBuild.Swinging(go, "JawLeft", jaw, new Vector2(-0.42f, -1.15f), 0f, -14f, 0.9f, order: 1, flipX: true);
@@ -102,19 +99,8 @@ public static class BagonTemplates
     /// <summary>A grub that takes its slot and spits a shot at the ship's side of the field now and then.</summary>
     private static GameObject BuildSpawnling()
     {
-        var go = new GameObject("BagonSpawnling") { tag = GameTags.Enemy, layer = GameLayers.Layer(Physics.ObjectType.Enemy) };
-        var look = go.AddComponent<SpriteRenderer>();
-        look.sprite = SpriteRegistry.Get(BagonArt.Spawnling);
-        look.sortingLayerName = GameSortingLayers.Enemy;
-        var hit = go.AddComponent<CircleCollider2D>();
-        hit.isTrigger = true;
-        hit.radius = 0.38f;
-        go.AddComponent<Rigidbody2D>();
-        var core = go.AddComponent<EnemiesBase>();
-        core._health = 40f;
-        core._score = 30;
-        core._ef_destroy = Resources.Load(ExplosionTemplates.Explosion);
-        go.AddComponent<IntroMoveEnemy>();
+        var go = BossBuild.Child("BagonSpawnling", 0.38f, 40f, 30).gameObject;
+        BossBuild.Look(go, BagonArt.Spawnling);
         var shot = go.AddComponent<EnemiesBullet>();
         shot._bulletPrefab = Resources.Load(ProjectileTemplates.BulletNormal);
         shot._bulletSpeed = 4f;

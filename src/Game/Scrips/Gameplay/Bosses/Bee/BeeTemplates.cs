@@ -93,23 +93,15 @@ public static class BeeTemplates
         sting._deltaTime = 0.45f;
         sting._cooldown = 4f;
         sting._percent = 60;
+        go.AddComponent<BossViewMargin>();
         return go;
     }
 
     /// <summary>A worker bee: it buzzes where it was born and, sent by the queen, dives through the field and is gone.</summary>
     private static GameObject BuildMinion()
     {
-        var go = new GameObject("BeeMinion") { tag = GameTags.Enemy, layer = GameLayers.Layer(Physics.ObjectType.Enemy) };
+        var go = BossBuild.Child("BeeMinion", 0.35f, 30f, 25).gameObject;
         BossBuild.AnimatedLook(go, "BeeMinion", BossArtKit.Lookup(BeeArt.Minion, 2), 14f);
-        var hit = go.AddComponent<CircleCollider2D>();
-        hit.isTrigger = true;
-        hit.radius = 0.35f;
-        go.AddComponent<Rigidbody2D>();
-        var core = go.AddComponent<EnemiesBase>();
-        core._health = 30f;
-        core._score = 25;
-        core._ef_destroy = Resources.Load(ExplosionTemplates.Explosion);
-        go.AddComponent<IntroMoveEnemy>();
         var dive = go.AddComponent<MinionBeeDropDown>();
         dive._speed = 9f;
         dive._ways = [new Vector2(0f, -6f), new Vector2(1.5f, -6f), new Vector2(-1.5f, -8f)];

@@ -17,6 +17,7 @@ public class BossBeeGun : SkillBase
     public const string Idle = BossBeeDropDown.Idle;
     public const float PoseSeconds = 1f;
     public const float Reach = 30f;
+    private static readonly WaitForSeconds Pose = new(PoseSeconds);
 
     public GameObject? _bulletPrefab;
     public float _bulletSpeed;
@@ -71,7 +72,7 @@ public class BossBeeGun : SkillBase
         if (_skeletonAnimation != null)
         {
             _skeletonAnimation.AnimationState.SetAnimation(0, Skill2, true);
-            yield return new WaitForSeconds(PoseSeconds);
+            yield return Pose;
             _skeletonAnimation.AnimationState.SetAnimation(0, Idle, true);
         }
         var count = Math.Min(_countGun, gunBees.Count);

@@ -16,7 +16,19 @@ public static class BossBuild
     /// <summary>The boss root with its core <typeparamref name="T"/> holding the given health and score.</summary>
     public static T Root<T>(string name, float radius, float health, int score, bool entrance = true) where T : EnemiesBase
     {
-        var go = new GameObject(name) { tag = GameTags.Boss, layer = GameLayers.Layer(ObjectType.Enemy) };
+        var core = Enemy<T>(name, GameTags.Boss, radius, health, score);
+        if (entrance) core.gameObject.AddComponent<BossBase>();
+        core.gameObject.AddComponent<BossHitFlash>();
+        return core;
+    }
+
+    /// <summary>A child the boss spawns: an ordinary enemy (tag "Enemy") with its core, trigger circle, body and entry mover.</summary>
+    public static EnemiesBase Child(string name, float radius, float health, int score) =>
+        Enemy<EnemiesBase>(name, GameTags.Enemy, radius, health, score);
+
+    private static T Enemy<T>(string name, string tag, float radius, float health, int score) where T : EnemiesBase
+    {
+        var go = new GameObject(name) { tag = tag, layer = GameLayers.Layer(ObjectType.Enemy) };
         var hit = go.AddComponent<CircleCollider2D>();
         hit.isTrigger = true;
         hit.radius = radius;
@@ -26,8 +38,6 @@ public static class BossBuild
         core._score = score;
         core._ef_destroy = Resources.Load(ExplosionTemplates.Explosion);
         go.AddComponent<IntroMoveEnemy>();
-        if (entrance) go.AddComponent<BossBase>();
-        go.AddComponent<BossHitFlash>();
         return core;
     }
 
@@ -63,6 +73,17 @@ public static class BossBuild
         return s;
     }
 
+    /// <summary>A still sprite on the object itself, on the enemies' layer.</summary>
+    public static SpriteRenderer Look(GameObject go, string sprite, int order = 0, bool flipX = false)
+    {
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.sprite = SpriteRegistry.Get(sprite);
+        renderer.sortingLayerName = GameSortingLayers.Enemy;
+        renderer.sortingOrder = order;
+        renderer.flipX = flipX;
+        return renderer;
+    }
+
     /// <summary>A still child sprite (a part that does not swing).</summary>
     public static GameObject Sprite(GameObject parent, string name, string sprite, Vector2 at, float angle = 0f, int order = 1, bool flipX = false)
     {
@@ -70,11 +91,7 @@ public static class BossBuild
         go.transform.SetParent(parent.transform, false);
         go.transform.localPosition = new Vector3(at, 0f);
         go.transform.localEulerZ = angle;
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = SpriteRegistry.Get(sprite);
-        renderer.sortingLayerName = GameSortingLayers.Enemy;
-        renderer.sortingOrder = order;
-        renderer.flipX = flipX;
+        Look(go, sprite, order, flipX);
         return go;
     }
 

@@ -27,6 +27,15 @@ public class BossGodBullet : SkillBaseRetention
     [NonSerialized] public List<GameObject> _listBullet = new();
 
     [NonSerialized] private readonly Queue<Volley> _waiting = new();
+    [NonSerialized] private WaitForSeconds? _spawnWait;
+    [NonSerialized] private WaitForSeconds? _fireWait;
+
+    /// <summary>A wait of <paramref name="seconds"/>, kept while the rate stays the same.</summary>
+    private static WaitForSeconds Wait(ref WaitForSeconds? cached, float seconds)
+    {
+        if (cached == null || cached.Seconds != seconds) cached = new WaitForSeconds(seconds);
+        return cached;
+    }
 
     private sealed class Volley
     {
@@ -78,7 +87,7 @@ public class BossGodBullet : SkillBaseRetention
                 }
                 (bullet.GetComponent<GodVolleyMark>() ?? bullet.AddComponent<GodVolleyMark>()).Owner = volley;
             }
-            yield return new WaitForSeconds(_spawnRate);
+            yield return Wait(ref _spawnWait, _spawnRate);
         }
         volley.Gathering = false;
     }
@@ -91,7 +100,7 @@ public class BossGodBullet : SkillBaseRetention
         for (var i = known - 1; i >= 0; i--)
         {
             Release(list[i], volley);
-            yield return new WaitForSeconds(_fireRate);
+            yield return Wait(ref _fireWait, _fireRate);
         }
         while (volley.Gathering || known < list.Count)
         {
@@ -101,7 +110,7 @@ public class BossGodBullet : SkillBaseRetention
                 continue;
             }
             Release(list[known++], volley);
-            yield return new WaitForSeconds(_fireRate);
+            yield return Wait(ref _fireWait, _fireRate);
         }
     }
 

@@ -72,6 +72,7 @@ public static class GodTemplates
         sweep._animControllers = [AnimController.Wait(4f)];
         sweep._cooldown = 5f;
         sweep._percent = 35;
+        go.AddComponent<BossViewMargin>();
         return go;
     }
 }

@@ -34,6 +34,7 @@ public static class HydraTemplates
         var smoke = BossEffects.Smoke(part.gameObject, BossArtKit.Lime);
         smoke.SetActive(false);
         part._particleLowHp = smoke;
+        part.gameObject.AddComponent<BossViewMargin>();
         return part;
     }
 
@@ -69,9 +70,7 @@ public static class HydraTemplates
 
     private static Animator Look(GameObject go, AnimatorController controller, string sprite)
     {
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = SpriteRegistry.Get(sprite);
-        renderer.sortingLayerName = GameSortingLayers.Enemy;
+        BossBuild.Look(go, sprite);
         var animator = go.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller;
         return animator;

@@ -46,7 +46,14 @@ public static class DiveLegs
         return legs;
     }
 
-    /// <summary>The world point of the main camera's bottom-left corner; (0, -10) without a camera.</summary>
+    /// <summary>A point drawn uniformly inside the box of two corners (x drawn first), at z 0.</summary>
+    public static Vector3 RandomPoint(Vector2 bottomLeft, Vector2 topRight) =>
+        new(Rng.Range(bottomLeft.X, topRight.X), Rng.Range(bottomLeft.Y, topRight.Y), 0f);
+
+    /// <summary>Seconds to cover the way between two points at a speed (none at no speed).</summary>
+    public static float Seconds(Vector3 from, Vector3 to, float speed) => speed > 0f ? Vector3.Distance(from, to) / speed : 0f;
+
+    /// <summary>A corner of the main camera's view in world space (viewport 0 or 1 on each axis); the portrait field without a camera.</summary>
     public static Vector3 CameraCorner(float vx, float vy)
     {
         var camera = Camera.main;

@@ -35,7 +35,7 @@ public class EnemiesDropdownRandom : DiveBase
             x = Math.Clamp(side == 0 ? x - sideways : x + sideways, -DiveLegs.SideLimit, DiveLegs.SideLimit);
             y -= down;
             var point = new Vector3(x, y, 0f);
-            var duration = _speed > 0f ? Vector3.Distance(point, previous) / _speed : 0f;
+            var duration = DiveLegs.Seconds(previous, point, _speed);
             sequence.Append(transform.TweenMove(point, duration).SetEase(Ease.Linear));
             previous = point;
             if (y < _cornorBottom.Y) break;

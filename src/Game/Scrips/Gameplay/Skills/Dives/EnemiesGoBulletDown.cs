@@ -40,7 +40,7 @@ public class EnemiesGoBulletDown : SkillBase
     public override void Skill()
     {
         base.Skill();
-        _targetMovePosition = new Vector3(Rng.Range(_limitBottomLeft.X, _limitTopRight.X), Rng.Range(_limitBottomLeft.Y, _limitTopRight.Y), 0f);
+        _targetMovePosition = DiveLegs.RandomPoint(_limitBottomLeft, _limitTopRight);
         MoveRandom();
     }
 
@@ -49,7 +49,7 @@ public class EnemiesGoBulletDown : SkillBase
         if (_state != null) _state._moving = true;
         _moveRandom = true;
         sequence?.Kill();
-        var seconds = _speed > 0f ? Vector3.Distance(transform.position, _targetMovePosition) / _speed : 0f;
+        var seconds = DiveLegs.Seconds(transform.position, _targetMovePosition, _speed);
         sequence = Tweens.Sequence();
         sequence.Append(transform.TweenMove(_targetMovePosition, seconds).SetEase(Ease.Linear));
         sequence.AppendCallback(Arrived);

@@ -41,8 +41,7 @@ public class EnemiesGoDown : SkillBase
     public override void Skill()
     {
         base.Skill();
-        var target = new Vector3(Rng.Range(_limitBottomLeft.X, _limitTopRight.X), Rng.Range(_limitBottomLeft.Y, _limitTopRight.Y), 0f);
-        MoveRandom(target);
+        MoveRandom(DiveLegs.RandomPoint(_limitBottomLeft, _limitTopRight));
     }
 
     public virtual void MoveRandom(Vector3 target)
@@ -115,7 +114,7 @@ public class EnemiesGoDown : SkillBase
         MoveDown();
     }
 
-    private float Seconds(Vector3 to) => _speed > 0f ? Vector3.Distance(transform.position, to) / _speed : 0f;
+    private float Seconds(Vector3 to) => DiveLegs.Seconds(transform.position, to, _speed);
 
     protected override void OnDestroy()
     {

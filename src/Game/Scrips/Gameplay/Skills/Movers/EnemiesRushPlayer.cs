@@ -48,7 +48,7 @@ public class EnemiesRushPlayer : SkillBase
         if (_state != null) _state._moving = true;
         var ship = Player._Instance;
         var target = ship != null ? new Vector3(ship.transform.position.X, ship.transform.position.Y, 0f) : transform.position;
-        var seconds = _speed > 0f ? Vector3.Distance(transform.position, target) / _speed : 0f;
+        var seconds = DiveLegs.Seconds(transform.position, target, _speed);
         _sequence?.Kill();
         _sequence = Tweens.Sequence();
         _sequence.Append(transform.TweenMove(target, seconds).SetEase(Ease.Linear));

@@ -1,0 +1,71 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+/// <summary>What pooled game objects do every frame must not allocate once warmed up.</summary>
+public sealed class SteadyAllocationTests : IDisposable
+{
+    private readonly HostFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private sealed class Counter : Behaviour
+    {
+        public int Pings, Enables, Disables;
+        public void Ping() => Pings++;
+        protected override void OnEnable() => Enables++;
+        protected override void OnDisable() => Disables++;
+    }
+
+    private static long Allocated(Action run)
+    {
+        run(); // warm-up: lists, caches and pools reach their working size
+        run();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void Delayed_calls_made_and_fired_again_and_again_allocate_nothing()
+    {
+        var counter = new GameObject("effect").AddComponent<Counter>();
+        var bytes = Allocated(() =>
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                counter.Invoke(nameof(Counter.Ping), 0f);
+                counter.Invoke(nameof(Counter.Ping), 5f);
+                counter.CancelInvoke(nameof(Counter.Ping));
+                counter.Invoke(nameof(Counter.Ping), 0f);
+                _f.Frames(1);
+            }
+        });
+        Assert.Equal(0, bytes);
+        Assert.Equal(150, counter.Pings);
+    }
+
+    [Fact]
+    public void Switching_an_object_with_children_on_and_off_allocates_nothing()
+    {
+        var root = new GameObject("pooled");
+        var counters = new List<Counter> { root.AddComponent<Counter>() };
+        for (var i = 0; i < 3; i++)
+        {
+            var child = new GameObject("part" + i);
+            child.transform.SetParent(root.transform, false);
+            counters.Add(child.AddComponent<Counter>());
+        }
+        var bytes = Allocated(() =>
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                root.SetActive(false);
+                root.SetActive(true);
+            }
+        });
+        Assert.Equal(0, bytes);
+        Assert.All(counters, c => Assert.Equal(150, c.Disables));
+        Assert.All(counters, c => Assert.Equal(151, c.Enables));
+    }
+}
