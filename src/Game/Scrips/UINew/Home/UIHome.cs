@@ -147,7 +147,7 @@ public class UIHome : UIBase<UIHome>
     public void OnClickShop()
     {
         LogClick(nameof(OnClickShop), Category.scene_menu, "shop");
-        MissingScreen.Log("UIShop");
+        UIShop.Open()?.ShowTab(true, false, false);
     }
 
     public void OnClickUpgrade()

@@ -89,7 +89,7 @@ public class UILevel : Behaviour
     public void OnClickShop()
     {
         ButtonLog.Click(_logManager, _analytics, nameof(UILevel), Category.scene_level, _levelManager.CurrentLv, "shop");
-        MissingScreen.Log("UIShop");
+        UIShop.Open()?.ShowTab(true, false, false);
     }
 
     public void OnClickHome()

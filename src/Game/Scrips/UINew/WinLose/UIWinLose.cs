@@ -162,7 +162,7 @@ public class UIWinLose : UIBase<UIWinLose>
     public void OnClickShop()
     {
         LogClick(nameof(OnClickShop), Category.scene_win_lose, "shop");
-        MissingScreen.Log("UIShop");
+        UIShop.Open()?.ShowTab(true, false, false);
     }
 
     public void OnClickUpgrade()

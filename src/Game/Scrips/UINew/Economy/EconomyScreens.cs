@@ -1,0 +1,16 @@
+using Engine;
+using Game.Art.Economy;
+
+namespace App;
+
+/// <summary>Registers the economy screens' art and templates: shop, buy-item, upgrade, unlock, lucky wheel, gifts, notices and booster info.</summary>
+public static class EconomyScreens
+{
+    public static void Register()
+    {
+        EconomySprites.Register();
+        Resources.Register(ShopTemplate.Path, ShopTemplate.Build);
+        Resources.Register(BuyItemTemplate.Path, BuyItemTemplate.Build);
+        BuyItemTemplate.RegisterTitles();
+    }
+}
