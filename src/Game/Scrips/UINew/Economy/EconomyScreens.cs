@@ -12,5 +12,7 @@ public static class EconomyScreens
         Resources.Register(ShopTemplate.Path, ShopTemplate.Build);
         Resources.Register(BuyItemTemplate.Path, BuyItemTemplate.Build);
         BuyItemTemplate.RegisterTitles();
+        Resources.Register(UpgradeTemplates.UpgradePath, UpgradeTemplates.BuildUpgrade);
+        Resources.Register(UpgradeTemplates.UnlockPath, UpgradeTemplates.BuildUnlock);
     }
 }

@@ -158,7 +158,7 @@ public class UIHome : UIBase<UIHome>
             return;
         }
         LogClick(nameof(OnClickUpgrade), Category.scene_menu, "upgrade");
-        MissingScreen.Log("UIUpgrade");
+        UIUpgrade.Open();
     }
 
     public void OnClickLockIcon() => MessageBox.LockedFeature(_languageManager);

@@ -83,7 +83,7 @@ public class UILevel : Behaviour
             return;
         }
         ButtonLog.Click(_logManager, _analytics, nameof(UILevel), Category.scene_level, _levelManager.CurrentLv, "upgrade");
-        MissingScreen.Log("UIUpgrade");
+        UIUpgrade.Open();
     }
 
     public void OnClickShop()

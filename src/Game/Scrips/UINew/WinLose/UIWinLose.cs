@@ -173,7 +173,7 @@ public class UIWinLose : UIBase<UIWinLose>
             return;
         }
         LogClick(nameof(OnClickUpgrade), Category.scene_win_lose, "upgrade");
-        MissingScreen.Log("UIUpgrade");
+        UIUpgrade.Open();
         UpdateUpgradeRedDot();
     }
 
