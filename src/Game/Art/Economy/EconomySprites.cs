@@ -138,8 +138,8 @@ public static class EconomySprites
         var box = new SKRect(cx - r, cy - r, cx + r, cy + r);
         for (var i = 0; i < 12; i++)
         {
-            // sector i sits 30 x i degrees anticlockwise from the top
-            var mid = -90f - 30f * i;
+            // sector i sits 30 x i degrees clockwise from the top
+            var mid = -90f + 30f * i;
             using var slice = new SKPath();
             slice.MoveTo(cx, cy);
             slice.ArcTo(box, mid - 15f, 30f, false);
@@ -150,21 +150,26 @@ public static class EconomySprites
             c.Line(cx, cy, cx + MathF.Cos(edge) * r, cy + MathF.Sin(edge) * r, Color.White.WithAlpha(0.75f), 4);
         }
         c.FillCircle(cx, cy, 120, ArtFill.Radial(new Vector2(cx, cy), 120, Color.White.WithAlpha(0.18f), Color.White.WithAlpha(0f)));
+        c.StrokeCircle(cx, cy, r - 3, Color.White.WithAlpha(0.8f), 6);
+        // the pegs that tick the pointer, on the sector edges and between them
+        for (var i = 0; i < 24; i++)
+        {
+            var a = (i * 15f - 90f + 15f) * MathF.PI / 180f;
+            c.FillCircle(cx + MathF.Cos(a) * (r - 22), cy + MathF.Sin(a) * (r - 22), 10, i % 2 == 0 ? Color.White : AmberLight);
+        }
     }
 
     private static void RimArt(ArtCanvas c)
     {
         const float cx = 430, cy = 430;
-        c.GlowCircle(cx, cy, 404, Cyan.WithAlpha(0.55f), 22);
+        c.StrokeCircle(cx, cy, 412, Cyan.WithAlpha(0.25f), 40);
         c.StrokeCircle(cx, cy, 404, ArtFill.Vertical(0, 860, AmberLight, AmberDark), 36);
         c.StrokeCircle(cx, cy, 422, Color.White.WithAlpha(0.85f), 4);
         c.StrokeCircle(cx, cy, 386, Color.White.WithAlpha(0.6f), 3);
-        for (var i = 0; i < 24; i++)
+        for (var i = 0; i < 36; i++)
         {
-            var a = (i * 15f - 90f) * MathF.PI / 180f;
-            var x = cx + MathF.Cos(a) * 404;
-            var y = cy + MathF.Sin(a) * 404;
-            c.FillCircle(x, y, 9, i % 2 == 0 ? Color.White : AmberLight);
+            var a = (i * 10f - 90f) * MathF.PI / 180f;
+            c.FillCircle(cx + MathF.Cos(a) * 404, cy + MathF.Sin(a) * 404, 7, i % 3 == 0 ? Color.White : AmberLight.WithAlpha(0.8f));
         }
     }
 

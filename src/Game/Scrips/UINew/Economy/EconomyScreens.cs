@@ -14,5 +14,6 @@ public static class EconomyScreens
         BuyItemTemplate.RegisterTitles();
         Resources.Register(UpgradeTemplates.UpgradePath, UpgradeTemplates.BuildUpgrade);
         Resources.Register(UpgradeTemplates.UnlockPath, UpgradeTemplates.BuildUnlock);
+        Resources.Register(LuckyWheelTemplate.Path, LuckyWheelTemplate.Build);
     }
 }

@@ -178,7 +178,7 @@ public class UIHome : UIBase<UIHome>
     public void OnClickLuckyWheel()
     {
         LogClick(nameof(OnClickLuckyWheel), Category.scene_menu, "lucky wheel");
-        MissingScreen.Log("UILuckyWheel");
+        if (UILuckyWheel.Open() is { } wheel) wheel.home = this;
     }
 
     public void OnClickVideoReward()

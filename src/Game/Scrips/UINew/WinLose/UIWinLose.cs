@@ -202,7 +202,7 @@ public class UIWinLose : UIBase<UIWinLose>
     public void OnClickLuckyWheel()
     {
         LogClick(nameof(OnClickLuckyWheel), Category.scene_win_lose, "lucky wheel");
-        MissingScreen.Log("UILuckyWheel");
+        UILuckyWheel.Open();
     }
 
     protected override void OnDestroy()
