@@ -15,5 +15,7 @@ public static class EconomyScreens
         Resources.Register(UpgradeTemplates.UpgradePath, UpgradeTemplates.BuildUpgrade);
         Resources.Register(UpgradeTemplates.UnlockPath, UpgradeTemplates.BuildUnlock);
         Resources.Register(LuckyWheelTemplate.Path, LuckyWheelTemplate.Build);
+        Resources.Register(GiftTemplates.DailyPath, GiftTemplates.BuildDaily);
+        Resources.Register(GiftTemplates.DailyInfoPath, GiftTemplates.BuildDailyInfo);
     }
 }

@@ -172,7 +172,7 @@ public class UIHome : UIBase<UIHome>
     public void OnClickDailyGift()
     {
         LogClick(nameof(OnClickDailyGift), Category.scene_menu, "daily gift");
-        MissingScreen.Log("UIDailyGift");
+        if (UIDailyGift.Open() is { } gift) gift.home = this;
     }
 
     public void OnClickLuckyWheel()
