@@ -17,5 +17,7 @@ public static class EconomyScreens
         Resources.Register(LuckyWheelTemplate.Path, LuckyWheelTemplate.Build);
         Resources.Register(GiftTemplates.DailyPath, GiftTemplates.BuildDaily);
         Resources.Register(GiftTemplates.DailyInfoPath, GiftTemplates.BuildDailyInfo);
+        Resources.Register(GiftTemplates.LoginPath, GiftTemplates.BuildLogin);
+        Resources.Register(GiftTemplates.HourlyPath, GiftTemplates.BuildHourly);
     }
 }

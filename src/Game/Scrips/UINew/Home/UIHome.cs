@@ -115,7 +115,7 @@ public class UIHome : UIBase<UIHome>
 
     public void ShowRating() => UIRating.Open();
 
-    public void ShowGift() => MissingScreen.Log("UIGift");
+    public void ShowGift() => UIGift.GetInstance()?.ShowTab();
 
     public void CheckAndShowFeatureButton()
     {
@@ -166,7 +166,7 @@ public class UIHome : UIBase<UIHome>
     public void OnClickHourlyGift()
     {
         LogClick(nameof(OnClickHourlyGift), Category.scene_menu, "hourly gift");
-        MissingScreen.Log("UIHourlyGift");
+        if (UIHourlyGift.Open() is { } gift) gift.home = this;
     }
 
     public void OnClickDailyGift()
