@@ -19,5 +19,6 @@ public static class EconomyScreens
         Resources.Register(GiftTemplates.DailyInfoPath, GiftTemplates.BuildDailyInfo);
         Resources.Register(GiftTemplates.LoginPath, GiftTemplates.BuildLogin);
         Resources.Register(GiftTemplates.HourlyPath, GiftTemplates.BuildHourly);
+        Resources.Register(Scrips.NewFeature.NewFeatureTemplate.Path, Scrips.NewFeature.NewFeatureTemplate.Build);
     }
 }

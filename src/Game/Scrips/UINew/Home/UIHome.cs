@@ -120,7 +120,7 @@ public class UIHome : UIBase<UIHome>
     public void CheckAndShowFeatureButton()
     {
         var feature = _managerFeature.GetNewFeature();
-        if (feature != Feature.None) MissingScreen.Log("UINewFeatureUnlocked");
+        if (feature != Feature.None) Scrips.NewFeature.UINewFeatureUnlocked.GetInstance()?.SetFeature(feature).SetOnClickTry(static _ => { });
         foreach (var entry in featureButtons)
         {
             var open = _managerFeature.IsFeatureUnlocked(entry.feature);
