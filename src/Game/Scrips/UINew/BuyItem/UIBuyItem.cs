@@ -58,16 +58,8 @@ public class UIBuyItem : UIBase<UIBuyItem>
     /// <summary>Title object, icon and description key of a booster.</summary>
     public static (string Title, string Icon, string Key) Presentation(Booster booster)
     {
-        var name = booster switch
-        {
-            Booster.BoosterBom => "bomb",
-            Booster.BoosterBullet => "bullet",
-            Booster.BoosterHeart => "heart",
-            Booster.BoosterShield => "shield",
-            Booster.BoosterSlow => "slow",
-            _ => "super",
-        };
-        return ("Prefabs/UI/Title/" + name, EconomySprites.RewardRoot + name, "item_info_" + name);
+        var (name, key) = UIInfoItem.Row(booster);
+        return ("Prefabs/UI/Title/" + name, EconomySprites.RewardRoot + name, key);
     }
 
     protected override void Awake()

@@ -20,5 +20,7 @@ public static class EconomyScreens
         Resources.Register(GiftTemplates.LoginPath, GiftTemplates.BuildLogin);
         Resources.Register(GiftTemplates.HourlyPath, GiftTemplates.BuildHourly);
         Resources.Register(Scrips.NewFeature.NewFeatureTemplate.Path, Scrips.NewFeature.NewFeatureTemplate.Build);
+        Resources.Register(InfoBoosterTemplates.InfoPath, InfoBoosterTemplates.BuildInfo);
+        Resources.Register(InfoBoosterTemplates.IntroPath, InfoBoosterTemplates.BuildIntro);
     }
 }

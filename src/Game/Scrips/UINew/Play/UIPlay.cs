@@ -278,7 +278,7 @@ public class UIPlay : UIBase<UIPlay>
         await _sceneManager.LoadScene<UILoading>("Loading");
     }
 
-    public void OnClickInfoBooster() => MissingScreen.Log("UIInfoBooster");
+    public void OnClickInfoBooster() => UIInfoBooster.Open();
 
     public void OnClickMap()
     {
