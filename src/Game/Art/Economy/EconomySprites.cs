@@ -82,8 +82,8 @@ public static class EconomySprites
         }, border: new Vector4(40, 40, 40, 40));
         ArtKit.Register(Highlight, 256, 256, c =>
         {
-            c.StrokeRoundRect(8, 8, 240, 240, 36, AmberLight, 10);
-            c.Glow(ArtCanvas.RoundRect(8, 8, 240, 240, 36), Amber.WithAlpha(0.8f), 10);
+            c.StrokeRoundRect(8, 8, 240, 240, 36, Amber.WithAlpha(0.35f), 16);
+            c.StrokeRoundRect(8, 8, 240, 240, 36, AmberLight, 7);
         }, border: new Vector4(52, 52, 52, 52));
         ArtKit.Register(Pip, 48, 64, c => c.FillRoundRect(6, 4, 36, 56, 10, ArtFill.Vertical(4, 60, Color.Lerp(Green, Color.White, 0.4f), Color.FromBytes(20, 150, 80))));
         ArtKit.Register(PipOff, 48, 64, c => c.FillRoundRect(6, 4, 36, 56, 10, Color.FromBytes(40, 42, 76)));

@@ -25,6 +25,7 @@ public static class UpgradeTemplates
             var (ship, key) = Ships[i];
             var button = MenuUI.Button(panel, ship.ToString(), MenuSprites.Round, new Vector2(-300 + i * 300, 530), new Vector2(210, 210),
                 popup, nameof(UIUpgrade.OnClickShip), ship.ToString());
+            button.disabledColor = Color.White; // the chosen ship's button is off, drawn full size and bright
             MenuUI.Image(button.transform, "Icon", MenuSprites.ShipIcon(ship), new Vector2(0, 8), new Vector2(140, 140));
             MenuUI.Label(button.transform, "Name", key, 30, Color.White, new Vector2(0, -130), new Vector2(260, 44));
             ships.Add(new UIShipContainer { _shipType = ship, _btnShip = button });
