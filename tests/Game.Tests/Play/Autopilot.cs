@@ -16,9 +16,14 @@ public sealed class Autopilot
     /// <summary>World units the ship is asked to move in one frame.</summary>
     public const float MaxStep = 0.3f;
     public const float HomeY = -6f;
+    /// <summary>How far the pointer may slide from its grip above the ship before the autopilot lifts it.</summary>
+    public const float MaxDrift = 1.5f;
+    private static readonly Vector2 Grip = new(0, 3);
 
     private IGameController? _game;
     private bool _held;
+    private GameObject? _target;
+    private static readonly string[] Tags = [GameTags.Enemy, GameTags.Boss];
 
     /// <summary>Frames flown while playing.</summary>
     public int FramesFlown { get; private set; }
@@ -40,15 +45,21 @@ public sealed class Autopilot
         if (!_held)
         {
             // a finger a little above the ship, clear of the HUD's buttons
-            fake.Press(ToScreen(camera, at + new Vector2(0, 3)));
+            fake.Press(ToScreen(camera, at + Grip));
             _held = true;
             return;
         }
         FramesFlown++;
-        var goal = new Vector2(NearestEnemyX(at) ?? 0f, HomeY);
+        var goal = new Vector2(TargetX(at) ?? 0f, HomeY);
         var step = goal - at;
         if (step.Length() > MaxStep) step = Vector2.Normalize(step) * MaxStep;
         var pointer = camera.ScreenToWorldPoint(new Vector3(fake.Position, 0));
+        if (Vector2.Distance(new Vector2(pointer.X, pointer.Y), at + Grip) > MaxDrift)
+        {
+            // the finger slid off while the ship sat against its box: lift it and take a fresh grip
+            LetGo(fake);
+            return;
+        }
         fake.Move(ToScreen(camera, new Vector2(pointer.X, pointer.Y) + step));
     }
 
@@ -65,17 +76,27 @@ public sealed class Autopilot
         return new Vector2(s.X, s.Y);
     }
 
-    private static float? NearestEnemyX(Vector2 ship)
+    /// <summary>The x of the enemy being chased: it is kept until it dies or leaves, so two at a like distance never make the ship dither.</summary>
+    private float? TargetX(Vector2 ship)
     {
-        float? best = null;
+        if (_target.IsAlive() && _target.activeInHierarchy && InReach(ship, _target.transform.position)) return _target.transform.position.X;
+        _target = Nearest(ship);
+        return _target?.transform.position.X;
+    }
+
+    private static bool InReach(Vector2 ship, Vector3 p) => p.Y >= ship.Y && p.Y <= 10f && Math.Abs(p.X) <= 6f; // not behind the ship nor wholly off screen
+
+    private static GameObject? Nearest(Vector2 ship)
+    {
+        GameObject? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var tag in new[] { GameTags.Enemy, GameTags.Boss })
+        foreach (var tag in Tags)
             foreach (var enemy in GameObject.FindGameObjectsWithTag(tag))
             {
                 var p = enemy.transform.position;
-                if (p.Y < ship.Y || p.Y > 10f || Math.Abs(p.X) > 5.5f) continue; // behind the ship or still off screen
+                if (!InReach(ship, p)) continue;
                 var d = Vector2.DistanceSquared(ship, new Vector2(p.X, p.Y));
-                if (d < bestDistance) (bestDistance, best) = (d, p.X);
+                if (d < bestDistance) (bestDistance, best) = (d, enemy);
             }
         return best;
     }

@@ -1,4 +1,5 @@
 using App;
+using Game.Levels;
 using Engine;
 using Game.Tests.Boot;
 using Kestrune;
@@ -31,8 +32,11 @@ public sealed class LevelRun : IDisposable
         Wave = wave;
     }
 
-    /// <summary>Boots the game, opens the level, starts it at the wave and runs until every enemy of it has entered.</summary>
-    public static LevelRun Open(int level, int wave)
+    /// <summary>
+    /// Boots the game, opens the level, starts it at the wave and runs until every enemy of it has entered. With
+    /// <paramref name="skillsHeld"/> the enemies' skills stay switched off, so only the game's own frame is measured.
+    /// </summary>
+    public static LevelRun Open(int level, int wave, bool skillsHeld = false)
     {
         var boot = new BootFixture();
         try
@@ -52,7 +56,7 @@ public sealed class LevelRun : IDisposable
             var settle = (int)((LevelManager.FirstWaveDelay + SettleSeconds) / BootFixture.Dt);
             for (var i = 0; i < settle; i++)
             {
-                HoldEnemies();
+                HoldEnemies(skillsHeld);
                 run.Frame();
             }
             run.Enemies = boot.Host.CountWithTag(GameTags.Enemy) + boot.Host.CountWithTag(GameTags.Boss);
@@ -65,19 +69,20 @@ public sealed class LevelRun : IDisposable
         }
     }
 
-    /// <summary>The level and wave with the most enemies at once among the given levels.</summary>
-    public static (int Level, int Wave, int Enemies) Busiest(IEnumerable<int> levels)
+    /// <summary>
+    /// The level and wave with the most enemies at once among the given levels: the waves with the most routes as
+    /// written are the candidates, and the one holding the most enemies once settled wins.
+    /// </summary>
+    public static (int Level, int Wave, int Enemies) Busiest(IEnumerable<int> levels, int candidates = 4)
     {
+        var ranked = levels.Select(LevelCatalog.Get).OfType<LevelData>()
+            .SelectMany(l => l.Waves.Select(w => (Level: l.Number, Wave: w.Number, Routes: w.Groups.Sum(g => g.Routes.Count))))
+            .OrderByDescending(x => x.Routes).ThenBy(x => x.Level).Take(candidates);
         var best = (Level: 0, Wave: 0, Enemies: -1);
-        foreach (var level in levels)
+        foreach (var (level, wave, _) in ranked)
         {
-            var waves = 1;
-            for (var wave = 1; wave <= waves; wave++)
-            {
-                using var run = Open(level, wave);
-                waves = ServiceLocator.Instance.Resolve<IGameController>().TemporaryData.MaxWave;
-                if (run.Enemies > best.Enemies) best = (level, wave, run.Enemies);
-            }
+            using var run = Open(level, wave);
+            if (run.Enemies > best.Enemies) best = (level, wave, run.Enemies);
         }
         return best;
     }
@@ -98,9 +103,12 @@ public sealed class LevelRun : IDisposable
         shield.GetComponent<PlayerShield>()?._seq?.Kill();
     }
 
-    private static void HoldEnemies()
+    private static void HoldEnemies(bool skillsHeld)
     {
         foreach (var enemy in GameObject.FindObjectsOfType<EnemiesBase>()) enemy._health = Unkillable;
+        if (!skillsHeld) return;
+        var updater = ServiceLocator.Instance.Resolve<IFrameUpdater>() as DefaultFrameUpdater;
+        foreach (var skill in GameObject.FindObjectsOfType<SkillBase>()) updater?.Remove(skill);
     }
 
     public void Dispose() => Boot.Dispose();

@@ -76,7 +76,9 @@ public class LaserSkillTests
             if (withLaser)
             {
                 var beam = Beam(child);
-                Skill<EnemiesLaser>(child, 99f, 0)._laserData = [new LaserData(beam, 1f)];
+                var laser = Skill<EnemiesLaser>(child, 99f, 0);
+                laser._laserData = [new LaserData(beam, 1f)];
+                laser._animControllers = [AnimController.Wait(1.5f)];
             }
             return Activate(child);
         }
@@ -89,7 +91,7 @@ public class LaserSkillTests
         f.Frame();
         lasers.Skill();
         Assert.True(withBeam.GetComponentInChildren<Laser>(true)!.gameObject.activeSelf);
-        Assert.True(withBeam.GetComponent<EnemiesBase>()!._skilling || withBeam.GetComponent<EnemiesLaser>()!._animControllers.Length == 0);
+        Assert.True(withBeam.GetComponent<EnemiesBase>()!._skilling); // busy for its steps, which do not play
         foreach (var child in new[] { withBeam, plain })
         {
             var animator = child.GetComponent<Animator>()!;

@@ -342,9 +342,9 @@ public static class EnemyKindTemplates
     private static GameObject BuildBigBoy()
     {
         var go = Body("BigBoy", EnemyKindArt.BigBoy, 1.0f, 300f, 250);
-        var shield = Timed(go.AddComponent<EnemiesShield>(), 4f, 100);
+        var shield = Timed(go.AddComponent<EnemiesShield>(), 3f, 100);
         shield._activeNow = true;
-        shield._shieldHP = 60;
+        shield._shieldHP = 120;
         var turrets = Timed(go.AddComponent<EnemiesManyBullet>(), 2.6f, 60);
         turrets._bulletPrefab = Shot;
         turrets._bulletSpeed = 4.5f;

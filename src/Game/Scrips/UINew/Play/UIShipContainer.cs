@@ -11,12 +11,3 @@ public struct UIShipContainer
     public GameObject? _shipAnimation;
     public Button? _btnShip;
 }
-
-/// <summary>One booster control of the pre-level screen: the chosen and the not-chosen look.</summary>
-[Serializable]
-public struct ButtonBoosterPlay
-{
-    public Booster booster;
-    public Button? buttonActive;
-    public Button? buttonUnActive;
-}
