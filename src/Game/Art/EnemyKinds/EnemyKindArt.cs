@@ -90,14 +90,7 @@ public static class EnemyKindArt
     }
 
     /// <summary>A polygon from its right half (x from the centre line), mirrored to the left.</summary>
-    private static Vector2[] Mirror(float cx, params Vector2[] half)
-    {
-        var points = new List<Vector2>(half.Length * 2);
-        foreach (var p in half) points.Add(new Vector2(cx + p.X, p.Y));
-        for (var i = half.Length - 1; i >= 0; i--)
-            if (half[i].X != 0f) points.Add(new Vector2(cx - half[i].X, half[i].Y));
-        return points.ToArray();
-    }
+    private static Vector2[] Mirror(float cx, params Vector2[] half) => EnemyArt.Mirrored(cx, half);
 
     /// <summary>A hull: its halo, a top-to-bottom gradient and a bright rim.</summary>
     private static void HullShape(ArtCanvas c, Vector2[] shape, Color accent, float top, float bottom, float glow = 10f)

@@ -7,16 +7,12 @@ namespace Game.Tests.Gameplay.Level;
 
 public class LevelPlayTests
 {
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        foreach (var level in Game.Levels.LevelCatalog.All) data.Add(level.Number);
-        return data;
-    }
-
+    // the first levels, through their real scenes; the soak plays all of them with the autopilot
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void EveryLevelPlaysFromTheShipsFlyInToAWinWithEveryWaveInTurn(int number)
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AFirstLevelPlaysFromTheShipsFlyInToAWinWithEveryWaveInTurn(int number)
     {
         using var f = new PlayFixture(); // the first run opens "Level1", with its HUD and ship
         if (number != 1) Scenes.LoadSceneNow("Level" + number);
@@ -26,11 +22,12 @@ public class LevelPlayTests
         var flownIn = f.Until(() => f.Game.StateManager.State == GameState.Playing, 5f) - start;
         Assert.NotNull(App.Player._Instance);
         var waves = new List<int>();
-        // every enemy is shot down as soon as it has taken its place
+        // every enemy and boss is shot down as soon as it can be found
         f.Until(() =>
         {
-            foreach (var enemy in PlayFixture.LiveEnemies())
-                if (enemy.GetComponent<EnemiesBase>() is { _moving: false } core) core.GotHit(1000);
+            foreach (var tag in new[] { GameTags.Enemy, GameTags.Boss })
+                foreach (var enemy in GameObject.FindGameObjectsWithTag(tag))
+                    enemy.GetComponent<IHealth>()?.GotHit(1000);
             if (waves.Count == 0 || waves[^1] != f.Data.CurrentWave) waves.Add(f.Data.CurrentWave);
             return f.Game.StateManager.State == GameState.Won;
         }, 120f);

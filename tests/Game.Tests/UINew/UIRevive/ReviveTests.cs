@@ -170,6 +170,29 @@ public class ReviveTests
     }
 
     [Fact]
+    public void TheCountdownWaitsWhileThePausePopupIsOpenOverTheOffer()
+    {
+        using var f = new HudFixture();
+        f.FlyIn();
+        using (f.AdFree())
+        {
+            f.Die();
+            var popup = Popup;
+            f.Hud.OnClickPause();
+            var held = popup.CountdownTime;
+            f.Frames(500);
+            Assert.Equal(held, popup.CountdownTime);
+            Assert.True(popup.gameObject.activeSelf);
+            Assert.Equal("Level1", f.Host.ActiveSceneName);
+
+            Assert.IsType<UIPause>(UIBase<UISettings>.Live).OnClickResume();
+            Assert.Equal(GameState.Paused, f.State.State);
+            f.Frames(10);
+            Assert.Equal(held + 10 * App.UIRevive.CountdownStep, popup.CountdownTime, 3);
+        }
+    }
+
+    [Fact]
     public void WithTheInternetCheckOnAndNoNetworkTheCountdownWaitsForAChoice()
     {
         using var f = new HudFixture(Wallet(coins: 1000, gems: 100));

@@ -36,7 +36,7 @@ public class BossBeeDropDown : DiveBase
         if (_skeleton != null)
         {
             _skeleton.AnimationState.SetAnimation(0, Prick, false);
-            yield return new WaitForSeconds(PrickSeconds);
+            yield return SkillWaits.Seconds(PrickSeconds);
         }
         LeaveFormation();
         MoveDown();

@@ -31,7 +31,7 @@ public class BossAlienBullet : SkillBaseRetention
             foreach (var offset in _targetPositions)
             {
                 InstaniateBullet(start, offset);
-                if (_fireRate > 0f) yield return new WaitForSeconds(_fireRate);
+                if (_fireRate > 0f) yield return SkillWaits.Seconds(_fireRate);
             }
     }
 

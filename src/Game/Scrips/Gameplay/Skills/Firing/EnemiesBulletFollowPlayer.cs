@@ -22,7 +22,7 @@ public class EnemiesBulletFollowPlayer : SkillBase
     public override void Skill()
     {
         if (_countBullet > 1) StartCoroutine(Shoots());
-        else Shoot();
+        else if (_countBullet == 1) Shoot();
     }
 
     public virtual IEnumerator Shoots()
@@ -30,7 +30,7 @@ public class EnemiesBulletFollowPlayer : SkillBase
         for (var n = 0; n < _countBullet; n++)
         {
             Shoot();
-            if (n < _countBullet - 1) yield return new WaitForSeconds(_fireRate);
+            if (n < _countBullet - 1) yield return SkillWaits.Seconds(_fireRate);
         }
     }
 

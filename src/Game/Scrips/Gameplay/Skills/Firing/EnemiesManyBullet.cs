@@ -29,7 +29,7 @@ public class EnemiesManyBullet : SkillBase
 
     public virtual IEnumerator Shoots()
     {
-        yield return new WaitForSeconds(Lead);
+        yield return SkillWaits.Seconds(Lead);
         var start = transform.XY();
         for (var n = 0; n < _countBullet; n++)
             foreach (var offset in _targetPositions) InstaniateBullet(start, offset);
@@ -37,13 +37,13 @@ public class EnemiesManyBullet : SkillBase
 
     public virtual IEnumerator Shoot()
     {
-        yield return new WaitForSeconds(Lead);
+        yield return SkillWaits.Seconds(Lead);
         var start = transform.XY();
         for (var n = 0; n < _countBullet; n++)
             foreach (var offset in _targetPositions)
             {
                 InstaniateBullet(start, offset);
-                yield return new WaitForSeconds(_fireRate);
+                yield return SkillWaits.Seconds(_fireRate);
             }
     }
 

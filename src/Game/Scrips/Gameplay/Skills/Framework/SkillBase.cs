@@ -94,7 +94,7 @@ public class SkillBase : Behaviour, IUpdate
                 if (step._parameterType == AnimParameter.SetBool) SetAnimBool(step._animName, step._value);
                 else if (step._parameterType == AnimParameter.SetTrigger) SetAnimTrigger(step._animName);
             }
-            if (step._duration > 0f) yield return new WaitForSeconds(step._duration);
+            if (step._duration > 0f) yield return SkillWaits.Seconds(step._duration);
         }
     }
 

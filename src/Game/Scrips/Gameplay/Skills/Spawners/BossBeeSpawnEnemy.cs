@@ -61,7 +61,7 @@ public class BossBeeSpawnEnemy : SkillBase, IChilds
         {
             if (!ChildSpawning.IsEmpty(_childs[i])) continue;
             _childs[i] = SpawnChildV2(p);
-            yield return new WaitForSeconds(SlotGap);
+            yield return SkillWaits.Seconds(SlotGap);
         }
         if (_state != null) _state._skilling = false;
     }

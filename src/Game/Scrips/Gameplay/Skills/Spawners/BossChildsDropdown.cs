@@ -24,7 +24,7 @@ public class BossChildsDropdown : SkillBase
     {
         foreach (var child in _iChilds!.GetChilds())
         {
-            yield return new WaitForSeconds(_deltaTime);
+            yield return SkillWaits.Seconds(_deltaTime);
             if (!child.IsAlive()) continue;
             var dive = child.GetComponent<EnemiesDropdown>();
             if (dive == null || dive.IsDiving) continue;

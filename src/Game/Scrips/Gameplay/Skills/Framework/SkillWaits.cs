@@ -1,0 +1,19 @@
+using Engine;
+
+namespace App;
+
+/// <summary>Shared waits of the skills' routines, one per length, so a volley does not make a new wait for every gap.</summary>
+public static class SkillWaits
+{
+    private const int Most = 256;
+    private static readonly Dictionary<float, WaitForSeconds> Known = new();
+
+    /// <summary>A wait of that many seconds of engine time (main thread only).</summary>
+    public static WaitForSeconds Seconds(float seconds)
+    {
+        if (Known.TryGetValue(seconds, out var wait)) return wait;
+        wait = new WaitForSeconds(seconds);
+        if (Known.Count < Most) Known[seconds] = wait;
+        return wait;
+    }
+}
