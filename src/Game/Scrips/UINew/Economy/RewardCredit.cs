@@ -26,6 +26,25 @@ public sealed class RewardCredit(IPlayerDataManager player, IAnalyticsManager an
         Log(SinkType.sink_not_set, source, total - plain);
     }
 
+    /// <summary>A gift of a kind in the gift tables' order: coins and gems with their events (a video's coins also count a watched ad), boosters with theirs.</summary>
+    public void Gift(int kind, int plain, int total, bool withAd)
+    {
+        switch (kind)
+        {
+            case 0:
+                Currency(true, plain, total, withAd);
+                if (withAd) ManagerConversion.TrackWatchAdSoftCurrency();
+                break;
+            case 3:
+                Currency(false, plain, total, withAd);
+                break;
+            default:
+                if (BoosterOfKind(kind) is { } booster) Booster(booster, total);
+                else Kestrune.FastLog.Warn($"{category}: gift kind {kind} names nothing; nothing credited");
+                break;
+        }
+    }
+
     public void Booster(Booster booster, int total)
     {
         player.Booster.AddBooster(booster, total);

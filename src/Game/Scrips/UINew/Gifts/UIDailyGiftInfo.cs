@@ -113,19 +113,7 @@ public class UIDailyGiftInfo : UIBase<UIDailyGiftInfo>
         var total = amount * bonus;
         var withAd = bonus != 1;
         var credit = new RewardCredit(PlayerData, Analytics, _generalEvents, Category.dialog_daily_gift, LevelManager.CurrentLv);
-        switch (dailyGiftType)
-        {
-            case DailyGiftType.Coin:
-                credit.Currency(true, amount, total, withAd);
-                if (withAd) ManagerConversion.TrackWatchAdSoftCurrency();
-                break;
-            case DailyGiftType.Gem:
-                credit.Currency(false, amount, total, withAd);
-                break;
-            default:
-                if (RewardCredit.BoosterOfKind((int)dailyGiftType) is { } booster) credit.Booster(booster, total);
-                break;
-        }
+        credit.Gift((int)dailyGiftType, amount, total, withAd);
         if (withAd) ManagerConversion.TrackClaimDailyGiftWithAd();
         else ManagerConversion.TrackClaimDailyGiftNoAd();
         _generalEvents.Dispatch(MyEventID.UpdateAssets);

@@ -101,12 +101,7 @@ public class UIDailyGiftItem : Behaviour
     private void UpdateHighlight()
     {
         highlightedLayer?.SetActive(isHighlighted);
-        if (!isHighlighted) return;
-        _sequence?.Kill();
-        if (highlightedLayerBorder?.GetComponent<CanvasGroup>() is not { } group) return;
-        _sequence = Tweens.Sequence().SetUnscaled();
-        _sequence.Append(group.TweenFade(0.2f, 0.5f)).Append(group.TweenFade(1f, 0.5f));
-        _sequence.SetLoops(-1);
+        if (isHighlighted) _sequence = HighlightPulse.Restart(_sequence, highlightedLayerBorder);
     }
 
     public void OnClicked()

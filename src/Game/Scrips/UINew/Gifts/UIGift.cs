@@ -144,19 +144,7 @@ public class UIGift : UIBase<UIGift>
         var total = amount * _bonus;
         var withAd = _bonus != 1;
         var credit = new RewardCredit(PlayerData, _analytics, _generalEvents, Category.dialog_gift, LevelManager.CurrentLv);
-        switch (giftType)
-        {
-            case GiftType.Coin:
-                credit.Currency(true, amount, total, withAd);
-                if (withAd) ManagerConversion.TrackWatchAdSoftCurrency();
-                break;
-            case GiftType.Gem:
-                credit.Currency(false, amount, total, withAd);
-                break;
-            default:
-                if (RewardCredit.BoosterOfKind((int)giftType) is { } booster) credit.Booster(booster, total);
-                break;
-        }
+        credit.Gift((int)giftType, amount, total, withAd);
         if (withAd) ManagerConversion.TrackClaimAdsLoginGift();
         else ManagerConversion.TrackClaimLoginGift();
         SaveGame.Save();

@@ -289,15 +289,21 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
         LogClick(nameof(OnClickFree), Category.dialog_lucky_wheel, "free");
         if (_lockClickFree || _luckyWheel.RemainTimeClickFree > 0) return;
         _lockClickFree = true;
+        GrantTurn(SinkType.sink_free, () => _luckyWheel.TimePointClickFree = GameClock.StoredNow(Device.Services.TimeProvider));
+        ManagerConversion.TrackLuckyWheelNoAd();
+        Refresh();
+    }
+
+    /// <summary>One more turn: the collect sound and message, the turn, its time point and the events.</summary>
+    private void GrantTurn(SinkType sink, Action markTime)
+    {
         AudioManager.PlayAudio(AudioManager.AudioData._collect, false);
         EconomyMessages.Ok(_languageManager.GetText(TitleKey.YouGot) + "1 turn!");
         _luckyWheel.SpinCount += 1;
-        _luckyWheel.TimePointClickFree = GameClock.StoredNow(Device.Services.TimeProvider);
+        markTime();
         var credit = Credit();
-        credit.Log(SinkType.sink_free, SourceType.source_not_set, 1);
+        credit.Log(sink, SourceType.source_not_set, 1);
         credit.Log(SinkType.sink_not_set, SourceType.source_spin_turn, 1);
-        ManagerConversion.TrackLuckyWheelNoAd();
-        Refresh();
     }
 
     public void OnClickAds()
@@ -327,13 +333,7 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
             return;
         }
         _lockClickAds = true;
-        AudioManager.PlayAudio(AudioManager.AudioData._collect, false);
-        EconomyMessages.Ok(_languageManager.GetText(TitleKey.YouGot) + "1 turn!");
-        _luckyWheel.SpinCount += 1;
-        _luckyWheel.TimePointClickAds = GameClock.StoredNow(Device.Services.TimeProvider);
-        var credit = Credit();
-        credit.Log(SinkType.sink_rewarded_ad, SourceType.source_not_set, 1);
-        credit.Log(SinkType.sink_not_set, SourceType.source_spin_turn, 1);
+        GrantTurn(SinkType.sink_rewarded_ad, () => _luckyWheel.TimePointClickAds = GameClock.StoredNow(Device.Services.TimeProvider));
         ManagerConversion.TrackLuckyWheelWatchAd();
         Refresh();
     }
