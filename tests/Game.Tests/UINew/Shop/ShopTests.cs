@@ -105,6 +105,14 @@ public class ShopTests
         f.Frames(2);
         Assert.Equal(8, f.StoredInt(MyPlayerPrefs._gem));
         Assert.Equal(new[] { Track.Category.dialog_shop_coins, Track.Category.dialog_shop_gem, Track.Category.dialog_shop_coins, Track.Category.dialog_shop_gem }, f.Ads.RewardedAsked);
+        var held = new TaskCompletionSource<bool>();
+        f.Ads.Held = held;
+        shop.OnClickGemReward(5);
+        shop.OnClickGemReward(5); // a second tap while the video shows
+        held.SetResult(true);
+        f.Frames(2);
+        Assert.Equal(13, f.StoredInt(MyPlayerPrefs._gem));
+        Assert.Equal(5, f.Ads.RewardedAsked.Count);
     }
 
     [Fact]

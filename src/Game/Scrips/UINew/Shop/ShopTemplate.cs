@@ -32,14 +32,14 @@ public static class ShopTemplate
                 shop, nameof(UIShop.OnClickBuyCoin), gems, true);
         }
         var coinVideo = EconomyUI.Card(coins, "VideoCoins", Slot(slot), CardSize, EconomySprites.CoinsBig, CoinVideo.ToString("N0"), LabelKeys.ShopFreeCoins);
-        EconomyUI.PriceButton(coinVideo, "Watch", MenuSprites.ButtonAmber, MenuSprites.Video, "FREE", new Vector2(0, -130), new Vector2(240, 100),
-            shop, nameof(UIShop.OnClickCoinReward), CoinVideo, true);
+        FreeLabel(EconomyUI.PriceButton(coinVideo, "Watch", MenuSprites.ButtonAmber, MenuSprites.Video, "", new Vector2(0, -130), new Vector2(240, 100),
+            shop, nameof(UIShop.OnClickCoinReward), CoinVideo, true));
 
         var gemsPage = EconomyUI.Layer(panel, "TabGemPage");
         shop._tabGem = gemsPage.gameObject;
         var gemVideo = EconomyUI.Card(gemsPage, "VideoGems", new Vector2(0, 80), new Vector2(520, 640), MenuSprites.Gem, "+" + GemVideo, LabelKeys.ShopFreeGems);
-        shop._btnGemAds = EconomyUI.PriceButton(gemVideo, "Watch", MenuSprites.ButtonAmber, MenuSprites.Video, "FREE", new Vector2(0, -220), new Vector2(340, 120),
-            shop, nameof(UIShop.OnClickGemReward), GemVideo, true);
+        shop._btnGemAds = FreeLabel(EconomyUI.PriceButton(gemVideo, "Watch", MenuSprites.ButtonAmber, MenuSprites.Video, "", new Vector2(0, -220), new Vector2(340, 120),
+            shop, nameof(UIShop.OnClickGemReward), GemVideo, true));
 
         var boosters = EconomyUI.Layer(panel, "TabBoosterPage");
         shop._tabBooster = boosters.gameObject;
@@ -52,6 +52,13 @@ public static class ShopTemplate
         }
         shop.ShowTab(true, false, false);
         return shop.gameObject;
+    }
+
+    /// <summary>A video button's caption: the language text of "FREE".</summary>
+    private static Button FreeLabel(Button button)
+    {
+        button.transform.Find("Price")!.gameObject.AddComponent<global::Language>().key = "FREE";
+        return button;
     }
 
     private static Vector2 Slot(int i) => new(-310 + i % 3 * 310, 220 - i / 3 * 420);

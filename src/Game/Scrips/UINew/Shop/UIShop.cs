@@ -29,6 +29,7 @@ public class UIShop : UIBase<UIShop>
     public Color _colorActive = new(0.05490196f, 0.7215686f, 0.9882354f, 1f);
     public Color _colorInactive = new(0.06888572f, 0.1128132f, 0.3396226f, 1f);
     [NonSerialized] private Action? _onHidden;
+    [NonSerialized] private bool _videoPending;
 
     [Inject] private IMultiAdsManager _multiAdsManager = null!;
     [Inject] private IGeneralEvents _generalEvents = null!;
@@ -183,7 +184,11 @@ public class UIShop : UIBase<UIShop>
 
     private async Task WatchVideo(Category category, int coins, int gems)
     {
-        var watched = await _multiAdsManager.ShowRewardedVideoAd(category);
+        if (_videoPending) return; // one video at a time: a second tap never pays a second reward
+        _videoPending = true;
+        bool watched;
+        try { watched = await _multiAdsManager.ShowRewardedVideoAd(category); }
+        finally { _videoPending = false; }
         if (!watched || !this.IsAlive()) return;
         if (GameController.StateManager.State is GameState.Playing or GameState.UI) Time.timeScale = 0f;
         ClaimReward(coins, gems);
