@@ -36,7 +36,7 @@ public class AudioStreamQueueTests
     }
 
     [Fact]
-    public void Only_whole_chunks_are_taken()
+    public void OnlyWholeChunksAreTaken()
     {
         var q = new AudioStreamQueue(10, 4);
         q.Enqueue(Frames(1, 5));
@@ -55,7 +55,7 @@ public class AudioStreamQueueTests
     }
 
     [Fact]
-    public void A_failing_output_is_logged_once_and_playback_goes_on()
+    public void AFailingOutputIsLoggedOnceAndPlaybackGoesOn()
     {
         using var f = new HostFixture();
         f.Host.GetModule<AudioModule>().Device = new FailingOutput();

@@ -5,7 +5,7 @@ namespace Engine.Tests.Core;
 public class HostEndTests
 {
     [Fact]
-    public void Objects_of_an_ended_host_read_as_gone_and_run_no_hooks()
+    public void ObjectsOfAnEndedHostReadAsGoneAndRunNoHooks()
     {
         GameObject scene, persistent, child;
         Recorder recorder;

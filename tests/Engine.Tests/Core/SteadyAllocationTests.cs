@@ -27,7 +27,7 @@ public sealed class SteadyAllocationTests : IDisposable
     }
 
     [Fact]
-    public void Delayed_calls_made_and_fired_again_and_again_allocate_nothing()
+    public void DelayedCallsMadeAndFiredAgainAndAgainAllocateNothing()
     {
         var counter = new GameObject("effect").AddComponent<Counter>();
         var bytes = Allocated(() =>
@@ -46,7 +46,7 @@ public sealed class SteadyAllocationTests : IDisposable
     }
 
     [Fact]
-    public void Switching_an_object_with_children_on_and_off_allocates_nothing()
+    public void SwitchingAnObjectWithChildrenOnAndOffAllocatesNothing()
     {
         var root = new GameObject("pooled");
         var counters = new List<Counter> { root.AddComponent<Counter>() };

@@ -13,7 +13,7 @@ public class CameraAndScreenTests : IDisposable
     [InlineData(540f, 960f, 5.625f, 10f)]
     [InlineData(270f, 480f, 0f, 0f)]
     [InlineData(405f, 240f, 2.8125f, -5f)]
-    public void Screen_points_map_to_the_portrait_view(float sx, float sy, float wx, float wy)
+    public void ScreenPointsMapToThePortraitView(float sx, float sy, float wx, float wy)
     {
         var cam = Camera.CreateMain();
         var w = cam.ScreenToWorldPoint(new Vector3(sx, sy, 0));
@@ -25,7 +25,7 @@ public class CameraAndScreenTests : IDisposable
     }
 
     [Fact]
-    public void Camera_follows_its_position_and_viewport()
+    public void CameraFollowsItsPositionAndViewport()
     {
         var cam = Camera.CreateMain();
         cam.transform.position = new Vector3(1, 2, -10);
@@ -36,7 +36,7 @@ public class CameraAndScreenTests : IDisposable
     }
 
     [Fact]
-    public void Main_camera_prefers_the_tagged_one_and_skips_disabled()
+    public void MainCameraPrefersTheTaggedOneAndSkipsDisabled()
     {
         Assert.Null(Camera.main);
         var other = new GameObject("other").AddComponent<Camera>();
@@ -48,7 +48,7 @@ public class CameraAndScreenTests : IDisposable
     }
 
     [Fact]
-    public void Screen_has_the_game_area_by_default_and_takes_an_override()
+    public void ScreenHasTheGameAreaByDefaultAndTakesAnOverride()
     {
         Assert.Equal((540, 960), (Screen.width, Screen.height));
         Assert.Equal(new Rect(0, 0, 540, 960), Screen.safeArea);

@@ -14,7 +14,7 @@ public class InputTests : IDisposable
         (Engine.Input.GetMouseButton(0), Engine.Input.GetMouseButtonDown(0), Engine.Input.GetMouseButtonUp(0));
 
     [Fact]
-    public void Press_and_release_queued_together_take_two_frames()
+    public void PressAndReleaseQueuedTogetherTakeTwoFrames()
     {
         Fake.Press(new Vector2(100, 200));
         Fake.Release();
@@ -27,7 +27,7 @@ public class InputTests : IDisposable
     }
 
     [Fact]
-    public void Pointer_counts_as_one_touch_with_phases()
+    public void PointerCountsAsOneTouchWithPhases()
     {
         Fake.Press(new Vector2(10, 10));
         _f.Frames(1);
@@ -46,7 +46,7 @@ public class InputTests : IDisposable
     }
 
     [Fact]
-    public void Back_key_is_down_for_one_frame_and_held_until_released()
+    public void BackKeyIsDownForOneFrameAndHeldUntilReleased()
     {
         var frames = new List<(bool Down, bool Held, bool Up)>();
         var probe = new GameObject("probe").AddComponent<Recorder>();
@@ -62,7 +62,7 @@ public class InputTests : IDisposable
     }
 
     [Fact]
-    public void Typed_text_is_there_for_one_frame()
+    public void TypedTextIsThereForOneFrame()
     {
         Fake.Type("ab");
         _f.Frames(1);
@@ -72,7 +72,7 @@ public class InputTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_source_is_logged_and_input_reads_as_idle()
+    public void AFailingSourceIsLoggedAndInputReadsAsIdle()
     {
         _f.Host.GetModule<InputModule>().Source = new Broken();
         _f.Frames(1);

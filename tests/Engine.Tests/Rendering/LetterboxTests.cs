@@ -10,7 +10,7 @@ public class LetterboxTests
     [InlineData(540, 1200, 0, 120, 540, 960)]      // tall window: bars above and below
     [InlineData(1920, 1080, 656.25f, 0, 607.5f, 1080)]
     [InlineData(0, 0, 0, 0, 0, 0)]                  // minimised
-    public void The_game_area_keeps_its_portrait_shape_centred_in_the_window(int ww, int wh, float x, float y, float w, float h)
+    public void TheGameAreaKeepsItsPortraitShapeCentredInTheWindow(int ww, int wh, float x, float y, float w, float h)
     {
         Assert.Equal(new Rect(x, y, w, h), Letterbox.Fit(ww, wh, 540, 960));
     }
@@ -21,13 +21,13 @@ public class LetterboxTests
     [InlineData(810, 960, 540, 0)]      // bottom right corner
     [InlineData(540, 480, 270, 480)]    // centre
     [InlineData(100, 480, -170, 480)]   // in the left bar: outside the game area
-    public void Window_points_map_into_the_game_area_with_the_origin_at_the_bottom_left(float wx, float wy, float lx, float ly)
+    public void WindowPointsMapIntoTheGameAreaWithTheOriginAtTheBottomLeft(float wx, float wy, float lx, float ly)
     {
         var viewport = Letterbox.Fit(1080, 960, 540, 960);
         Assert.Equal(new Vector2(lx, ly), Letterbox.ToLogical(new Vector2(wx, wy), viewport, 540, 960));
     }
 
     [Fact]
-    public void An_empty_viewport_maps_every_point_to_the_origin() =>
+    public void AnEmptyViewportMapsEveryPointToTheOrigin() =>
         Assert.Equal(Vector2.Zero, Letterbox.ToLogical(new Vector2(10, 10), new Rect(0, 0, 0, 0), 540, 960));
 }

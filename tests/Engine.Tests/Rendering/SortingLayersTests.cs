@@ -16,14 +16,14 @@ public sealed class SortingLayersTests : IDisposable
     [InlineData("boss", TestSortingLayers.Enemy)]
     [InlineData("fx", TestSortingLayers.Effect)]
     [InlineData("Overlay", TestSortingLayers.WorldUI)]
-    public void Names_and_aliases_draw_on_their_layer(string? name, string layer)
+    public void NamesAndAliasesDrawOnTheirLayer(string? name, string layer)
     {
         Assert.Equal(layer, SortingLayers.NameOf(SortingLayers.BandOf(name)));
         Assert.Empty(_f.Log.Warnings);
     }
 
     [Fact]
-    public void Layers_draw_back_to_front_in_table_order_below_the_screen()
+    public void LayersDrawBackToFrontInTableOrderBelowTheScreen()
     {
         Assert.Equal(new[] { "Background", "Enemy", "Bullet", "Item", "Player", "Effect", "WorldUI" }, SortingLayers.LayerNames);
         var bands = SortingLayers.LayerNames.Select(SortingLayers.BandOf).ToArray();

@@ -19,7 +19,7 @@ public class FontLookupTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_machine_font_is_used_when_found_and_loadable_else_the_built_in_one_after_a_warning(
+    public void TheMachineFontIsUsedWhenFoundAndLoadableElseTheBuiltInOneAfterAWarning(
         string? fcMatch, string[] files, bool loads, string? drawn, string? warning)
     {
         using var log = EngineConsole.Capture();
@@ -32,7 +32,7 @@ public class FontLookupTests
     }
 
     [Fact]
-    public void The_font_is_loaded_with_every_vietnamese_letter_and_tone_after_composing()
+    public void TheFontIsLoadedWithEveryVietnameseLetterAndToneAfterComposing()
     {
         var loaded = FontLookup.Codepoints().ToHashSet();
         var missing = new List<string>();

@@ -26,7 +26,7 @@ public class TextLayoutTests
 
     [Theory]
     [MemberData(nameof(TagCases))]
-    public void Colour_tags_split_the_text_into_coloured_runs(string text, (string Text, string Hex)[] expected)
+    public void ColourTagsSplitTheTextIntoColouredRuns(string text, (string Text, string Hex)[] expected)
     {
         var spans = RichText.Parse(text, Base);
 
@@ -42,7 +42,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Rich_text_off_keeps_the_tags_as_text()
+    public void RichTextOffKeepsTheTagsAsText()
     {
         var layout = Build("<color=#FF0000>x</color>", 0, rich: false);
         Assert.Equal("<color=#FF0000>x</color>", layout.Lines.Single().Text);
@@ -56,13 +56,13 @@ public class TextLayoutTests
     [InlineData("abcdefghij", 40, new[] { "abcd", "efgh", "ij" })]         // a word longer than the line breaks inside
     [InlineData("hi abcdefghij", 40, new[] { "hi", "abcd", "efgh", "ij" })]
     [InlineData("", 100, new[] { "" })]
-    public void Lines_wrap_at_spaces_and_break_at_newlines(string text, float width, string[] lines)
+    public void LinesWrapAtSpacesAndBreakAtNewlines(string text, float width, string[] lines)
     {
         Assert.Equal(lines, Build(text, width).Lines.Select(l => l.Text));
     }
 
     [Fact]
-    public void Colour_survives_wrapping()
+    public void ColourSurvivesWrapping()
     {
         var layout = Build("aa <color=#FF0000>bb cc</color> dd", 50);
 
@@ -77,7 +77,7 @@ public class TextLayoutTests
     [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
     [InlineData(TextAnchor.MiddleCenter, 35f, 30f)]   // 100 - 30 wide, 100 - 40 tall, halved
     [InlineData(TextAnchor.LowerRight, 70f, 60f)]
-    public void Alignment_places_lines_in_the_rectangle(TextAnchor align, float x, float y)
+    public void AlignmentPlacesLinesInTheRectangle(TextAnchor align, float x, float y)
     {
         var layout = Build("abc\nxyz", 100, align);
         Assert.Equal(x, layout.Lines[0].X);
@@ -86,7 +86,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Vietnamese_is_measured_after_composing_its_marks()
+    public void VietnameseIsMeasuredAfterComposingItsMarks()
     {
         // "Việt" typed with combining marks takes four glyph widths, as the composed form does
         var decomposed = "Vie\u0323\u0302t";
@@ -97,7 +97,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Headless_measurer_gives_room_to_text_without_a_font()
+    public void HeadlessMeasurerGivesRoomToTextWithoutAFont()
     {
         var w = TextMetrics.Width("Hello world", 20);
         Assert.InRange(w, 80f, 140f);

@@ -12,7 +12,7 @@ public class HitTestTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     [Fact]
-    public void Press_goes_to_the_topmost_target_across_and_within_canvases()
+    public void PressGoesToTheTopmostTargetAcrossAndWithinCanvases()
     {
         var low = Canvas("Low", 0);
         var high = Canvas("High", 5);
@@ -42,7 +42,7 @@ public class HitTestTests : IDisposable
     [InlineData(Blocker.InactiveObject, true)]
     [InlineData(Blocker.TextLabel, false)]
     [InlineData(Blocker.NonInteractableButton, false)]
-    public void Something_on_top_blocks_only_when_it_is_a_live_raycast_target(Blocker kind, bool clickReachesButton)
+    public void SomethingOnTopBlocksOnlyWhenItIsALiveRaycastTarget(Blocker kind, bool clickReachesButton)
     {
         var back = Canvas("Back", 0);
         var front = Canvas("Front", 1);
@@ -73,7 +73,7 @@ public class HitTestTests : IDisposable
     }
 
     [Fact]
-    public void Inactive_disabled_or_non_interactable_buttons_take_no_click_and_recover()
+    public void InactiveDisabledOrNonInteractableButtonsTakeNoClickAndRecover()
     {
         var c = Canvas();
         var b = Button(c.transform, "b", Vector2.Zero, new(300, 300), _clicks);
@@ -91,7 +91,7 @@ public class HitTestTests : IDisposable
     }
 
     [Fact]
-    public void Non_interactable_button_has_the_disabled_tint_and_keeps_its_colour()
+    public void NonInteractableButtonHasTheDisabledTintAndKeepsItsColour()
     {
         var c = Canvas();
         var b = Button(c.transform, "b", Vector2.Zero, new(100, 100));
@@ -108,7 +108,7 @@ public class HitTestTests : IDisposable
     }
 
     [Fact]
-    public void Click_needs_release_over_the_same_target()
+    public void ClickNeedsReleaseOverTheSameTarget()
     {
         var c = Canvas();
         Button(c.transform, "a", new(-300, 0), new(200, 200), _clicks);
@@ -123,7 +123,7 @@ public class HitTestTests : IDisposable
     }
 
     [Fact]
-    public void Ui_input_works_at_time_scale_zero()
+    public void UiInputWorksAtTimeScaleZero()
     {
         var c = Canvas();
         Button(c.transform, "pause-menu", Vector2.Zero, new(300, 300), _clicks);
@@ -135,7 +135,7 @@ public class HitTestTests : IDisposable
     }
 
     [Fact]
-    public void Overlay_canvas_takes_all_input_beneath_it_whatever_the_sorting_order()
+    public void OverlayCanvasTakesAllInputBeneathItWhateverTheSortingOrder()
     {
         var top = Canvas("VeryHigh", 30000);
         Button(top.transform, "under", Vector2.Zero, new(300, 300), _clicks);
@@ -159,7 +159,7 @@ public class HitTestTests : IDisposable
     }
 
     [Fact]
-    public void Pointer_over_ui_only_while_pressed_over_a_raycast_target()
+    public void PointerOverUiOnlyWhilePressedOverARaycastTarget()
     {
         var c = Canvas();
         Image(c.transform, "panel", Vector2.Zero, new(300, 300));
@@ -179,7 +179,7 @@ public class HitTestTests : IDisposable
     }
 
     [Fact]
-    public void Game_code_sees_the_press_over_ui_in_the_frame_of_the_press()
+    public void GameCodeSeesThePressOverUiInTheFrameOfThePress()
     {
         var c = Canvas();
         Button(c.transform, "pause", Vector2.Zero, new(300, 300), _clicks);
@@ -199,7 +199,7 @@ public class HitTestTests : IDisposable
     }
 
     [Fact]
-    public void Rotated_and_scaled_elements_hit_by_their_shape()
+    public void RotatedAndScaledElementsHitByTheirShape()
     {
         var c = Canvas();
         var img = Image(c.transform, "bar", Vector2.Zero, new(400, 40));
@@ -214,7 +214,7 @@ public class HitTestTests : IDisposable
     }
 
     [Fact]
-    public void Copies_get_fresh_runtime_listeners_and_remapped_bound_calls()
+    public void CopiesGetFreshRuntimeListenersAndRemappedBoundCalls()
     {
         var c = Canvas();
         var b = Button(c.transform, "b", Vector2.Zero, new(100, 100), _clicks);
@@ -238,7 +238,7 @@ public class HitTestTests : IDisposable
     }
 
     [Fact]
-    public void A_throwing_listener_is_logged_and_the_others_still_run()
+    public void AThrowingListenerIsLoggedAndTheOthersStillRun()
     {
         var c = Canvas();
         var b = Button(c.transform, "b", Vector2.Zero, new(100, 100));

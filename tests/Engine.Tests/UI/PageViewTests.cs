@@ -40,7 +40,7 @@ public class PageViewTests : IDisposable
     }
 
     [Fact]
-    public void Starting_page_set_before_the_first_layout_is_shown_first()
+    public void StartingPageSetBeforeTheFirstLayoutIsShownFirst()
     {
         var (view, clicks) = Build(6, 4);
         _f.Frames();
@@ -54,7 +54,7 @@ public class PageViewTests : IDisposable
     [Theory]
     [InlineData(9, 5)]   // past the last page: the last
     [InlineData(-2, 0)]
-    public void Starting_page_is_kept_within_the_pages(int start, int shown)
+    public void StartingPageIsKeptWithinThePages(int start, int shown)
     {
         var (view, _) = Build(6, 0);
         view.GoToPage(start, animate: false); // before the first layout, the same as setting the starting page
@@ -68,7 +68,7 @@ public class PageViewTests : IDisposable
     [InlineData(0.3f, 1)]   // to the right, the previous page
     [InlineData(-0.1f, 2)]  // a short drag snaps back
     [InlineData(-0.7f, 3)]  // past half a page, the nearest page
-    public void Release_snaps_to_a_page(float dragPages, int expected)
+    public void ReleaseSnapsToAPage(float dragPages, int expected)
     {
         var (view, _) = Build(6, 2);
         _f.Frames();
@@ -83,7 +83,7 @@ public class PageViewTests : IDisposable
     }
 
     [Fact]
-    public void Snapping_runs_while_the_game_is_paused()
+    public void SnappingRunsWhileTheGameIsPaused()
     {
         var (view, _) = Build(3, 0);
         _f.Frames();
@@ -97,7 +97,7 @@ public class PageViewTests : IDisposable
     }
 
     [Fact]
-    public void Dragging_over_a_button_turns_the_page_without_a_click()
+    public void DraggingOverAButtonTurnsThePageWithoutAClick()
     {
         var (view, clicks) = Build(3, 0);
         _f.Frames();
@@ -111,7 +111,7 @@ public class PageViewTests : IDisposable
     }
 
     [Fact]
-    public void Pages_outside_the_view_are_clipped_and_not_hit()
+    public void PagesOutsideTheViewAreClippedAndNotHit()
     {
         var (view, clicks) = Build(3, 0, PageDirection.BottomToTop);
         _f.Frames();

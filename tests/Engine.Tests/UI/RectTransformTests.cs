@@ -15,7 +15,7 @@ public class RectTransformTests : IDisposable
     [InlineData(1080, 2400, 0f, 1f)]      // taller phone, match width: 1080 wide
     [InlineData(1080, 2400, 1f, 1.25f)]   // match height
     [InlineData(1536, 2048, 1f, 1.0667f)] // tablet, match height
-    public void Scaler_fits_the_reference_to_the_screen(int w, int h, float match, float expected)
+    public void ScalerFitsTheReferenceToTheScreen(int w, int h, float match, float expected)
     {
         _f.Host.GetModule<ScreenModule>().Set(w, h);
         var c = Canvas();
@@ -30,7 +30,7 @@ public class RectTransformTests : IDisposable
     }
 
     [Fact]
-    public void Anchored_children_follow_a_resized_parent()
+    public void AnchoredChildrenFollowAResizedParent()
     {
         var c = Canvas();
         var panel = Rect(c.transform, "panel", Vector2.Zero, new(400, 400));
@@ -49,7 +49,7 @@ public class RectTransformTests : IDisposable
     }
 
     [Fact]
-    public void A_new_child_sits_on_its_anchors_whatever_the_parent_pivot()
+    public void ANewChildSitsOnItsAnchorsWhateverTheParentPivot()
     {
         var c = Canvas();
         var panel = Rect(c.transform, "panel", Vector2.Zero, new(800, 600));
@@ -67,7 +67,7 @@ public class RectTransformTests : IDisposable
     }
 
     [Fact]
-    public void Moving_the_transform_directly_moves_the_anchored_position()
+    public void MovingTheTransformDirectlyMovesTheAnchoredPosition()
     {
         var c = Canvas();
         var bar = Rect(c.transform, "bar", new(0, 500), new(1080, 100));
@@ -85,7 +85,7 @@ public class RectTransformTests : IDisposable
     }
 
     [Fact]
-    public void Screen_canvas_element_sits_at_its_screen_pixels()
+    public void ScreenCanvasElementSitsAtItsScreenPixels()
     {
         var c = Canvas();
         var img = Image(c.transform, "img", new(200, -400), new(100, 60));

@@ -10,7 +10,7 @@ public class WidgetTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     [Fact]
-    public void Toggle_raises_on_change_but_not_when_set_without_notify()
+    public void ToggleRaisesOnChangeButNotWhenSetWithoutNotify()
     {
         var c = Canvas();
         var img = Image(c.transform, "toggle", Vector2.Zero, new(200, 200));
@@ -36,7 +36,7 @@ public class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void Toggle_group_keeps_one_on()
+    public void ToggleGroupKeepsOneOn()
     {
         var c = Canvas();
         var group = c.gameObject.AddComponent<ToggleGroup>();
@@ -63,7 +63,7 @@ public class WidgetTests : IDisposable
     [InlineData(0f, 10f, -3f, false, 0f)]
     [InlineData(0f, 10f, 4.6f, true, 5f)]
     [InlineData(0f, 1000f, float.NaN, false, 0f)]
-    public void Slider_value_is_kept_in_range(float min, float max, float set, bool whole, float expected)
+    public void SliderValueIsKeptInRange(float min, float max, float set, bool whole, float expected)
     {
         var c = Canvas();
         var s = Rect(c.transform, "slider", Vector2.Zero, new(400, 40)).gameObject.AddComponent<Slider>();
@@ -73,7 +73,7 @@ public class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void Slider_drives_its_fill_and_follows_a_drag()
+    public void SliderDrivesItsFillAndFollowsADrag()
     {
         var c = Canvas();
         var rt = Rect(c.transform, "slider", Vector2.Zero, new(400, 40));
@@ -105,7 +105,7 @@ public class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void Input_field_takes_typed_text_while_focused_and_submits_on_enter()
+    public void InputFieldTakesTypedTextWhileFocusedAndSubmitsOnEnter()
     {
         var c = Canvas();
         var img = Image(c.transform, "field", Vector2.Zero, new(400, 80));
@@ -141,7 +141,7 @@ public class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void A_submit_listener_can_keep_the_field_focused()
+    public void ASubmitListenerCanKeepTheFieldFocused()
     {
         var c = Canvas();
         var field = Image(c.transform, "line", Vector2.Zero, new(400, 80)).gameObject.AddComponent<InputField>();
@@ -161,7 +161,7 @@ public class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void Input_field_loses_focus_when_pressing_elsewhere()
+    public void InputFieldLosesFocusWhenPressingElsewhere()
     {
         var c = Canvas();
         var field = Image(c.transform, "field", Vector2.Zero, new(400, 80)).gameObject.AddComponent<InputField>();
@@ -179,7 +179,7 @@ public class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void Layout_group_reflows_when_a_child_is_shown_or_hidden()
+    public void LayoutGroupReflowsWhenAChildIsShownOrHidden()
     {
         var c = Canvas();
         var column = Rect(c.transform, "column", Vector2.Zero, new(300, 1000));
@@ -205,7 +205,7 @@ public class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void Horizontal_group_centres_its_row()
+    public void HorizontalGroupCentresItsRow()
     {
         var c = Canvas();
         var row = Rect(c.transform, "row", Vector2.Zero, new(1000, 200));
@@ -226,7 +226,7 @@ public class WidgetTests : IDisposable
     [InlineData(5, 10, false, new[] { 400f, -175f })]   // two rows of five, centred
     [InlineData(0, 7, false, new[] { -200f, -175f })]   // as many columns as fit (5): the sixth and seventh wrap
     [InlineData(5, 7, true, new[] { -400f, -175f })]    // a hidden cell takes no slot
-    public void Grid_fills_rows_from_the_top_left(int columns, int cells, bool hideSecond, float[] last)
+    public void GridFillsRowsFromTheTopLeft(int columns, int cells, bool hideSecond, float[] last)
     {
         var c = Canvas();
         var page = Rect(c.transform, "page", Vector2.Zero, new(1000, 800));

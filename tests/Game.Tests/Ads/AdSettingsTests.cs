@@ -25,7 +25,7 @@ public sealed class AdSettingsTests : IDisposable
         key => values.FirstOrDefault(v => v.Key == key).Value;
 
     [Fact]
-    public void Without_a_file_the_simulator_ids_are_used()
+    public void WithoutAFileTheSimulatorIdsAreUsed()
     {
         var settings = AdSettings.Load(_dir, Env());
 
@@ -37,7 +37,7 @@ public sealed class AdSettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_file_sets_ids_and_behaviour_and_the_environment_wins_over_it()
+    public void TheFileSetsIdsAndBehaviourAndTheEnvironmentWinsOverIt()
     {
         File.WriteAllText(Path.Combine(_dir, AdSettings.FileName), """
             {"attributionDevKey": "kept for telemetry", "adBannerId": null, "adRewardedId": "pub/rewarded/9",
@@ -58,7 +58,7 @@ public sealed class AdSettingsTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    public void An_unreadable_file_gives_the_defaults_and_one_error_line(string text)
+    public void AnUnreadableFileGivesTheDefaultsAndOneErrorLine(string text)
     {
         File.WriteAllText(Path.Combine(_dir, AdSettings.FileName), text);
 
@@ -81,7 +81,7 @@ public sealed class AdSettingsTests : IDisposable
     [InlineData("adAutoClose", "\"sometimes\"")]
     [InlineData(AdSettings.EnvLoadDelay, "1e15")]
     [InlineData(AdSettings.EnvShowSeconds, "NaN")]
-    public void A_setting_out_of_range_or_of_the_wrong_kind_is_logged_by_name_and_keeps_its_default(string name, string value)
+    public void ASettingOutOfRangeOrOfTheWrongKindIsLoggedByNameAndKeepsItsDefault(string name, string value)
     {
         var fromEnv = name.StartsWith("VEXMORA_", StringComparison.Ordinal);
         File.WriteAllText(Path.Combine(_dir, AdSettings.FileName),
@@ -98,7 +98,7 @@ public sealed class AdSettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_bad_environment_value_is_ignored_with_an_error_line()
+    public void ABadEnvironmentValueIsIgnoredWithAnErrorLine()
     {
         var settings = AdSettings.Load(null, Env((AdSettings.EnvShowSeconds, "-3"), (AdSettings.EnvInterstitialAdId, "env/int")));
 

@@ -64,7 +64,7 @@ public sealed class ManagerMultiAdsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Gates))]
-    public async Task Interstitials_follow_the_remote_setting_and_the_level(string? setting, int level, bool start, bool end)
+    public async Task InterstitialsFollowTheRemoteSettingAndTheLevel(string? setting, int level, bool start, bool end)
     {
         if (setting != null) _remote["ads_setting"] = setting;
         _level.CurrentLv = level;
@@ -90,7 +90,7 @@ public sealed class ManagerMultiAdsTests : IDisposable
     }
 
     [Fact]
-    public async Task A_completed_interstitial_is_tracked_start_show_done_and_a_refused_one_only_start()
+    public async Task ACompletedInterstitialIsTrackedStartShowDoneAndARefusedOneOnlyStart()
     {
         _level.CurrentLv = 8;
         var policy = Policy();
@@ -107,7 +107,7 @@ public sealed class ManagerMultiAdsTests : IDisposable
     }
 
     [Fact]
-    public async Task A_rewarded_video_watched_at_level_12_counts_the_conversion_then_tracks_show_and_done()
+    public async Task ARewardedVideoWatchedAtLevel12CountsTheConversionThenTracksShowAndDone()
     {
         _level.CurrentLv = 12;
         var policy = Policy();
@@ -129,7 +129,7 @@ public sealed class ManagerMultiAdsTests : IDisposable
     [InlineData(AdResult.Capped)]
     [InlineData(AdResult.NotLoaded)]
     [InlineData(AdResult.Failed)]
-    public async Task A_rewarded_video_without_its_reward_answers_false_and_tracks_only_the_start(AdResult result)
+    public async Task ARewardedVideoWithoutItsRewardAnswersFalseAndTracksOnlyTheStart(AdResult result)
     {
         var policy = Policy();
         _ads.Answer(result, "x");
@@ -141,7 +141,7 @@ public sealed class ManagerMultiAdsTests : IDisposable
     }
 
     [Fact]
-    public async Task The_rewarded_interstitial_request_shows_the_rewarded_slot_without_counting_a_conversion()
+    public async Task TheRewardedInterstitialRequestShowsTheRewardedSlotWithoutCountingAConversion()
     {
         var policy = Policy();
         _ads.Answer(AdResult.Completed);
@@ -154,7 +154,7 @@ public sealed class ManagerMultiAdsTests : IDisposable
     }
 
     [Fact]
-    public async Task Overlapping_requests_keep_audio_paused_until_the_last_one_ends()
+    public async Task OverlappingRequestsKeepAudioPausedUntilTheLastOneEnds()
     {
         var policy = Policy();
         var first = policy.ShowRewardedVideoAd(Category.dialog_lucky_wheel);
@@ -172,7 +172,7 @@ public sealed class ManagerMultiAdsTests : IDisposable
     }
 
     [Fact]
-    public async Task The_audio_pause_is_lifted_when_the_show_fails_and_also_when_audio_was_paused_before()
+    public async Task TheAudioPauseIsLiftedWhenTheShowFailsAndAlsoWhenAudioWasPausedBefore()
     {
         var policy = Policy();
         _ads.Answers.Enqueue(() => Task.FromException<(AdResult, string)>(new InvalidOperationException("ad core broke")));
@@ -186,7 +186,7 @@ public sealed class ManagerMultiAdsTests : IDisposable
     }
 
     [Fact]
-    public void Banner_show_and_hide_always_end_in_the_asked_state()
+    public void BannerShowAndHideAlwaysEndInTheAskedState()
     {
         var policy = Policy();
         policy.HideBannerAd();
@@ -202,7 +202,7 @@ public sealed class ManagerMultiAdsTests : IDisposable
     }
 
     [Fact]
-    public void A_banner_that_never_shows_stops_the_loop_at_its_cap_with_an_error()
+    public void ABannerThatNeverShowsStopsTheLoopAtItsCapWithAnError()
     {
         var policy = Policy();
         _ads.BannerNeverShows = true;
@@ -214,7 +214,7 @@ public sealed class ManagerMultiAdsTests : IDisposable
     }
 
     [Fact]
-    public async Task Initialisation_and_banner_loads_reach_the_ad_core_and_the_observers()
+    public async Task InitialisationAndBannerLoadsReachTheAdCoreAndTheObservers()
     {
         var policy = Policy();
         var heard = 0;
@@ -231,7 +231,7 @@ public sealed class ManagerMultiAdsTests : IDisposable
     }
 
     [Fact]
-    public void The_ad_free_mode_tells_the_banner_panel_and_hides_the_banner()
+    public void TheAdFreeModeTellsTheBannerPanelAndHidesTheBanner()
     {
         var policy = Policy();
         var bus = new DefaultGeneralEvents();
@@ -251,7 +251,7 @@ public sealed class ManagerMultiAdsTests : IDisposable
     }
 
     [Fact]
-    public async Task In_the_ad_free_mode_the_callers_helpers_skip_interstitials_and_keep_the_banner_hidden()
+    public async Task InTheAdFreeModeTheCallersHelpersSkipInterstitialsAndKeepTheBannerHidden()
     {
         _remote["ads_setting"] = """{"InterstitialStartGame": true, "InterstitialEndGame": true}""";
         _level.CurrentLv = 10;
@@ -273,7 +273,7 @@ public sealed class ManagerMultiAdsTests : IDisposable
     }
 
     [Fact]
-    public void The_policy_is_registered_under_its_own_name()
+    public void ThePolicyIsRegisteredUnderItsOwnName()
     {
         var locator = new ServiceLocator();
         var policy = Policy();

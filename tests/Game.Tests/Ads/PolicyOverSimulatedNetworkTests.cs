@@ -37,7 +37,7 @@ public sealed class PolicyOverSimulatedNetworkTests : IDisposable
     }
 
     [Fact]
-    public async Task A_rewarded_video_plays_on_the_simulated_network_and_a_slot_without_an_id_stays_empty()
+    public async Task ARewardedVideoPlaysOnTheSimulatedNetworkAndASlotWithoutAnIdStaysEmpty()
     {
         var settings = new AdSettings { InterstitialAdId = null, ShowSeconds = 1f, AutoClose = true, LoadDelay = TimeSpan.FromMilliseconds(100) };
         var network = new SimAdNetwork(settings.ToNetworkOptions());

@@ -30,7 +30,7 @@ public sealed class AudioManagerTests : IDisposable
     private IEnumerable<AudioCallKind> CallsOf(string clip) => _device.Calls.Where(c => c.Clip == clip).Select(c => c.Kind);
 
     [Fact]
-    public void Builds_one_persistent_object_with_two_looping_sources()
+    public void BuildsOnePersistentObjectWithTwoLoopingSources()
     {
         var audio = Create();
         Assert.Equal(DefaultAudioManager.ObjectName, audio.SoundSource.gameObject.name);
@@ -53,7 +53,7 @@ public sealed class AudioManagerTests : IDisposable
     [InlineData(0f, 1f, 0f, 1f)]
     [InlineData(3f, -2f, 1f, 0f)] // out of range is clamped
     [InlineData(float.NaN, float.PositiveInfinity, 1f, 1f)] // not a volume reads as full
-    public void Stored_volumes_are_loaded_and_applied(float? sound, float? music, float expectSound, float expectMusic)
+    public void StoredVolumesAreLoadedAndApplied(float? sound, float? music, float expectSound, float expectMusic)
     {
         if (sound is { } s) PlayerStore.SetFloat(MyPlayerPrefs._soundVolume, s);
         if (music is { } m) PlayerStore.SetFloat(MyPlayerPrefs._musicVolume, m);
@@ -68,7 +68,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Sound_volume_reaches_one_shots_and_the_loop_at_once_but_not_the_music()
+    public void SoundVolumeReachesOneShotsAndTheLoopAtOnceButNotTheMusic()
     {
         var audio = Create();
         audio.PlayMusic(Theme);
@@ -89,7 +89,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Save_writes_changed_volumes_once_and_load_does_not_mark_them()
+    public void SaveWritesChangedVolumesOnceAndLoadDoesNotMarkThem()
     {
         var data = new CountingData(_fx.Data);
         var audio = Create(data);
@@ -109,7 +109,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_saved_volume_survives_a_restart()
+    public void ASavedVolumeSurvivesARestart()
     {
         var audio = Create();
         audio.MusicVolume = 0f;
@@ -123,7 +123,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Clearing_writes_full_volumes_and_keeps_what_plays()
+    public void ClearingWritesFullVolumesAndKeepsWhatPlays()
     {
         PlayerStore.SetFloat(MyPlayerPrefs._soundVolume, 0f);
         PlayerStore.SetFloat(MyPlayerPrefs._musicVolume, 0f);
@@ -138,7 +138,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void One_shots_play_over_the_loop_without_taking_its_place()
+    public void OneShotsPlayOverTheLoopWithoutTakingItsPlace()
     {
         var audio = Create();
         audio.PlayAudio(Guns, true);
@@ -153,7 +153,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Sound_pause_holds_and_resume_continues_from_where_it_was()
+    public void SoundPauseHoldsAndResumeContinuesFromWhereItWas()
     {
         var audio = Create();
         audio.PlayAudio(Guns, true);
@@ -171,7 +171,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Sound_stop_drops_the_clip_so_resume_plays_nothing()
+    public void SoundStopDropsTheClipSoResumePlaysNothing()
     {
         var audio = Create();
         audio.PlayAudio(Guns, true);
@@ -190,7 +190,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void No_clip_on_the_loop_channel_silences_the_guns_quietly()
+    public void NoClipOnTheLoopChannelSilencesTheGunsQuietly()
     {
         var audio = Create();
         audio.PlayAudio(Guns, true);
@@ -204,7 +204,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Music_pauses_resumes_and_after_stop_restarts_the_same_tune()
+    public void MusicPausesResumesAndAfterStopRestartsTheSameTune()
     {
         var audio = Create();
         audio.PlayMusic(Theme);
@@ -230,7 +230,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void New_music_replaces_the_old_one_and_sounds_keep_playing()
+    public void NewMusicReplacesTheOldOneAndSoundsKeepPlaying()
     {
         var audio = Create();
         audio.PlayMusic(Theme);
@@ -244,7 +244,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_table_plays_through_the_service()
+    public void TheShippedTablePlaysThroughTheService()
     {
         var audio = new DefaultAudioManager(_fx.Data, Scrips.Managers.Game.GameContent.Read(Scrips.Managers.Game.GameContent.AudioClips));
         audio.PlayMusic(audio.AudioData._home);
@@ -258,13 +258,13 @@ public sealed class AudioManagerTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("{\"_tap\":")]
-    public void An_unreadable_clip_table_fails_at_construction(string text)
+    public void AnUnreadableClipTableFailsAtConstruction(string text)
     {
         Assert.Throws<InvalidDataException>(() => new DefaultAudioManager(_fx.Data, text));
     }
 
     [Fact]
-    public void A_table_naming_an_unknown_clip_logs_it_and_leaves_the_role_empty()
+    public void ATableNamingAnUnknownClipLogsItAndLeavesTheRoleEmpty()
     {
         using var capture = EngineConsole.Capture();
         var data = AudioData.FromJson("""{"_tap":"no_such_clip","_home":"music_home"}""");

@@ -29,7 +29,7 @@ public class GameSoundsTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(ClipNames))]
-    public void Every_clip_is_registered_and_sounds(string name)
+    public void EveryClipIsRegisteredAndSounds(string name)
     {
         Assert.True(AudioClips.Has(name));
         using var capture = EngineConsole.Capture();
@@ -45,7 +45,7 @@ public class GameSoundsTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Every_role_of_the_table_gets_a_clip_and_the_lists_hold_enough()
+    public void EveryRoleOfTheTableGetsAClipAndTheListsHoldEnough()
     {
         var data = Table();
         var roles = typeof(AudioData).GetProperties().Where(p => p.Name.StartsWith('_')).ToList();
@@ -65,7 +65,7 @@ public class GameSoundsTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(LoopNames))]
-    public void Loops_start_and_end_in_silence_so_they_repeat_without_a_click(string name)
+    public void LoopsStartAndEndInSilenceSoTheyRepeatWithoutAClick(string name)
     {
         var s = AudioClips.Get(name)!.Samples;
         // The loop point joins a silent tail to a note that starts from zero.
@@ -84,7 +84,7 @@ public class GameSoundsTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Music_loops_last_eight_to_twenty_seconds_and_each_is_its_own()
+    public void MusicLoopsLastEightToTwentySecondsAndEachIsItsOwn()
     {
         var lengths = GameSounds.Music.Select(n => AudioClips.Get(n)!.length).ToList();
         Assert.All(lengths, l => Assert.InRange(l, 8f, 20f));
@@ -92,7 +92,7 @@ public class GameSoundsTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Music_has_a_low_bass_line_and_bright_parts_over_it()
+    public void MusicHasALowBassLineAndBrightPartsOverIt()
     {
         foreach (var name in GameSounds.Music)
         {
@@ -105,7 +105,7 @@ public class GameSoundsTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Every_sound_is_distinct()
+    public void EverySoundIsDistinct()
     {
         GameSounds.RegisterAll();
         var prints = GameSounds.Names.ToDictionary(n => n, n =>
@@ -118,7 +118,7 @@ public class GameSoundsTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Generation_is_deterministic_and_quick()
+    public void GenerationIsDeterministicAndQuick()
     {
         var watch = Stopwatch.StartNew();
         var first = GameSounds.Names.ToDictionary(n => n, GameSounds.Render);
@@ -129,7 +129,7 @@ public class GameSoundsTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public async Task Warm_up_makes_the_music_ahead_so_the_first_play_finds_it_ready()
+    public async Task WarmUpMakesTheMusicAheadSoTheFirstPlayFindsItReady()
     {
         GameSounds.RegisterAll();
         Assert.Same(GameSounds.WarmUp(), GameSounds.WarmUp());

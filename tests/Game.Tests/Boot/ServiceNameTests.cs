@@ -43,7 +43,7 @@ public sealed class ServiceNameTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void A_service_interface_resolves_to_its_registered_name(Type service, string name)
+    public void AServiceInterfaceResolvesToItsRegisteredName(Type service, string name)
     {
         Assert.Equal(name, new ServiceLocator().GetServiceName(service));
     }

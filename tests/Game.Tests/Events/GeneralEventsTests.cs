@@ -12,7 +12,7 @@ public class GeneralEventsTests
     private Action Note(string text) => () => _log.Add(text);
 
     [Fact]
-    public void Event_ids_keep_their_values()
+    public void EventIdsKeepTheirValues()
     {
         var names = Enum.GetNames<MyEventID>();
         Assert.Equal(19, names.Length);
@@ -26,7 +26,7 @@ public class GeneralEventsTests
     }
 
     [Fact]
-    public void Callbacks_of_one_id_run_in_order_and_only_for_that_id()
+    public void CallbacksOfOneIdRunInOrderAndOnlyForThatId()
     {
         _bus.AddListener(MyEventID.Won, Note("a")).AddListener(MyEventID.Won, Note("b"));
         _bus.AddListener(MyEventID.Revive, Note("other"));
@@ -43,7 +43,7 @@ public class GeneralEventsTests
     }
 
     [Fact]
-    public void Duplicates_run_twice_and_one_removal_takes_the_first_equal_callback()
+    public void DuplicatesRunTwiceAndOneRemovalTakesTheFirstEqualCallback()
     {
         var listener = new Listener(_log, "L");
         _bus.AddListener(MyEventID.UpdateAssets, listener.OnEvent);
@@ -63,7 +63,7 @@ public class GeneralEventsTests
     }
 
     [Fact]
-    public void Listeners_changed_by_a_callback_take_effect_from_the_next_dispatch()
+    public void ListenersChangedByACallbackTakeEffectFromTheNextDispatch()
     {
         var late = Note("late");
         var removed = Note("removed");
@@ -84,7 +84,7 @@ public class GeneralEventsTests
     }
 
     [Fact]
-    public void A_throwing_callback_ends_the_dispatch()
+    public void AThrowingCallbackEndsTheDispatch()
     {
         _bus.AddListener(MyEventID.ShowPopupDefeat, Note("before"));
         _bus.AddListener(MyEventID.ShowPopupDefeat, () => throw new InvalidDataException("bad"));
@@ -100,7 +100,7 @@ public class GeneralEventsTests
     }
 
     [Fact]
-    public void A_nested_dispatch_completes_first()
+    public void ANestedDispatchCompletesFirst()
     {
         _bus.AddListener(MyEventID.Won, () => { _log.Add("won"); _bus.Dispatch(MyEventID.ShowPopupWon); });
         _bus.AddListener(MyEventID.Won, Note("won 2"));
@@ -112,7 +112,7 @@ public class GeneralEventsTests
     }
 
     [Fact]
-    public void After_destroy_a_dispatch_reaches_nothing()
+    public void AfterDestroyADispatchReachesNothing()
     {
         _bus.AddListener(MyEventID.OnRemoveAds, Note("x"));
         _bus.Destroy();
@@ -121,7 +121,7 @@ public class GeneralEventsTests
     }
 
     [Fact]
-    public void The_bus_is_registered_as_IGeneralEvents()
+    public void TheBusIsRegisteredAsIGeneralEvents()
     {
         var locator = new ServiceLocator();
         locator.Provide(_bus);

@@ -22,7 +22,7 @@ public sealed class LanguageManagerTests : IDisposable
     private DefaultLanguageManager Create(string asset = Asset) => new(_bus, asset);
 
     [Fact]
-    public void Texts_come_from_the_current_language_first_entry_wins()
+    public void TextsComeFromTheCurrentLanguageFirstEntryWins()
     {
         var manager = Create();
         Assert.Equal(LanguageSelected.En, manager.Current);
@@ -37,7 +37,7 @@ public sealed class LanguageManagerTests : IDisposable
     [InlineData(LanguageSelected.En, "blank")] // present with an empty text
     [InlineData(LanguageSelected.Vi, "onlyEn")] // present only in the other language
     [InlineData(LanguageSelected.En, null)]
-    public void A_key_without_text_gives_empty_and_one_error_line(LanguageSelected language, string? key)
+    public void AKeyWithoutTextGivesEmptyAndOneErrorLine(LanguageSelected language, string? key)
     {
         PlayerStore.SetString(DefaultLanguageManager.StoreKey, language.ToString());
         var manager = Create();
@@ -60,21 +60,21 @@ public sealed class LanguageManagerTests : IDisposable
     [InlineData("", LanguageSelected.En)]
     [InlineData("vi", LanguageSelected.En)]
     [InlineData("Vi,En", LanguageSelected.En)]
-    public void The_stored_choice_is_read_by_name_or_member_number(string? stored, LanguageSelected expected)
+    public void TheStoredChoiceIsReadByNameOrMemberNumber(string? stored, LanguageSelected expected)
     {
         if (stored != null) PlayerStore.SetString(DefaultLanguageManager.StoreKey, stored);
         Assert.Equal(expected, Create().Current);
     }
 
     [Fact]
-    public void A_stored_number_is_not_a_text_and_reads_as_english()
+    public void AStoredNumberIsNotATextAndReadsAsEnglish()
     {
         PlayerStore.SetInt(DefaultLanguageManager.StoreKey, 0);
         Assert.Equal(LanguageSelected.En, Create().Current);
     }
 
     [Fact]
-    public void Changing_twice_returns_storing_flushing_and_dispatching_each_time()
+    public void ChangingTwiceReturnsStoringFlushingAndDispatchingEachTime()
     {
         var manager = Create();
         var seen = new List<(LanguageSelected, object?)>();
@@ -91,7 +91,7 @@ public sealed class LanguageManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_choice_survives_a_restart()
+    public void TheChoiceSurvivesARestart()
     {
         Create().ChangeLanguage();
         _fx.Restart();
@@ -102,13 +102,13 @@ public sealed class LanguageManagerTests : IDisposable
     [InlineData("")]
     [InlineData("not json")]
     [InlineData("[1,2]")]
-    public void An_unreadable_asset_fails_at_construction(string asset)
+    public void AnUnreadableAssetFailsAtConstruction(string asset)
     {
         Assert.Throws<InvalidDataException>(() => Create(asset));
     }
 
     [Fact]
-    public void Missing_tables_read_as_empty()
+    public void MissingTablesReadAsEmpty()
     {
         var manager = Create("""{"language":{"En":null}}""");
         using var capture = EngineConsole.Capture();
@@ -117,7 +117,7 @@ public sealed class LanguageManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_tables_answer_in_both_languages()
+    public void TheShippedTablesAnswerInBothLanguages()
     {
         var manager = new DefaultLanguageManager(_bus, GameContent.Read(LanguageKeys.Asset));
         Assert.Equal("You got ", manager.GetText(TitleKey.YouGot));

@@ -31,7 +31,7 @@ public class LanguageTableTests
     }
 
     [Fact]
-    public void Both_languages_hold_the_same_keys_once_each_with_text()
+    public void BothLanguagesHoldTheSameKeysOnceEachWithText()
     {
         foreach (var entries in new[] { Table.language.En, Table.language.Vi })
         {
@@ -44,7 +44,7 @@ public class LanguageTableTests
     }
 
     [Fact]
-    public void Every_key_used_by_code_is_in_both_languages()
+    public void EveryKeyUsedByCodeIsInBothLanguages()
     {
         var en = Table.language.En.Select(e => e.key).ToHashSet();
         var vi = Table.language.Vi.Select(e => e.key).ToHashSet();
@@ -55,7 +55,7 @@ public class LanguageTableTests
     }
 
     [Fact]
-    public void Texts_joined_by_code_keep_their_edge_spaces_in_both_languages()
+    public void TextsJoinedByCodeKeepTheirEdgeSpacesInBothLanguages()
     {
         // Messages are built as text + amount or name, so a space at either end must not depend on the language.
         var vi = Table.language.Vi.ToDictionary(e => e.key, e => e.value);
@@ -71,7 +71,7 @@ public class LanguageTableTests
     }
 
     [Fact]
-    public void Vietnamese_texts_are_written_with_their_marks()
+    public void VietnameseTextsAreWrittenWithTheirMarks()
     {
         var vi = Table.language.Vi.ToDictionary(e => e.key, e => e.value);
         Assert.Equal("Chúc mừng!", vi[TitleKey.Congratulation]);

@@ -32,8 +32,11 @@ public sealed class LevelRun : IDisposable
         Wave = wave;
     }
 
-    /// <summary>Boots the game, opens the level, starts it at the wave and runs until every enemy of it has entered.</summary>
-    public static LevelRun Open(int level, int wave)
+    /// <summary>
+    /// Boots the game, opens the level, starts it at the wave and runs until every enemy of it has entered. With
+    /// <paramref name="skillsHeld"/> the enemies' skills stay switched off, so only the game's own frame is measured.
+    /// </summary>
+    public static LevelRun Open(int level, int wave, bool skillsHeld = false)
     {
         var boot = new BootFixture();
         try
@@ -53,7 +56,7 @@ public sealed class LevelRun : IDisposable
             var settle = (int)((LevelManager.FirstWaveDelay + SettleSeconds) / BootFixture.Dt);
             for (var i = 0; i < settle; i++)
             {
-                HoldEnemies();
+                HoldEnemies(skillsHeld);
                 run.Frame();
             }
             run.Enemies = boot.Host.CountWithTag(GameTags.Enemy) + boot.Host.CountWithTag(GameTags.Boss);
@@ -103,9 +106,12 @@ public sealed class LevelRun : IDisposable
         shield.GetComponent<PlayerShield>()?._seq?.Kill();
     }
 
-    private static void HoldEnemies()
+    private static void HoldEnemies(bool skillsHeld)
     {
         foreach (var enemy in GameObject.FindObjectsOfType<EnemiesBase>()) enemy._health = Unkillable;
+        if (!skillsHeld) return;
+        var updater = ServiceLocator.Instance.Resolve<IFrameUpdater>() as DefaultFrameUpdater;
+        foreach (var skill in GameObject.FindObjectsOfType<SkillBase>()) updater?.Remove(skill);
     }
 
     public void Dispose() => Boot.Dispose();

@@ -63,7 +63,7 @@ public sealed class CheatHandlerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(LevelCases))]
-    public void Open_level_selects_a_level_and_loads_the_pre_level_scene(string cmd, string data, int level, bool loads)
+    public void OpenLevelSelectsALevelAndLoadsThePreLevelScene(string cmd, string data, int level, bool loads)
     {
         _native.Send(cmd, data);
         Fx.Frames(1);
@@ -78,7 +78,7 @@ public sealed class CheatHandlerTests : IDisposable
     [InlineData("0", 1)]
     [InlineData("4", 4)]
     [InlineData("x", 2)]
-    public void Open_wave_is_limited_to_the_level_waves(string data, int wave)
+    public void OpenWaveIsLimitedToTheLevelWaves(string data, int wave)
     {
         _game.TemporaryData.MaxWave = 5;
         _game.TemporaryData.CurrentWave = 2;
@@ -94,7 +94,7 @@ public sealed class CheatHandlerTests : IDisposable
     [InlineData("add_coin", "lots", 1000, 1000, 0)]
     [InlineData("add_gem", "25", 5, 30, 1)]
     [InlineData("add_gem", "9999999999", 5, 5, 0)]
-    public void Currency_commands_change_the_balance_and_refresh_the_counters(string cmd, string data, int before, int after, int refreshes)
+    public void CurrencyCommandsChangeTheBalanceAndRefreshTheCounters(string cmd, string data, int before, int after, int refreshes)
     {
         var properties = _player.Properties;
         if (cmd == "add_coin") properties.Coin = before; else properties.Gem = before;
@@ -105,7 +105,7 @@ public sealed class CheatHandlerTests : IDisposable
     }
 
     [Fact]
-    public void Timer_commands_reset_their_timers()
+    public void TimerCommandsResetTheirTimers()
     {
         _daily.Collect();
         _hourly.Collect();
@@ -127,7 +127,7 @@ public sealed class CheatHandlerTests : IDisposable
     [Theory]
     [InlineData("win", MyEventID.Won, GameState.Won)]
     [InlineData("lost", MyEventID.ShowPopupDefeat, GameState.Ending)]
-    public void Win_and_loss_run_the_level_end_listeners_without_a_reward(string cmd, MyEventID expected, GameState state)
+    public void WinAndLossRunTheLevelEndListenersWithoutAReward(string cmd, MyEventID expected, GameState state)
     {
         _game.StateManager.SetState(GameState.Playing);
         _native.Send(cmd);
@@ -137,7 +137,7 @@ public sealed class CheatHandlerTests : IDisposable
     }
 
     [Fact]
-    public void A_destroyed_handler_stops_listening()
+    public void ADestroyedHandlerStopsListening()
     {
         EngineObject.Destroy(_handler.gameObject);
         Fx.Frames(1);
@@ -146,7 +146,7 @@ public sealed class CheatHandlerTests : IDisposable
     }
 
     [Fact]
-    public void The_editor_forms_use_their_fields()
+    public void TheEditorFormsUseTheirFields()
     {
         _handler.addCoin = 42;
         _handler._AddCoin();

@@ -12,7 +12,7 @@ public sealed class ContentTests : IDisposable
     public void Dispose() => _fx.Dispose();
 
     [Fact]
-    public void Rewards_cover_every_level_in_order()
+    public void RewardsCoverEveryLevelInOrder()
     {
         var data = SimpleJson.FromJson<AllLevelData>(GameContent.Read(GameContent.RewardsPerLevel));
         Assert.Equal(60, data.rewards.Length);
@@ -26,7 +26,7 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
-    public void Every_level_has_a_drop_table_within_a_hundred()
+    public void EveryLevelHasADropTableWithinAHundred()
     {
         var config = SimpleJson.FromJson<RandomConfig>(GameContent.Read(GameContent.RandomDrops));
         Assert.Equal(Enumerable.Range(1, 60), config.random_config.Select(c => c.level));
@@ -40,7 +40,7 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
-    public void Gift_and_wheel_tables_read_into_their_services()
+    public void GiftAndWheelTablesReadIntoTheirServices()
     {
         var daily = new DefaultDailyGiftManager(_fx.Data, GameContent.Read(GameContent.DailyGift), _fx.Clock);
         Assert.Equal(7, daily.DailyGift.Length);
@@ -67,7 +67,7 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
-    public void Login_gift_and_booster_rewards_read_from_the_assets()
+    public void LoginGiftAndBoosterRewardsReadFromTheAssets()
     {
         var remote = new FakeRemoteConfig();
         var gift = new DefaultGiftManager(_fx.Data, remote, GameContent.Read(GameContent.LoginGift), _fx.Clock);
@@ -83,7 +83,7 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
-    public void Pooling_templates_and_audio_tables_hold_what_their_readers_need()
+    public void PoolingTemplatesAndAudioTablesHoldWhatTheirReadersNeed()
     {
         var pool = PoolingPreloadList.Parse(GameContent.Read(GameContent.PoolingPreload));
         Assert.NotEmpty(pool.listObject);
@@ -100,7 +100,7 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_asset_fails_with_its_name()
+    public void AMissingAssetFailsWithItsName()
     {
         var ex = Assert.Throws<FileNotFoundException>(() => GameContent.Read("nope.json"));
         Assert.Contains("nope.json", ex.Message);

@@ -15,7 +15,7 @@ public sealed class DataManagerTests : IDisposable
     private void Frames(int count, float dt) => _fx.Frames(count, dt);
 
     [Fact]
-    public void Absent_key_gives_default_and_a_write_is_readable_before_any_flush()
+    public void AbsentKeyGivesDefaultAndAWriteIsReadableBeforeAnyFlush()
     {
         Assert.Equal(10, _data.Get("n", 10));
         Assert.Equal("x", _data.Get("s", "x"));
@@ -28,7 +28,7 @@ public sealed class DataManagerTests : IDisposable
     }
 
     [Fact]
-    public void Booleans_are_stored_as_ints()
+    public void BooleansAreStoredAsInts()
     {
         _data.Set("flag", true);
         Assert.Equal(1, _data.Get("flag", 0));
@@ -40,7 +40,7 @@ public sealed class DataManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_burst_of_writes_gives_one_flush_a_tenth_after_the_last()
+    public void ABurstOfWritesGivesOneFlushATenthAfterTheLast()
     {
         for (var i = 0; i < 10; i++)
         {
@@ -60,7 +60,7 @@ public sealed class DataManagerTests : IDisposable
     }
 
     [Fact]
-    public void At_time_scale_zero_the_flush_waits_for_time_to_run()
+    public void AtTimeScaleZeroTheFlushWaitsForTimeToRun()
     {
         Time.timeScale = 0f;
         _data.Set("coin", 100);
@@ -76,7 +76,7 @@ public sealed class DataManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_stored_text_that_is_not_json_reads_as_the_default_with_one_error()
+    public void AStoredTextThatIsNotJsonReadsAsTheDefaultWithOneError()
     {
         PlayerStore.SetString("record", "not json {");
         var fallback = new LevelStar { star = 2 };
@@ -89,14 +89,14 @@ public sealed class DataManagerTests : IDisposable
     }
 
     [Fact]
-    public void Records_round_trip_through_json_text()
+    public void RecordsRoundTripThroughJsonText()
     {
         _data.Set("record", new LevelStar { star = 3 });
         Assert.Equal(3, _data.Get("record", new LevelStar()).star);
     }
 
     [Fact]
-    public void A_write_at_time_scale_zero_still_reaches_the_disk_when_focus_is_lost()
+    public void AWriteAtTimeScaleZeroStillReachesTheDiskWhenFocusIsLost()
     {
         Time.timeScale = 0f;
         _data.Set("coin", 70);

@@ -28,7 +28,7 @@ public sealed class DesktopNotificationTests : IDisposable
     }
 
     [Fact]
-    public void Notifications_due_while_closed_are_reported_at_the_next_start()
+    public void NotificationsDueWhileClosedAreReportedAtTheNextStart()
     {
         var first = new DesktopNotificationService(File, _clock);
         first.RegisterChannel(new NotificationChannel { Id = "c" });
@@ -63,7 +63,7 @@ public sealed class DesktopNotificationTests : IDisposable
     }
 
     [Fact]
-    public void A_corrupt_schedule_file_is_set_aside_with_an_error()
+    public void ACorruptScheduleFileIsSetAsideWithAnError()
     {
         Directory.CreateDirectory(_dir);
         System.IO.File.WriteAllText(File, "{ not json");
@@ -75,7 +75,7 @@ public sealed class DesktopNotificationTests : IDisposable
     }
 
     [Fact]
-    public void Local_times_follow_daylight_saving_changes()
+    public void LocalTimesFollowDaylightSavingChanges()
     {
         _clock.SetLocalTimeZone(Berlin());
         var service = new DesktopNotificationService(null, _clock);

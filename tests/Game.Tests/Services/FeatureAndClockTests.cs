@@ -29,7 +29,7 @@ public sealed class FeatureAndClockTests : IDisposable
     [InlineData(2, null, App.Feature.HourlyGift)]
     [InlineData(8, 0, App.Feature.None)]
     [InlineData(1, null, App.Feature.None)]
-    public void A_new_feature_is_announced_once_at_its_level(int unlocked, int? announced, Feature expected)
+    public void ANewFeatureIsAnnouncedOnceAtItsLevel(int unlocked, int? announced, Feature expected)
     {
         var (level, features) = Feature(unlocked, announced);
         Assert.Equal(expected, features.GetNewFeature());
@@ -38,7 +38,7 @@ public sealed class FeatureAndClockTests : IDisposable
     }
 
     [Fact]
-    public void Features_open_by_the_unlocked_level()
+    public void FeaturesOpenByTheUnlockedLevel()
     {
         var (_, two) = Feature(2, null);
         Assert.True(two.IsFeatureUnlocked(App.Feature.HourlyGift));
@@ -55,7 +55,7 @@ public sealed class FeatureAndClockTests : IDisposable
     }
 
     [Fact]
-    public void Clock_helpers_read_the_local_clock()
+    public void ClockHelpersReadTheLocalClock()
     {
         var clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(2024, 1, 1, 0, 0, 0, TimeSpan.Zero));
         ManagerTime.Clock = clock;

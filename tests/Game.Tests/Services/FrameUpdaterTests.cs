@@ -18,7 +18,7 @@ public sealed class FrameUpdaterTests : IDisposable
     }
 
     [Fact]
-    public void Component_members_skip_while_disabled_and_leave_once_destroyed()
+    public void ComponentMembersSkipWhileDisabledAndLeaveOnceDestroyed()
     {
         var go = new GameObject("mover");
         var member = go.AddComponent<MemberComponent>();
@@ -56,7 +56,7 @@ public sealed class FrameUpdaterTests : IDisposable
     }
 
     [Fact]
-    public void Members_run_last_to_first_from_the_next_pass_and_are_added_once()
+    public void MembersRunLastToFirstFromTheNextPassAndAreAddedOnce()
     {
         var calls = new List<string>();
         var a = new Member("A", calls);
@@ -78,7 +78,7 @@ public sealed class FrameUpdaterTests : IDisposable
     }
 
     [Fact]
-    public void A_throwing_member_is_logged_and_dropped_while_the_others_go_on()
+    public void AThrowingMemberIsLoggedAndDroppedWhileTheOthersGoOn()
     {
         var calls = new List<string>();
         var a = new Member("A", calls);
@@ -96,7 +96,7 @@ public sealed class FrameUpdaterTests : IDisposable
     }
 
     [Fact]
-    public void Removed_members_leave_at_the_start_of_the_next_pass()
+    public void RemovedMembersLeaveAtTheStartOfTheNextPass()
     {
         var calls = new List<string>();
         var a = new Member("A", calls);

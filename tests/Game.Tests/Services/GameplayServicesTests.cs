@@ -41,13 +41,13 @@ public sealed class GameplayServicesTests : IDisposable
     [InlineData(59, Items.Gem)]
     [InlineData(60, Items.None)]
     [InlineData(99, Items.None)]
-    public void Rolls_walk_the_weights_in_insertion_order(int roll, Items expected)
+    public void RollsWalkTheWeightsInInsertionOrder(int roll, Items expected)
     {
         Assert.Equal(expected, ItemsAt(2).ItemForRoll(roll));
     }
 
     [Fact]
-    public void The_first_table_of_a_level_is_used_and_a_level_without_one_drops_nothing()
+    public void TheFirstTableOfALevelIsUsedAndALevelWithoutOneDropsNothing()
     {
         var items = ItemsAt(2);
         Assert.Equal(50f, items.GetConfigForLevel()!.coin);
@@ -64,7 +64,7 @@ public sealed class GameplayServicesTests : IDisposable
     }
 
     [Fact]
-    public void Boss_coins_come_one_to_three_units_from_the_death()
+    public void BossCoinsComeOneToThreeUnitsFromTheDeath()
     {
         var items = ItemsAt(2);
         items.DropOnlyCoin(new Vector3(5, 5, 9), 0);
@@ -81,7 +81,7 @@ public sealed class GameplayServicesTests : IDisposable
     }
 
     [Fact]
-    public void Pools_reuse_recycled_instances_and_skip_destroyed_ones()
+    public void PoolsReuseRecycledInstancesAndSkipDestroyedOnes()
     {
         var a = _pool.Spawn(_coin, new Vector2(1, 2));
         var b = _pool.Spawn(_coin, Vector2.Zero);
@@ -107,7 +107,7 @@ public sealed class GameplayServicesTests : IDisposable
     }
 
     [Fact]
-    public void Preload_makes_inactive_copies_and_a_scene_change_starts_fresh_pools()
+    public void PreloadMakesInactiveCopiesAndASceneChangeStartsFreshPools()
     {
         var pool = new DefaultPoolingManager(new PoolingPreloadData { listObject = [new PreloadObjects { _gameObject = _coin, _amount = 3 }] });
         pool.Preload();
@@ -133,7 +133,7 @@ public sealed class GameplayServicesTests : IDisposable
     }
 
     [Fact]
-    public void A_slowed_time_scale_returns_to_one_after_three_seconds_of_real_time()
+    public void ASlowedTimeScaleReturnsToOneAfterThreeSecondsOfRealTime()
     {
         var time = new DefaultGameTimeController(_fx.Scheduler);
         time.SetTimeScale(0.5f);
@@ -166,7 +166,7 @@ public sealed class GameplayServicesTests : IDisposable
     }
 
     [Fact]
-    public void The_warning_flag_turns_true_only_once_the_popup_has_gone()
+    public void TheWarningFlagTurnsTrueOnlyOnceThePopupHasGone()
     {
         Action? hidden = null;
         var screens = DefaultGameEffectController.ShowWarningPopup;
@@ -188,7 +188,7 @@ public sealed class GameplayServicesTests : IDisposable
     }
 
     [Fact]
-    public void A_play_starts_from_its_documented_values()
+    public void APlayStartsFromItsDocumentedValues()
     {
         var controller = new DefaultGameController(_fx.Scheduler, _pool, new DefaultLevelManager(_fx.Data, TestAssets.Rewards),
             new ServiceInstallerData { randomItemsConfigDropData = Drops });
@@ -203,7 +203,7 @@ public sealed class GameplayServicesTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_drop_table_stops_the_controller_with_a_clear_error()
+    public void ABrokenDropTableStopsTheControllerWithAClearError()
     {
         var ex = Assert.Throws<InvalidDataException>(() => new DefaultGameController(_fx.Scheduler, _pool,
             new DefaultLevelManager(_fx.Data, TestAssets.Rewards), new ServiceInstallerData { randomItemsConfigDropData = "{{" }));

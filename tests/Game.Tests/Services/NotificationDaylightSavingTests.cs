@@ -11,7 +11,7 @@ public sealed class NotificationDaylightSavingTests : IDisposable
     public void Dispose() => _native.Dispose();
 
     [Fact]
-    public void The_48_hour_reminder_is_48_real_hours_across_a_clock_change()
+    public void The48HourReminderIs48RealHoursAcrossAClockChange()
     {
         var fx = _native.Fx;
         fx.Clock.SetLocalTimeZone(DesktopNotificationTests.Berlin());

@@ -35,7 +35,7 @@ public sealed class NotificationTests : IDisposable
         _device.Scheduled.Single(n => n.Text.StartsWith("text:" + keyPrefix)).FireTimeUtc - Fx.Now;
 
     [Fact]
-    public void Fire_times_follow_the_timers()
+    public void FireTimesFollowTheTimers()
     {
         var service = Service();
         service.OnBackground();
@@ -62,7 +62,7 @@ public sealed class NotificationTests : IDisposable
     }
 
     [Fact]
-    public void The_48_hour_reminder_counts_from_launch_until_two_days_have_passed()
+    public void The48HourReminderCountsFromLaunchUntilTwoDaysHavePassed()
     {
         var service = Service();
         Fx.Advance(TimeSpan.FromHours(10));
@@ -76,7 +76,7 @@ public sealed class NotificationTests : IDisposable
     }
 
     [Fact]
-    public void Focus_changes_cancel_and_schedule_once()
+    public void FocusChangesCancelAndScheduleOnce()
     {
         var service = Service();
         Assert.Single(_device.Channels, c => c.Id == "vexmora_chanel0" && c.Importance == 4 && c.Name == "Default Channel");
@@ -93,7 +93,7 @@ public sealed class NotificationTests : IDisposable
     }
 
     [Fact]
-    public void Start_up_cancels_what_earlier_runs_left()
+    public void StartUpCancelsWhatEarlierRunsLeft()
     {
         _device.ScheduleAt("vexmora_chanel0", "x", "old", Fx.Clock.GetUtcNow().AddHours(3));
         Service();
@@ -106,7 +106,7 @@ public sealed class NotificationTests : IDisposable
     [InlineData("noti_hourly_gift", "NotificationHourlyGift")]
     [InlineData("noti_daily_gift", "NotificationDailyGift")]
     [InlineData("noti_lucky_wheel", "NotificationLuckyWheel")]
-    public void A_command_schedules_only_its_reminder(string cmd, string key)
+    public void ACommandSchedulesOnlyItsReminder(string cmd, string key)
     {
         Service();
         _native.Send(cmd, "ignored");

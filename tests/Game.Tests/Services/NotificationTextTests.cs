@@ -12,7 +12,7 @@ public sealed class NotificationTextTests : IDisposable
     public void Dispose() => _native.Dispose();
 
     [Fact]
-    public void Every_reminder_and_ship_text_exists_in_the_language_tables()
+    public void EveryReminderAndShipTextExistsInTheLanguageTables()
     {
         var fx = _native.Fx;
         var language = new DefaultLanguageManager(new DefaultGeneralEvents(), Scrips.Managers.Game.GameContent.Read("language.json"));

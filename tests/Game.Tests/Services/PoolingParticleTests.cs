@@ -13,7 +13,7 @@ public sealed class PoolingParticleTests : IDisposable
     public void Dispose() => _fx.Dispose();
 
     [Fact]
-    public void A_pooled_effect_plays_on_spawn_and_is_free_again_when_it_ends()
+    public void APooledEffectPlaysOnSpawnAndIsFreeAgainWhenItEnds()
     {
         var pool = new DefaultPoolingManager(new PoolingPreloadData());
         ServiceLocator.Instance.Provide<IPoolingManager>(pool);

@@ -14,7 +14,7 @@ public sealed class RegistrationTests : IDisposable
     public void Dispose() => _fx.Dispose();
 
     [Fact]
-    public void Services_built_from_the_shipped_assets_resolve_by_their_interfaces()
+    public void ServicesBuiltFromTheShippedAssetsResolveByTheirInterfaces()
     {
         var content = ServiceInstallerData.FromContent();
         var remote = new FakeRemoteConfig();

@@ -42,7 +42,7 @@ public sealed class SavedStateTests : IDisposable
     }
 
     [Fact]
-    public void Every_part_round_trips_through_a_restart()
+    public void EveryPartRoundTripsThroughARestart()
     {
         var p = new Parts(_fx);
         p.Level.SetLevel(5);
@@ -90,7 +90,7 @@ public sealed class SavedStateTests : IDisposable
     }
 
     [Fact]
-    public void A_first_launch_starts_from_defaults()
+    public void AFirstLaunchStartsFromDefaults()
     {
         var p = new Parts(_fx);
         Assert.Equal(1, p.Level.LevelUnlocked);
@@ -102,7 +102,7 @@ public sealed class SavedStateTests : IDisposable
     }
 
     [Fact]
-    public void Reset_writes_defaults_everywhere_and_memory_matches_the_store()
+    public void ResetWritesDefaultsEverywhereAndMemoryMatchesTheStore()
     {
         PlayerStore.SetString(MyPlayerPrefs.LevelStars, """{"stars":{"4":{"star":3}}}""");
         var p = new Parts(_fx);
@@ -144,7 +144,7 @@ public sealed class SavedStateTests : IDisposable
     }
 
     [Fact]
-    public void A_reset_clears_the_older_star_form_so_its_stars_do_not_come_back()
+    public void AResetClearsTheOlderStarFormSoItsStarsDoNotComeBack()
     {
         // Left in place, the older form was read again once the reset emptied the new one, and its stars returned.
         PlayerStore.SetString(MyPlayerPrefs.LevelStars, """{"stars":{"4":{"star":3}}}""");
@@ -157,7 +157,7 @@ public sealed class SavedStateTests : IDisposable
     }
 
     [Fact]
-    public void The_older_star_form_is_read_and_the_next_save_writes_the_new_form()
+    public void TheOlderStarFormIsReadAndTheNextSaveWritesTheNewForm()
     {
         PlayerStore.SetString(MyPlayerPrefs.LevelStars, """{"stars":{"1":{"star":3},"2":{"star":1},"61":{"star":3}}}""");
         var level = new DefaultLevelManager(_fx.Data, TestAssets.Rewards);
@@ -176,7 +176,7 @@ public sealed class SavedStateTests : IDisposable
     [InlineData("\"3,2,1\"", new[] { 3, 2, 1, 0 }, 0)]
     [InlineData("3,x,1", new[] { 3, 0, 1, 0 }, 1)]
     [InlineData("3,,2", new[] { 3, 0, 2, 0 }, 1)]
-    public void Stored_star_text_reads_piece_by_piece(string stored, int[] expected, int errors)
+    public void StoredStarTextReadsPieceByPiece(string stored, int[] expected, int errors)
     {
         PlayerStore.SetString(MyPlayerPrefs.StarSaving, stored);
         using var log = EngineConsole.Capture();
@@ -186,7 +186,7 @@ public sealed class SavedStateTests : IDisposable
     }
 
     [Fact]
-    public void A_corrupt_older_star_text_is_logged_and_reads_as_zeros()
+    public void ACorruptOlderStarTextIsLoggedAndReadsAsZeros()
     {
         PlayerStore.SetString(MyPlayerPrefs.LevelStars, "{stars:");
         using var log = EngineConsole.Capture();
@@ -196,7 +196,7 @@ public sealed class SavedStateTests : IDisposable
     }
 
     [Fact]
-    public void Level_moves_stay_within_one_to_sixty()
+    public void LevelMovesStayWithinOneToSixty()
     {
         PlayerStore.SetInt(MyPlayerPrefs._level, 7);
         var level = new DefaultLevelManager(_fx.Data, TestAssets.Rewards);
@@ -228,7 +228,7 @@ public sealed class SavedStateTests : IDisposable
     [InlineData(99, 60)]
     [InlineData(0, 1)]
     [InlineData(-4, 1)]
-    public void A_stored_level_outside_the_range_is_clamped(int stored, int expected)
+    public void AStoredLevelOutsideTheRangeIsClamped(int stored, int expected)
     {
         PlayerStore.SetInt(MyPlayerPrefs._level, stored);
         var level = new DefaultLevelManager(_fx.Data, TestAssets.Rewards);
@@ -236,7 +236,7 @@ public sealed class SavedStateTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_rewards_asset_fails_with_a_clear_error()
+    public void ABrokenRewardsAssetFailsWithAClearError()
     {
         var ex = Assert.Throws<InvalidDataException>(() => new DefaultLevelManager(_fx.Data, "{rewards:["));
         Assert.Contains("Rewards-per-level", ex.Message);
@@ -250,7 +250,7 @@ public sealed class SavedStateTests : IDisposable
     [InlineData("thunder", ShipType.Hammer)]
     [InlineData("Tinker, Thunder", ShipType.Hammer)]
     [InlineData("", ShipType.Hammer)]
-    public void The_stored_ship_name_selects_a_ship(string stored, ShipType expected)
+    public void TheStoredShipNameSelectsAShip(string stored, ShipType expected)
     {
         PlayerStore.SetString(MyPlayerPrefs._shipSelected, stored);
         Assert.Equal(expected, new DefaultPlayerDataManager(_fx.Data).Ship.SelectedShip);
@@ -261,7 +261,7 @@ public sealed class SavedStateTests : IDisposable
     [InlineData(19, 5, 100, 9, 20000, 30000)]
     [InlineData(0, 0, 5, 4, 1000, 5000)]
     [InlineData(25, 9, 105, 10, 0, 0)]
-    public void Ship_upgrade_formulas(int levelDamage, int levelBullet, int damage, int bullets, int damageCost, int bulletCost)
+    public void ShipUpgradeFormulas(int levelDamage, int levelBullet, int damage, int bullets, int damageCost, int bulletCost)
     {
         var ship = new ShipData(ShipType.Hammer, 5, 4, levelDamage, levelBullet);
         Assert.Equal(damage, ship.GetDamage());
@@ -271,7 +271,7 @@ public sealed class SavedStateTests : IDisposable
     }
 
     [Fact]
-    public void Upgrades_need_enough_coins_for_the_cheaper_upgrade()
+    public void UpgradesNeedEnoughCoinsForTheCheaperUpgrade()
     {
         var player = new DefaultPlayerDataManager(_fx.Data);
         player.Properties.Coin = 4999;
@@ -282,7 +282,7 @@ public sealed class SavedStateTests : IDisposable
     }
 
     [Fact]
-    public void Boosters_never_go_below_zero_and_states_are_memory_only()
+    public void BoostersNeverGoBelowZeroAndStatesAreMemoryOnly()
     {
         var player = new DefaultPlayerDataManager(_fx.Data);
         player.Booster.AddBooster(Booster.BoosterBom, 3);
@@ -299,7 +299,7 @@ public sealed class SavedStateTests : IDisposable
     }
 
     [Fact]
-    public void Coins_and_ships_are_written_only_when_changed()
+    public void CoinsAndShipsAreWrittenOnlyWhenChanged()
     {
         var player = new DefaultPlayerDataManager(_fx.Data);
         player.Properties.Coin = 50;
@@ -328,7 +328,7 @@ public sealed class SavedStateTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_part_does_not_stop_the_others_and_its_error_is_rethrown()
+    public void AFailingPartDoesNotStopTheOthersAndItsErrorIsRethrown()
     {
         var journal = new List<string>();
         var save = new DefaultSaveGameManager([new Part("a", journal), new Part("b", journal, fail: true), new Part("c", journal)]);

@@ -12,7 +12,7 @@ public sealed class SchedulerTests : IDisposable
     public void Dispose() => _fx.Dispose();
 
     [Fact]
-    public void The_scheduler_runs_on_a_persistent_object_with_scaled_time()
+    public void TheSchedulerRunsOnAPersistentObjectWithScaledTime()
     {
         var calls = 0;
         _scheduler.Schedule(() => calls++, 0.1f, false);
@@ -26,7 +26,7 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
-    public void Ids_follow_each_other_and_each_one_shot_fires_once_after_its_delay()
+    public void IdsFollowEachOtherAndEachOneShotFiresOnceAfterItsDelay()
     {
         var fired = new List<int>();
         var a = _scheduler.Schedule(() => fired.Add(1), 0.1f, false);
@@ -43,7 +43,7 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
-    public void Unschedule_before_the_pass_prevents_a_due_call_and_unknown_ids_are_ignored()
+    public void UnscheduleBeforeThePassPreventsADueCallAndUnknownIdsAreIgnored()
     {
         var calls = 0;
         var id = _scheduler.Schedule(() => calls++, 0f, true);
@@ -55,7 +55,7 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
-    public void A_loop_over_a_long_frame_fires_once_and_restarts_from_zero()
+    public void ALoopOverALongFrameFiresOnceAndRestartsFromZero()
     {
         var calls = 0;
         _scheduler.Schedule(() => calls++, 0.5f, true);
@@ -68,7 +68,7 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
-    public void At_zero_time_only_zero_delays_fire()
+    public void AtZeroTimeOnlyZeroDelaysFire()
     {
         var zero = 0;
         var tenth = 0;
@@ -80,7 +80,7 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
-    public void A_throwing_callback_is_logged_removed_and_the_pass_goes_on()
+    public void AThrowingCallbackIsLoggedRemovedAndThePassGoesOn()
     {
         var calls = 0;
         var throws = 0;
@@ -97,7 +97,7 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
-    public void Scheduling_and_unscheduling_from_inside_a_callback_is_safe()
+    public void SchedulingAndUnschedulingFromInsideACallbackIsSafe()
     {
         var order = new List<string>();
         var later = -1;

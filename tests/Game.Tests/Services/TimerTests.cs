@@ -14,7 +14,7 @@ public sealed class TimerTests : IDisposable
     private void At(DateTimeOffset utc) => _fx.Clock.SetUtcNow(utc);
 
     [Fact]
-    public void Daily_claim_a_second_before_utc_midnight_moves_on_at_midnight_in_any_zone()
+    public void DailyClaimASecondBeforeUtcMidnightMovesOnAtMidnightInAnyZone()
     {
         // Local midnight is elsewhere: days still change at midnight UTC.
         _fx.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("UTC+05:30", TimeSpan.FromMinutes(330), "UTC+05:30", "UTC+05:30"));
@@ -34,7 +34,7 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
-    public void Daily_claims_once_a_day_and_the_list_starts_over_after_its_last_entry()
+    public void DailyClaimsOnceADayAndTheListStartsOverAfterItsLastEntry()
     {
         var daily = new DefaultDailyGiftManager(_fx.Data, TestAssets.Daily, _fx.Clock);
         daily.Refresh();
@@ -55,7 +55,7 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
-    public void A_stored_daily_index_past_the_table_is_clamped()
+    public void AStoredDailyIndexPastTheTableIsClamped()
     {
         PlayerStore.SetInt(MyPlayerPrefs._dailyGiftCurrentIndex, 40);
         var daily = new DefaultDailyGiftManager(_fx.Data, TestAssets.Daily, _fx.Clock);
@@ -64,7 +64,7 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
-    public void Hourly_chain_runs_for_three_hours_from_its_first_claim()
+    public void HourlyChainRunsForThreeHoursFromItsFirstClaim()
     {
         var hourly = new DefaultHourlyGiftManager(_fx.Data, TestAssets.Hourly, _fx.Clock);
         Assert.Equal(0, hourly.RemainTimeHourlyGift);
@@ -93,7 +93,7 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
-    public void A_restart_after_the_window_zeroes_the_start_and_the_next_refresh_resets_the_chain()
+    public void ARestartAfterTheWindowZeroesTheStartAndTheNextRefreshResetsTheChain()
     {
         var hourly = new DefaultHourlyGiftManager(_fx.Data, TestAssets.Hourly, _fx.Clock);
         hourly.Collect();
@@ -112,7 +112,7 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
-    public void Hourly_lookups_outside_the_chain_give_none()
+    public void HourlyLookupsOutsideTheChainGiveNone()
     {
         PlayerStore.SetInt(MyPlayerPrefs._hourlyGiftCurrentIndex, 99);
         var hourly = new DefaultHourlyGiftManager(_fx.Data, TestAssets.Hourly, _fx.Clock);
@@ -127,7 +127,7 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
-    public void Wheel_free_turn_comes_back_after_an_hour()
+    public void WheelFreeTurnComesBackAfterAnHour()
     {
         var wheel = new DefaultLuckyWheelManager(_fx.Data, TestAssets.Wheel, _fx.Clock);
         var t = _fx.Clock.GetUtcNow();
@@ -140,7 +140,7 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
-    public void Wheel_setters_store_every_timer_and_a_restart_clears_expired_ones()
+    public void WheelSettersStoreEveryTimerAndARestartClearsExpiredOnes()
     {
         var wheel = new DefaultLuckyWheelManager(_fx.Data, TestAssets.Wheel, _fx.Clock);
         PlayerStore.SetInt(MyPlayerPrefs._luckyWheelTimePointClickFree, 77);
@@ -168,7 +168,7 @@ public sealed class TimerTests : IDisposable
     [InlineData("wheel video", 1, false)]
     [InlineData("login gift", 0, true)]
     [InlineData("login gift", 1, false)]
-    public void A_timer_run_out_by_start_up_is_cleared_and_one_with_a_second_left_is_kept(string timer, int secondsLeft, bool cleared)
+    public void ATimerRunOutByStartUpIsClearedAndOneWithASecondLeftIsKept(string timer, int secondsLeft, bool cleared)
     {
         var (key, lifeTime) = timer switch
         {
@@ -193,7 +193,7 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
-    public void Far_future_and_far_past_time_points_do_not_overflow()
+    public void FarFutureAndFarPastTimePointsDoNotOverflow()
     {
         PlayerStore.SetInt(MyPlayerPrefs._luckyWheelTimePointClickAds, int.MaxValue);
         PlayerStore.SetInt(MyPlayerPrefs._dailyGiftTimePoint, int.MinValue);
@@ -211,7 +211,7 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
-    public void Login_gift_counts_launches_and_grows_within_one_run()
+    public void LoginGiftCountsLaunchesAndGrowsWithinOneRun()
     {
         var gift = Gift();
         Assert.Equal(1, gift.SessionCanShow);
@@ -236,7 +236,7 @@ public sealed class TimerTests : IDisposable
     [InlineData("{}")]
     [InlineData("{not json")]
     [InlineData("[1,2]")]
-    public void A_missing_or_unreadable_remote_gift_uses_the_asset(string remote)
+    public void AMissingOrUnreadableRemoteGiftUsesTheAsset(string remote)
     {
         var gift = Gift(remote);
         Assert.True(gift.Config.isActiveLoginGift);
@@ -244,7 +244,7 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
-    public void A_remote_gift_wins_over_the_asset_and_a_broken_pair_disables_the_gift()
+    public void ARemoteGiftWinsOverTheAssetAndABrokenPairDisablesTheGift()
     {
         Assert.Equal(7, Gift("""{"isActiveLoginGift":true,"amount":7}""").Config.amount);
 
@@ -255,7 +255,7 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
-    public void Booster_rewards_read_remote_then_asset_then_fall_back()
+    public void BoosterRewardsReadRemoteThenAssetThenFallBack()
     {
         var remote = new FakeRemoteConfig();
         var fromAsset = new DefaultBoosterRewardManager(remote, TestAssets.BoosterReward).Data;
@@ -272,7 +272,7 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
-    public void Rating_counts_launches_and_restarts_with_a_new_version()
+    public void RatingCountsLaunchesAndRestartsWithANewVersion()
     {
         int Launch(string version)
         {
@@ -299,7 +299,7 @@ public sealed class TimerTests : IDisposable
     }
 
     [Fact]
-    public void A_new_version_is_stored_at_once_so_launches_without_a_save_keep_counting()
+    public void ANewVersionIsStoredAtOnceSoLaunchesWithoutASaveKeepCounting()
     {
         // Stored only by a save, the version read as new on every unsaved launch: the count restarted and the popup never came.
         new DefaultMiscManager(_fx.Data, "2.0");

@@ -27,7 +27,7 @@ public sealed class AdObjectsTests : IDisposable
     }
 
     [Fact]
-    public void Failing_loads_are_retried_after_2_4_8_16_32_then_64_seconds()
+    public void FailingLoadsAreRetriedAfter2481632Then64Seconds()
     {
         var (bridge, _, wrapper) = AutoLoading();
         wrapper.Initialize();
@@ -40,7 +40,7 @@ public sealed class AdObjectsTests : IDisposable
     }
 
     [Fact]
-    public void A_load_that_succeeds_ends_the_loop_and_tells_the_observers()
+    public void ALoadThatSucceedsEndsTheLoopAndTellsTheObservers()
     {
         var (bridge, _, wrapper) = AutoLoading();
         bridge.Outcome = n => n < 3 ? (false, "No fill") : (true, "");
@@ -58,7 +58,7 @@ public sealed class AdObjectsTests : IDisposable
     }
 
     [Fact]
-    public async Task Overlapping_loads_share_one_loop_and_the_bridge_loads_once_per_try()
+    public async Task OverlappingLoadsShareOneLoopAndTheBridgeLoadsOncePerTry()
     {
         var (bridge, _, wrapper) = AutoLoading();
         bridge.HoldLoads = true;
@@ -77,7 +77,7 @@ public sealed class AdObjectsTests : IDisposable
     }
 
     [Fact]
-    public async Task A_show_before_an_ad_is_loaded_answers_not_loaded_and_joins_the_running_loop()
+    public async Task AShowBeforeAnAdIsLoadedAnswersNotLoadedAndJoinsTheRunningLoop()
     {
         var (bridge, _, wrapper) = AutoLoading();
         bridge.HoldLoads = true;
@@ -98,7 +98,7 @@ public sealed class AdObjectsTests : IDisposable
     }
 
     [Fact]
-    public async Task Before_initialisation_a_full_screen_ad_neither_loads_nor_shows()
+    public async Task BeforeInitialisationAFullScreenAdNeitherLoadsNorShows()
     {
         var bridge = new ScriptedFullScreenBridge(() => _h.SecondsSinceStart) { IsLoaded = true };
         var ad = new BaseFullScreenAd(_locator, bridge);
@@ -109,7 +109,7 @@ public sealed class AdObjectsTests : IDisposable
     }
 
     [Fact]
-    public async Task Null_ads_answer_not_configured_and_hold_only_a_flag()
+    public async Task NullAdsAnswerNotConfiguredAndHoldOnlyAFlag()
     {
         var fullScreen = new NullFullScreenAd();
         var banner = new NullBannerAd { IsVisible = true };
@@ -122,7 +122,7 @@ public sealed class AdObjectsTests : IDisposable
     }
 
     [Fact]
-    public void Banner_requests_balance_each_other()
+    public void BannerRequestsBalanceEachOther()
     {
         var banner = new BaseBannerAd(_locator, new ScriptedBannerBridge());
         banner.IsVisible = false;
@@ -137,7 +137,7 @@ public sealed class AdObjectsTests : IDisposable
     }
 
     [Fact]
-    public void Requests_before_initialisation_apply_when_it_runs_and_the_position_once_loaded()
+    public void RequestsBeforeInitialisationApplyWhenItRunsAndThePositionOnceLoaded()
     {
         var bridge = new ScriptedBannerBridge();
         var banner = new BaseBannerAd(_locator, bridge);
@@ -160,7 +160,7 @@ public sealed class AdObjectsTests : IDisposable
     }
 
     [Fact]
-    public void A_pixel_placement_puts_the_anchor_point_on_the_position()
+    public void APixelPlacementPutsTheAnchorPointOnThePosition()
     {
         var bridge = new ScriptedBannerBridge { Size = new Vector2(200, 100) };
         var banner = new BaseBannerAd(_locator, bridge);

@@ -25,7 +25,7 @@ public sealed class AdapterTests : IDisposable
     }
 
     [Fact]
-    public async Task The_four_game_ids_leave_rect_and_app_open_empty()
+    public async Task TheFourGameIdsLeaveRectAndAppOpenEmpty()
     {
         var manager = new AdMobAdsManager.Builder
         {
@@ -42,7 +42,7 @@ public sealed class AdapterTests : IDisposable
     }
 
     [Fact]
-    public async Task Initialisation_raises_events_on_the_main_thread_and_answers_when_the_network_is_ready()
+    public async Task InitialisationRaisesEventsOnTheMainThreadAndAnswersWhenTheNetworkIsReady()
     {
         var bridge = Bridge();
         var ready = bridge.Initialize(new Listener());
@@ -59,7 +59,7 @@ public sealed class AdapterTests : IDisposable
     [InlineData(1_234_567L, 1.234567)]
     [InlineData(25_000L, 0.025)]
     [InlineData(0L, 0.0)]
-    public void Paid_micros_become_whole_units_in_double_precision(long micros, double revenue)
+    public void PaidMicrosBecomeWholeUnitsInDoublePrecision(long micros, double revenue)
     {
         var bridge = Bridge();
         var listener = new Listener();
@@ -72,7 +72,7 @@ public sealed class AdapterTests : IDisposable
     }
 
     [Fact]
-    public void Paid_events_before_the_network_is_ready_are_dropped()
+    public void PaidEventsBeforeTheNetworkIsReadyAreDropped()
     {
         var bridge = Bridge();
         var listener = new Listener();
@@ -105,7 +105,7 @@ public sealed class AdapterTests : IDisposable
     }
 
     [Fact]
-    public async Task A_reward_up_to_half_a_second_after_closing_still_completes()
+    public async Task ARewardUpToHalfASecondAfterClosingStillCompletes()
     {
         var (bridge, ad) = await LoadedRewarded();
         var show = bridge.Show();
@@ -119,7 +119,7 @@ public sealed class AdapterTests : IDisposable
     }
 
     [Fact]
-    public async Task A_rewarded_ad_closed_without_its_reward_is_canceled_half_a_second_later()
+    public async Task ARewardedAdClosedWithoutItsRewardIsCanceledHalfASecondLater()
     {
         var (bridge, ad) = await LoadedRewarded();
         var show = bridge.Show();
@@ -133,7 +133,7 @@ public sealed class AdapterTests : IDisposable
     }
 
     [Fact]
-    public async Task A_reward_from_an_earlier_show_does_not_count_for_the_next()
+    public async Task ARewardFromAnEarlierShowDoesNotCountForTheNext()
     {
         var (bridge, first) = await LoadedRewarded();
         var show = bridge.Show();
@@ -151,7 +151,7 @@ public sealed class AdapterTests : IDisposable
     }
 
     [Fact]
-    public async Task Show_failures_and_interstitial_closes_answer_at_once()
+    public async Task ShowFailuresAndInterstitialClosesAnswerAtOnce()
     {
         var adapter = Bridge();
         var bridge = new AdMobInterstitialAdBridge("int-1", adapter, _sdk);
@@ -172,7 +172,7 @@ public sealed class AdapterTests : IDisposable
     }
 
     [Fact]
-    public async Task A_new_load_destroys_the_held_ad_and_reports_errors_as_messages()
+    public async Task ANewLoadDestroysTheHeldAdAndReportsErrorsAsMessages()
     {
         var adapter = Bridge();
         var bridge = new AdMobInterstitialAdBridge("int-1", adapter, _sdk);
@@ -193,7 +193,7 @@ public sealed class AdapterTests : IDisposable
     }
 
     [Fact]
-    public async Task Full_screen_paid_events_carry_the_format_unit_and_ad_source()
+    public async Task FullScreenPaidEventsCarryTheFormatUnitAndAdSource()
     {
         var listener = new Listener();
         var (_, ad) = await LoadedRewarded(listener);
@@ -205,7 +205,7 @@ public sealed class AdapterTests : IDisposable
     }
 
     [Fact]
-    public void The_banner_bridge_keeps_its_loaded_state_through_a_later_failure()
+    public void TheBannerBridgeKeepsItsLoadedStateThroughALaterFailure()
     {
         var adapter = Bridge();
         var listener = new Listener();

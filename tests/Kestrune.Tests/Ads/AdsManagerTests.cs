@@ -24,7 +24,7 @@ public sealed class AdsManagerTests : IDisposable
     private static Func<Task<(AdResult, string)>> At(AdResult result, string message) => () => Task.FromResult((result, message));
 
     [Fact]
-    public async Task A_second_show_while_one_is_up_is_capped_at_once_and_logs_nothing()
+    public async Task ASecondShowWhileOneIsUpIsCappedAtOnceAndLogsNothing()
     {
         var first = _manager.ShowInterstitialAd();
         _h.Pump();
@@ -42,7 +42,7 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
-    public async Task The_lock_holds_for_a_second_after_a_show_that_answered_at_once()
+    public async Task TheLockHoldsForASecondAfterAShowThatAnsweredAtOnce()
     {
         Ad(AdFormat.Interstitial).Answer = At(AdResult.NotLoaded, "No ads");
         Assert.Equal((AdResult.NotLoaded, "No ads"), await _manager.ShowInterstitialAd());
@@ -64,7 +64,7 @@ public sealed class AdsManagerTests : IDisposable
     [InlineData(AdFormat.Interstitial, "conv_interstitial_completed", "interstitial")]
     [InlineData(AdFormat.RewardedInterstitial, "conv_interstitial_rewarded_completed", "rewarded_interstitial")]
     [InlineData(AdFormat.Rewarded, "conv_rewarded_completed", "rewarded")]
-    public async Task A_completed_show_logs_its_completion_event_then_track_ad(AdFormat format, string completion, string formatText)
+    public async Task ACompletedShowLogsItsCompletionEventThenTrackAd(AdFormat format, string completion, string formatText)
     {
         Ad(format).Answer = At(AdResult.Completed, "");
 
@@ -80,7 +80,7 @@ public sealed class AdsManagerTests : IDisposable
     [InlineData(AdResult.Failed, "failed")]
     [InlineData(AdResult.NotInitialized, "not_initialized")]
     [InlineData(AdResult.NotConfigured, "not_configured")]
-    public async Task Other_results_log_only_track_ad(AdResult result, string text)
+    public async Task OtherResultsLogOnlyTrackAd(AdResult result, string text)
     {
         Ad(AdFormat.Rewarded).Answer = At(result, "why");
 
@@ -92,7 +92,7 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
-    public async Task Extra_parameters_are_added_and_replace_computed_ones()
+    public async Task ExtraParametersAreAddedAndReplaceComputedOnes()
     {
         Ad(AdFormat.Interstitial).Answer = At(AdResult.Completed, "");
 
@@ -108,7 +108,7 @@ public sealed class AdsManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Outcomes))]
-    public async Task Audio_is_off_and_input_blocked_while_the_ad_is_up_and_restored_after(string outcome)
+    public async Task AudioIsOffAndInputBlockedWhileTheAdIsUpAndRestoredAfter(string outcome)
     {
         var ad = Ad(AdFormat.Rewarded);
         var show = _manager.ShowRewardedAd();
@@ -139,7 +139,7 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
-    public async Task Showing_a_banner_format_fails_inside_the_blocked_section_and_cleans_up()
+    public async Task ShowingABannerFormatFailsInsideTheBlockedSectionAndCleansUp()
     {
         await Assert.ThrowsAsync<KeyNotFoundException>(() => _manager.ShowFullScreenAd(AdFormat.Banner));
         _h.Pump();
@@ -153,7 +153,7 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
-    public void Initialize_with_the_default_switch_completes_at_once_and_later_calls_return_the_same_task()
+    public void InitializeWithTheDefaultSwitchCompletesAtOnceAndLaterCallsReturnTheSameTask()
     {
         var manager = new BaseAdsManager(_bridge, null, _analytics, new NullAudioManager());
         var calls = 0;
@@ -168,7 +168,7 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_callback_runs_once_with_the_answer_when_set_up_beats_the_time_out()
+    public void TheCallbackRunsOnceWithTheAnswerWhenSetUpBeatsTheTimeOut()
     {
         _analytics.InitializeTask = new TaskCompletionSource().Task;
         var answers = new List<(bool, double)>();
@@ -186,7 +186,7 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_silent_network_answers_false_at_the_time_out_and_leaves_the_slots_uninitialised()
+    public void ASilentNetworkAnswersFalseAtTheTimeOutAndLeavesTheSlotsUninitialised()
     {
         _analytics.InitializeTask = new TaskCompletionSource().Task;
         var answers = new List<bool>();
@@ -203,7 +203,7 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_set_up_answers_false_at_the_time_out_and_is_logged()
+    public void AFailingSetUpAnswersFalseAtTheTimeOutAndIsLogged()
     {
         _analytics.InitializeTask = Task.FromException(new InvalidOperationException("analytics down"));
         var answers = new List<bool>();
@@ -221,7 +221,7 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
-    public void Banner_reads_pass_through_and_each_banner_load_runs_the_callback()
+    public void BannerReadsPassThroughAndEachBannerLoadRunsTheCallback()
     {
         _bridge.Banner.IsLoaded = true;
         _manager.IsBannerAdVisible = true;
@@ -235,7 +235,7 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
-    public void Paid_events_are_forwarded_unchanged()
+    public void PaidEventsAreForwardedUnchanged()
     {
         _manager.OnAdPaid(AdNetwork.AdMob, "Sim Exchange", 0.0125, "USD", AdFormat.Rewarded, "unit-1");
 

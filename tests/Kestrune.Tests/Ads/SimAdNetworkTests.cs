@@ -35,7 +35,7 @@ public sealed class SimAdNetworkTests : IDisposable
     private void WatchFor(float seconds) => _h.Host.RunFrames((int)(seconds * 60) + 2);
 
     [Fact]
-    public async Task A_rewarded_ad_watched_to_the_end_completes_and_reports_its_revenue()
+    public async Task ARewardedAdWatchedToTheEndCompletesAndReportsItsRevenue()
     {
         var ads = Build();
         Assert.True(ads.IsAdLoaded(AdFormat.Rewarded));
@@ -64,7 +64,7 @@ public sealed class SimAdNetworkTests : IDisposable
     }
 
     [Fact]
-    public async Task A_rewarded_ad_skipped_early_is_canceled()
+    public async Task ARewardedAdSkippedEarlyIsCanceled()
     {
         var ads = Build();
         var show = ads.ShowRewardedAd();
@@ -77,7 +77,7 @@ public sealed class SimAdNetworkTests : IDisposable
     }
 
     [Fact]
-    public async Task In_auto_close_mode_an_interstitial_closes_itself_after_its_countdown()
+    public async Task InAutoCloseModeAnInterstitialClosesItselfAfterItsCountdown()
     {
         _network.Options.AutoClose = true;
         var ads = Build();
@@ -91,7 +91,7 @@ public sealed class SimAdNetworkTests : IDisposable
     }
 
     [Fact]
-    public async Task A_show_that_fails_to_present_answers_failed_with_the_message()
+    public async Task AShowThatFailsToPresentAnswersFailedWithTheMessage()
     {
         _network.Options.ShowsFail = true;
         var ads = Build();
@@ -103,7 +103,7 @@ public sealed class SimAdNetworkTests : IDisposable
     }
 
     [Fact]
-    public void A_banner_whose_load_failed_refreshes_itself()
+    public void ABannerWhoseLoadFailedRefreshesItself()
     {
         _network.Options.LoadsSucceed = false;
         var ads = Build();
@@ -126,7 +126,7 @@ public sealed class SimAdNetworkTests : IDisposable
     }
 
     [Fact]
-    public void Events_raised_from_a_timer_thread_arrive_on_the_main_thread()
+    public void EventsRaisedFromATimerThreadArriveOnTheMainThread()
     {
         var network = new SimAdNetwork(new SimAdNetworkOptions { InitializeDelay = TimeSpan.FromMilliseconds(10), LoadDelay = TimeSpan.FromMilliseconds(10) },
             TimeProvider.System);
@@ -155,7 +155,7 @@ public sealed class SimAdNetworkTests : IDisposable
     }
 
     [Fact]
-    public async Task An_empty_ad_unit_id_makes_a_real_slot_whose_loads_fail()
+    public async Task AnEmptyAdUnitIdMakesARealSlotWhoseLoadsFail()
     {
         var manager = new AdMobAdsManager.Builder { InterstitialAdId = "", AnalyticsManager = _analytics, Sdk = _network }.Build();
         _ = manager.Initialize(2f, null);

@@ -28,7 +28,7 @@ public sealed class AudioPlayerTests : IDisposable
     private RecordingAudioDevice Device => _f.Host.GetModule<AudioModule>().Recorder!;
 
     [Fact]
-    public void Source_volume_is_own_volume_times_music_volume()
+    public void SourceVolumeIsOwnVolumeTimesMusicVolume()
     {
         Assert.Equal(0f, _source.volume); // own volume starts at 0
 
@@ -42,7 +42,7 @@ public sealed class AudioPlayerTests : IDisposable
     }
 
     [Fact]
-    public void Playing_the_same_music_again_restarts_it_and_a_new_clip_replaces_it()
+    public void PlayingTheSameMusicAgainRestartsItAndANewClipReplacesIt()
     {
         _player.Volume = 1f;
         _player.PlayMusic(_music, 1f);
@@ -55,7 +55,7 @@ public sealed class AudioPlayerTests : IDisposable
     }
 
     [Fact]
-    public void Mute_and_loop_reach_the_source_only_when_they_change()
+    public void MuteAndLoopReachTheSourceOnlyWhenTheyChange()
     {
         Device.Clear();
         _player.IsMuted = false;
@@ -71,7 +71,7 @@ public sealed class AudioPlayerTests : IDisposable
     }
 
     [Fact]
-    public void A_volume_within_the_tolerance_changes_nothing()
+    public void AVolumeWithinTheToleranceChangesNothing()
     {
         _player.Volume = 0.5f;
         Device.Clear();
@@ -87,13 +87,13 @@ public sealed class AudioPlayerTests : IDisposable
     [InlineData(0.5f, 0.5001f, false)]
     [InlineData(0f, 1e-44f, true)]
     [InlineData(0f, 1e-40f, false)]
-    public void Approximate_equality(float a, float b, bool equal)
+    public void ApproximateEquality(float a, float b, bool equal)
     {
         Assert.Equal(equal, AudioPlayer.Approximately(a, b));
     }
 
     [Fact]
-    public void Sounds_play_once_over_the_music_and_stop_ends_everything()
+    public void SoundsPlayOnceOverTheMusicAndStopEndsEverything()
     {
         _player.Volume = 1f;
         _player.PlayMusic(_music, 1f);
@@ -108,7 +108,7 @@ public sealed class AudioPlayerTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_source_every_call_is_harmless()
+    public void WithoutASourceEveryCallIsHarmless()
     {
         var player = new GameObject("Bare").AddComponent<AudioPlayer>();
         player.Volume = 1f;

@@ -23,7 +23,7 @@ public sealed class BlockDialogTests : IDisposable
         _host.GetModule<UIModule>().RaycastAt(new Vector2(Screen.width / 2f, Screen.height / 2f));
 
     [Fact]
-    public async Task Nested_blocks_show_one_overlay_each_and_remove_them_in_turn()
+    public async Task NestedBlocksShowOneOverlayEachAndRemoveThemInTurn()
     {
         var below = Canvas.Create("Screen");
         var button = GameObject.CreateUI("Button", below.transform);
@@ -61,7 +61,7 @@ public sealed class BlockDialogTests : IDisposable
     }
 
     [Fact]
-    public async Task A_failing_action_leaves_no_overlay_and_its_error_reaches_the_caller()
+    public async Task AFailingActionLeavesNoOverlayAndItsErrorReachesTheCaller()
     {
         var asyncFailure = BlockDialog.Block<int>(async () =>
         {
@@ -81,7 +81,7 @@ public sealed class BlockDialogTests : IDisposable
     }
 
     [Fact]
-    public void Hiding_an_overlay_twice_or_after_its_scene_is_gone_does_nothing()
+    public void HidingAnOverlayTwiceOrAfterItsSceneIsGoneDoesNothing()
     {
         var dialog = BlockDialog.Show();
         dialog.Hide();

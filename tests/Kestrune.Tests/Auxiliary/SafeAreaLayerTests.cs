@@ -57,7 +57,7 @@ public sealed class SafeAreaLayerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Anchors_follow_the_safe_area(string name, float x, float y, float w, float h, bool mirror, bool conformX, bool conformY, float[] expected)
+    public void AnchorsFollowTheSafeArea(string name, float x, float y, float w, float h, bool mirror, bool conformX, bool conformY, float[] expected)
     {
         SetScreen(1080, 1920, new RectF(x, y, w, h));
         var (_, panel) = MakePanel(mirror, conformX, conformY);
@@ -68,7 +68,7 @@ public sealed class SafeAreaLayerTests : IDisposable
     }
 
     [Fact]
-    public void Mirroring_an_80_pixel_left_inset_on_1080_gives_x_80_and_width_920()
+    public void MirroringAn80PixelLeftInsetOn1080GivesX80AndWidth920()
     {
         SetScreen(1080, 1920, new RectF(80, 0, 1000, 1920));
         var (layer, _) = MakePanel(mirror: true, conformX: true, conformY: true);
@@ -78,7 +78,7 @@ public sealed class SafeAreaLayerTests : IDisposable
     }
 
     [Fact]
-    public void A_rotation_is_applied_on_the_next_frame_and_an_unchanged_screen_is_left_alone()
+    public void ARotationIsAppliedOnTheNextFrameAndAnUnchangedScreenIsLeftAlone()
     {
         SetScreen(1080, 1920, new RectF(0, 0, 1080, 1820));
         var (_, panel) = MakePanel(false, true, true);
@@ -94,7 +94,7 @@ public sealed class SafeAreaLayerTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_rect_transform_it_logs_and_destroys_its_object()
+    public void WithoutARectTransformItLogsAndDestroysItsObject()
     {
         var plain = new GameObject("Plain");
         plain.AddComponent<SafeAreaLayer>();

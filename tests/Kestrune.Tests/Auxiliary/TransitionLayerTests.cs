@@ -21,7 +21,7 @@ public sealed class TransitionLayerTests : IDisposable
     private void Seconds(float seconds) => _host.RunFrames((int)MathF.Ceiling(seconds * 60f) + 2);
 
     [Fact]
-    public void A_fade_in_stopped_by_a_fade_out_still_releases_its_caller()
+    public void AFadeInStoppedByAFadeOutStillReleasesItsCaller()
     {
         var fadeIn = TransitionLayer.FadeIn(1f);
         Seconds(0.3f);
@@ -40,7 +40,7 @@ public sealed class TransitionLayerTests : IDisposable
     }
 
     [Fact]
-    public void A_fade_whose_layer_is_destroyed_releases_its_caller()
+    public void AFadeWhoseLayerIsDestroyedReleasesItsCaller()
     {
         var fadeIn = TransitionLayer.FadeIn(1f);
         Seconds(0.2f);
@@ -52,7 +52,7 @@ public sealed class TransitionLayerTests : IDisposable
     }
 
     [Fact]
-    public async Task Fade_with_a_failing_action_fades_out_before_raising()
+    public async Task FadeWithAFailingActionFadesOutBeforeRaising()
     {
         var opaqueDuringAction = 0f;
         var fade = TransitionLayer.Fade(0.25f, async () =>
@@ -74,7 +74,7 @@ public sealed class TransitionLayerTests : IDisposable
     }
 
     [Fact]
-    public void The_shared_layer_is_made_once_and_survives_scene_loads()
+    public void TheSharedLayerIsMadeOnceAndSurvivesSceneLoads()
     {
         TransitionLayer.FadeIn(0.1f);
         var first = TransitionLayer.SharedInstance;

@@ -23,7 +23,7 @@ public class MessageBridgeTests
     private DefaultMessageBridge Bridge() => new(_native.Runtime);
 
     [Fact]
-    public async Task Answers_from_many_threads_reach_their_own_callers()
+    public async Task AnswersFromManyThreadsReachTheirOwnCallers()
     {
         var bridge = Bridge();
         var calls = Enumerable.Range(0, 200).Select(i => (Message: "m" + i, Task: bridge.CallAsync("echo", "m" + i))).ToList();
@@ -46,7 +46,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public async Task Callback_tags_count_up_and_answers_out_of_order_are_matched()
+    public async Task CallbackTagsCountUpAndAnswersOutOfOrderAreMatched()
     {
         var transport = new RecordingTransport();
         var bridge = new DefaultMessageBridge(_ => transport);
@@ -73,7 +73,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public async Task An_answer_for_an_unknown_or_answered_tag_is_refused_with_the_written_text()
+    public async Task AnAnswerForAnUnknownOrAnsweredTagIsRefusedWithTheWrittenText()
     {
         var transport = new RecordingTransport();
         var bridge = new DefaultMessageBridge(_ => transport);
@@ -86,7 +86,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public async Task A_second_native_answer_is_logged_and_changes_nothing()
+    public async Task ASecondNativeAnswerIsLoggedAndChangesNothing()
     {
         _native.AnswerMode = SimAnswerMode.Twice;
         var bridge = Bridge();
@@ -102,7 +102,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public async Task A_synchronous_answer_completes_the_call_before_it_returns()
+    public async Task ASynchronousAnswerCompletesTheCallBeforeItReturns()
     {
         _native.AnswerMode = SimAnswerMode.Synchronous;
         var call = Bridge().CallAsync("echo", "now");
@@ -111,7 +111,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public async Task The_waiters_continuation_does_not_run_on_the_answering_thread()
+    public async Task TheWaitersContinuationDoesNotRunOnTheAnsweringThread()
     {
         _native.AnswerMode = SimAnswerMode.None;
         var bridge = Bridge();
@@ -127,7 +127,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public async Task A_throwing_answer_handler_is_caught_on_the_native_thread()
+    public async Task AThrowingAnswerHandlerIsCaughtOnTheNativeThread()
     {
         var bridge = Bridge();
         using var console = EngineConsole.Capture();
@@ -141,7 +141,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public async Task Without_an_answer_the_call_waits_unless_a_time_out_is_given()
+    public async Task WithoutAnAnswerTheCallWaitsUnlessATimeOutIsGiven()
     {
         _native.AnswerMode = SimAnswerMode.None;
         var clock = new FakeTimeProvider();
@@ -166,7 +166,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public async Task An_answer_that_found_its_handler_as_the_time_out_removed_it_is_dropped_quietly()
+    public async Task AnAnswerThatFoundItsHandlerAsTheTimeOutRemovedItIsDroppedQuietly()
     {
         _native.AnswerMode = SimAnswerMode.None;
         var clock = new FakeTimeProvider();
@@ -183,7 +183,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public async Task An_answer_within_the_time_out_wins()
+    public async Task AnAnswerWithinTheTimeOutWins()
     {
         var clock = new FakeTimeProvider();
         var call = Bridge().CallAsync("echo", "quick", TimeSpan.FromSeconds(1), clock);
@@ -193,7 +193,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public async Task A_request_the_native_side_rejects_fails_its_task_and_leaves_no_handler()
+    public async Task ARequestTheNativeSideRejectsFailsItsTaskAndLeavesNoHandler()
     {
         var bridge = Bridge();
         var call = bridge.CallAsync("no_such_tag", "x");
@@ -204,7 +204,7 @@ public class MessageBridgeTests
     }
 
     [Fact]
-    public void Request_text_escapes_the_message()
+    public void RequestTextEscapesTheMessage()
     {
         Assert.Equal("{\"callback_tag\":\"t0\",\"message\":\"a\\\"b\\\\c\\nđ\"}",
             DefaultMessageBridge.WriteRequest("t0", "a\"b\\c\nđ"));

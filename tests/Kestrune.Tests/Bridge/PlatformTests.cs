@@ -22,7 +22,7 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
-    public async Task First_use_sets_up_the_plugin_and_the_device_id_is_made_once_and_kept()
+    public async Task FirstUseSetsUpThePluginAndTheDeviceIdIsMadeOnceAndKept()
     {
         var native = SimNativePlugin.Install();
         using var console = EngineConsole.Capture();
@@ -45,7 +45,7 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
-    public async Task Another_install_gets_another_id()
+    public async Task AnotherInstallGetsAnotherId()
     {
         SimNativePlugin.Install();
         var first = await Platform.GetAdvertisingId().WaitAsync(Patience);
@@ -57,7 +57,7 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
-    public async Task Tracking_authorization_does_not_touch_the_native_side()
+    public async Task TrackingAuthorizationDoesNotTouchTheNativeSide()
     {
         var native = new SimNativePlugin();
         var impl = new PlatformAndroid(new Kestrune.Platforms.DefaultMessageBridge(native.Runtime), native.Runtime);
@@ -74,7 +74,7 @@ public sealed class PlatformTests : IDisposable
     [InlineData("initializePlugins")]
     [InlineData("no activity")]
     [InlineData("no runtime")]
-    public async Task A_failed_set_up_is_logged_once_and_later_queries_fail_their_task(string failure)
+    public async Task AFailedSetUpIsLoggedOnceAndLaterQueriesFailTheirTask(string failure)
     {
         var native = SimNativePlugin.Install();
         if (failure == "no activity") native.ActivityAvailable = false;

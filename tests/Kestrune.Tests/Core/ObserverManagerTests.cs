@@ -20,7 +20,7 @@ public class ObserverManagerTests
     }
 
     [Fact]
-    public void Ids_come_from_a_counter_and_are_never_reused()
+    public void IdsComeFromACounterAndAreNeverReused()
     {
         var manager = new ObserverManager<string>();
         Assert.Equal(0, manager.AddObserver("a"));
@@ -37,7 +37,7 @@ public class ObserverManagerTests
     }
 
     [Fact]
-    public void Freed_slots_are_reused_last_freed_first()
+    public void FreedSlotsAreReusedLastFreedFirst()
     {
         var log = new List<string>();
         var manager = new ObserverManager<Probe>();
@@ -57,7 +57,7 @@ public class ObserverManagerTests
     }
 
     [Fact]
-    public void Empty_manager_dispatches_nothing()
+    public void EmptyManagerDispatchesNothing()
     {
         var calls = 0;
         new ObserverManager<Probe>().DispatchEvent(_ => calls++);
@@ -65,7 +65,7 @@ public class ObserverManagerTests
     }
 
     [Fact]
-    public void A_throwing_callback_ends_the_dispatch_and_reaches_the_caller()
+    public void AThrowingCallbackEndsTheDispatchAndReachesTheCaller()
     {
         var log = new List<string>();
         var manager = new ObserverManager<Probe>();
@@ -86,7 +86,7 @@ public class ObserverManagerTests
     [InlineData("remove-self", 2)] // the last one: detected after it returns
     [InlineData("add", 1)]
     [InlineData("remove-later", 0)]
-    public void A_change_during_a_dispatch_ends_it_with_an_invalid_operation(string change, int changer)
+    public void AChangeDuringADispatchEndsItWithAnInvalidOperation(string change, int changer)
     {
         var log = new List<string>();
         var manager = new ObserverManager<Probe>();
@@ -112,7 +112,7 @@ public class ObserverManagerTests
     }
 
     [Fact]
-    public void A_nested_dispatch_completes_before_the_outer_one_goes_on()
+    public void ANestedDispatchCompletesBeforeTheOuterOneGoesOn()
     {
         var manager = new ObserverManager<string>();
         manager.AddObserver("A");
@@ -131,7 +131,7 @@ public class ObserverManagerTests
     }
 
     [Fact]
-    public void Handle_removes_its_registrations_in_order_once()
+    public void HandleRemovesItsRegistrationsInOrderOnce()
     {
         var order = new List<string>();
         var first = new RecordingManager("first", order);
@@ -148,7 +148,7 @@ public class ObserverManagerTests
     }
 
     [Fact]
-    public void Handle_keeps_its_entries_when_a_removal_throws()
+    public void HandleKeepsItsEntriesWhenARemovalThrows()
     {
         var order = new List<string>();
         var healthy = new RecordingManager("healthy", order);

@@ -14,7 +14,7 @@ public class ServiceLocatorTests
     [InlineData(typeof(DerivedWithSecond), "ISecond")]
     [InlineData(typeof(ExtendsSecondImpl), "ISecond")]
     [InlineData(typeof(ChildImpl), "IChild")]
-    public void A_class_is_registered_under_its_first_attributed_interface_in_listing_order(Type type, string expected)
+    public void AClassIsRegisteredUnderItsFirstAttributedInterfaceInListingOrder(Type type, string expected)
     {
         var locator = new ServiceLocator();
         locator.Provide(Activator.CreateInstance(type)!);
@@ -26,7 +26,7 @@ public class ServiceLocatorTests
     public sealed class ChildImpl : IChild { }
 
     [Fact]
-    public void An_interface_resolves_under_the_name_of_the_interface_it_extends()
+    public void AnInterfaceResolvesUnderTheNameOfTheInterfaceItExtends()
     {
         var locator = new ServiceLocator();
         var extends = new ExtendsSecondImpl();
@@ -46,7 +46,7 @@ public class ServiceLocatorTests
             .GetValue(locator)!).Keys;
 
     [Fact]
-    public void Interface_order_follows_the_declaration_not_reflection()
+    public void InterfaceOrderFollowsTheDeclarationNotReflection()
     {
         Assert.Equal(
             new[] { typeof(IPlain), typeof(IExtendsSecond), typeof(ISecond), typeof(IFirst) },
@@ -60,7 +60,7 @@ public class ServiceLocatorTests
     }
 
     [Fact]
-    public void A_later_provide_of_the_same_name_replaces_the_earlier_one()
+    public void ALaterProvideOfTheSameNameReplacesTheEarlierOne()
     {
         var locator = new ServiceLocator();
         var first = new Scheduler();
@@ -72,7 +72,7 @@ public class ServiceLocatorTests
     }
 
     [Fact]
-    public void The_two_audio_interfaces_are_separate_services()
+    public void TheTwoAudioInterfacesAreSeparateServices()
     {
         var locator = new ServiceLocator();
         var game = new GameAudio();
@@ -85,7 +85,7 @@ public class ServiceLocatorTests
     }
 
     [Fact]
-    public void Errors_carry_their_fixed_texts()
+    public void ErrorsCarryTheirFixedTexts()
     {
         var locator = new ServiceLocator();
 
@@ -107,7 +107,7 @@ public class ServiceLocatorTests
     [Service("IScheduler")] public interface ISharesSchedulerName { }
 
     [Fact]
-    public void Injection_fills_marked_fields_and_properties_of_any_access()
+    public void InjectionFillsMarkedFieldsAndPropertiesOfAnyAccess()
     {
         var locator = Full();
         var consumer = new Consumer();
@@ -121,7 +121,7 @@ public class ServiceLocatorTests
     }
 
     [Fact]
-    public void Injection_visits_the_members_of_the_type_argument()
+    public void InjectionVisitsTheMembersOfTheTypeArgument()
     {
         var locator = Full();
 
@@ -138,7 +138,7 @@ public class ServiceLocatorTests
     }
 
     [Fact]
-    public void An_override_of_a_marked_property_is_filled()
+    public void AnOverrideOfAMarkedPropertyIsFilled()
     {
         var target = new OverridesMarked();
         Full().ResolveInjection(target);
@@ -146,7 +146,7 @@ public class ServiceLocatorTests
     }
 
     [Fact]
-    public void Injection_stops_at_the_first_missing_service()
+    public void InjectionStopsAtTheFirstMissingService()
     {
         var locator = Full();
         var target = new FailsHalfway();
@@ -159,7 +159,7 @@ public class ServiceLocatorTests
     }
 
     [Fact]
-    public void Injection_without_marked_members_does_nothing()
+    public void InjectionWithoutMarkedMembersDoesNothing()
     {
         var target = new NothingMarked();
         new ServiceLocator().ResolveInjection(target);
@@ -167,7 +167,7 @@ public class ServiceLocatorTests
     }
 
     [Fact]
-    public void Shared_instance_is_one_and_a_private_locator_is_separate()
+    public void SharedInstanceIsOneAndAPrivateLocatorIsSeparate()
     {
         Assert.Same(ServiceLocator.Instance, ServiceLocator.Instance);
 

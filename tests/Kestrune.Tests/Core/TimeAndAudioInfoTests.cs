@@ -20,7 +20,7 @@ public sealed class TimeAndAudioInfoTests : IDisposable
     [InlineData(0L, -5, "1969-12-31T19:00:00")]
     [InlineData(1767225600L, 0, "2026-01-01T00:00:00")]
     [InlineData(1767225600L, 7, "2026-01-01T07:00:00")]
-    public void Epoch_seconds_become_local_time_of_the_device_zone(long seconds, int offsetHours, string expected)
+    public void EpochSecondsBecomeLocalTimeOfTheDeviceZone(long seconds, int offsetHours, string expected)
     {
         _clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("test", TimeSpan.FromHours(offsetHours), "test", "test"));
 
@@ -30,7 +30,7 @@ public sealed class TimeAndAudioInfoTests : IDisposable
     }
 
     [Fact]
-    public async Task Audio_info_answers_its_clip_and_volume()
+    public async Task AudioInfoAnswersItsClipAndVolume()
     {
         var clip = new AudioClip("click", new float[441]);
         var info = new ScriptableAudioInfo(clip, 0.7f);

@@ -40,7 +40,7 @@ public sealed class CmdReceiverTests : IDisposable
     [InlineData("{\"cmd\":\"add_coin\",\"data\":\"100\"}")]
     [InlineData("{\"CMD\":\"add_coin\",\"dAtA\":100}")]
     [InlineData("  {\"Data\":\"100\",\"Cmd\":\"add_coin\",\"extra\":[1]}  ")]
-    public void A_command_reaches_its_callbacks_in_registration_order(string text)
+    public void ACommandReachesItsCallbacksInRegistrationOrder(string text)
     {
         var handler = Handler();
         handler.AddHandler("add_coin", d => _got.Add("first " + d));
@@ -59,7 +59,7 @@ public sealed class CmdReceiverTests : IDisposable
     [InlineData("{\"Data\":\"100\"}")]
     [InlineData("[\"add_coin\",\"100\"]")]
     [InlineData("null")]
-    public void Bad_text_gives_one_error_line_and_reaches_no_callback(string text)
+    public void BadTextGivesOneErrorLineAndReachesNoCallback(string text)
     {
         Handler().AddHandler("add_coin", d => _got.Add(d));
 
@@ -77,7 +77,7 @@ public sealed class CmdReceiverTests : IDisposable
     [InlineData("")]
     [InlineData("   ")]
     [InlineData("\t\n")]
-    public void Blank_text_is_ignored_silently(string text)
+    public void BlankTextIsIgnoredSilently(string text)
     {
         Handler().AddHandler("add_coin", d => _got.Add(d));
 
@@ -88,7 +88,7 @@ public sealed class CmdReceiverTests : IDisposable
     }
 
     [Fact]
-    public void Handler_objects_receive_in_creation_order_and_stop_after_dispose()
+    public void HandlerObjectsReceiveInCreationOrderAndStopAfterDispose()
     {
         var first = Handler();
         var second = Handler();
@@ -107,7 +107,7 @@ public sealed class CmdReceiverTests : IDisposable
     }
 
     [Fact]
-    public void A_throwing_callback_is_logged_and_ends_that_command_only()
+    public void AThrowingCallbackIsLoggedAndEndsThatCommandOnly()
     {
         var handler = Handler();
         handler.AddHandler("win", _ => throw new InvalidOperationException("no level running"));
@@ -123,7 +123,7 @@ public sealed class CmdReceiverTests : IDisposable
     }
 
     [Fact]
-    public void Removing_a_callback_added_twice_removes_one_and_unknown_commands_are_ignored()
+    public void RemovingACallbackAddedTwiceRemovesOneAndUnknownCommandsAreIgnored()
     {
         var handler = Handler();
         Action<string> callback = d => _got.Add(d);
@@ -140,7 +140,7 @@ public sealed class CmdReceiverTests : IDisposable
     }
 
     [Fact]
-    public void Commands_sent_from_another_thread_are_delivered_on_the_main_thread()
+    public void CommandsSentFromAnotherThreadAreDeliveredOnTheMainThread()
     {
         var mainThread = Environment.CurrentManagedThreadId;
         var threads = new List<int>();
@@ -156,7 +156,7 @@ public sealed class CmdReceiverTests : IDisposable
     }
 
     [Fact]
-    public void The_shared_receiver_is_one_persistent_object_and_keeps_its_first_flag()
+    public void TheSharedReceiverIsOnePersistentObjectAndKeepsItsFirstFlag()
     {
         var first = AndroidEngineCmdReceiver.GetInstance(false);
         Assert.Same(first, AndroidEngineCmdReceiver.GetInstance(true));
@@ -169,7 +169,7 @@ public sealed class CmdReceiverTests : IDisposable
     }
 
     [Fact]
-    public void A_new_engine_run_gets_a_new_entry_object_for_the_same_receiver()
+    public void ANewEngineRunGetsANewEntryObjectForTheSameReceiver()
     {
         var handler = Handler();
         handler.AddHandler("ping", d => _got.Add(d));

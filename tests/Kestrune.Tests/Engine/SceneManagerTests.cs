@@ -27,7 +27,7 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
-    public async Task Answers_the_screen_the_new_scene_brings()
+    public async Task AnswersTheScreenTheNewSceneBrings()
     {
         HomeScreen? built = null;
         var home = Scene("Home", () => built = new GameObject("Home").AddComponent<HomeScreen>());
@@ -43,7 +43,7 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
-    public async Task An_inactive_screen_fails_with_the_scene_name_argument()
+    public async Task AnInactiveScreenFailsWithTheSceneNameArgument()
     {
         var scene = Scene("Inactive", () =>
         {
@@ -59,7 +59,7 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
-    public async Task A_persistent_component_is_found_when_the_scene_has_none()
+    public async Task APersistentComponentIsFoundWhenTheSceneHasNone()
     {
         var keeperObject = new GameObject("Keeper");
         var keeper = keeperObject.AddComponent<Keeper>();
@@ -70,7 +70,7 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
-    public async Task An_unknown_scene_fails_at_once()
+    public async Task AnUnknownSceneFailsAtOnce()
     {
         var task = _scenes.LoadScene<HomeScreen>("KestruneTests.NoSuchScene");
 
@@ -79,7 +79,7 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_loader_is_the_ISceneManager_service()
+    public void TheLoaderIsTheISceneManagerService()
     {
         var locator = new ServiceLocator();
         locator.Provide(_scenes);

@@ -21,7 +21,7 @@ public class BridgeTests
     [InlineData(AdNetwork.AppLovin, "", 0.5, "unit", AdFormat.Interstitial, "ad_impression_error", "AppLovin", "Interstitial")]
     [InlineData(AdNetwork.Mintegral, "mintegral", 0.25, "unit", (AdFormat)42, "ad_impression", "Others", "Others")]
     [InlineData(AdNetwork.AppLovin, "applovin", 0.25, "unit", AdFormat.Rect, "ad_impression", "AppLovin", "Rect")]
-    public void Analytics_sdk_ad_revenue_paths(AdNetwork mediation, string network, double revenue, string unit, AdFormat format,
+    public void AnalyticsSdkAdRevenuePaths(AdNetwork mediation, string network, double revenue, string unit, AdFormat format,
         string? expectedEvent, string? platform, string? word)
     {
         using var fx = new TelemetryFixture();
@@ -40,7 +40,7 @@ public class BridgeTests
     }
 
     [Fact]
-    public void Analytics_sdk_screens_purchases_and_collection_switch()
+    public void AnalyticsSdkScreensPurchasesAndCollectionSwitch()
     {
         using var fx = new TelemetryFixture();
         TelemetryPlatform.RequestTrackingAuthorization = () => Task.FromResult(false);
@@ -68,7 +68,7 @@ public class BridgeTests
     [InlineData(AdNetwork.IronSource, 2)]
     [InlineData(AdNetwork.Pangle, 12)]
     [InlineData((AdNetwork)77, 12)]
-    public void Attribution_ad_revenue_carries_the_mediation_code(AdNetwork mediation, int code)
+    public void AttributionAdRevenueCarriesTheMediationCode(AdNetwork mediation, int code)
     {
         using var fx = new TelemetryFixture();
         var manager = Ready(fx, new AppsFlyerManager.Builder { DevKey = "k" }.Build());
@@ -85,7 +85,7 @@ public class BridgeTests
     [InlineData("net", 1.0, " ")]
     [InlineData("", 1.0, "unit")]
     [InlineData(null, 1.0, "unit")]
-    public void Attribution_ad_revenue_without_a_network_unit_or_revenue_sends_nothing(string? network, double revenue, string unit)
+    public void AttributionAdRevenueWithoutANetworkUnitOrRevenueSendsNothing(string? network, double revenue, string unit)
     {
         using var fx = new TelemetryFixture();
         var manager = Ready(fx, new AppsFlyerManager.Builder { DevKey = "k" }.Build());
@@ -94,7 +94,7 @@ public class BridgeTests
     }
 
     [Fact]
-    public void Attribution_extra_parameters_never_replace_the_fixed_ones()
+    public void AttributionExtraParametersNeverReplaceTheFixedOnes()
     {
         using var fx = new TelemetryFixture();
         var bridge = new AppsFlyerBridge("k", null, false);
@@ -107,7 +107,7 @@ public class BridgeTests
     }
 
     [Fact]
-    public void Attribution_start_up_purchase_event_and_settings_kept_out_of_every_record()
+    public void AttributionStartUpPurchaseEventAndSettingsKeptOutOfEveryRecord()
     {
         using var fx = new TelemetryFixture();
         const string key = "Kd83hs72HsaQ0pLm2ZxYw";
@@ -136,7 +136,7 @@ public class BridgeTests
     }
 
     [Fact]
-    public void Attribution_stops_when_tracking_is_not_authorised_and_needs_a_developer_key()
+    public void AttributionStopsWhenTrackingIsNotAuthorisedAndNeedsADeveloperKey()
     {
         using var fx = new TelemetryFixture();
         TelemetryPlatform.RequestTrackingAuthorization = () => Task.FromResult(false);
@@ -160,7 +160,7 @@ public class BridgeTests
 
     [Theory]
     [MemberData(nameof(Reports))]
-    public void Validation_reports_arrive_by_message_and_reach_every_callback(string @case, string report, string expected)
+    public void ValidationReportsArriveByMessageAndReachEveryCallback(string @case, string report, string expected)
     {
         _ = @case;
         using var fx = new TelemetryFixture();
@@ -186,7 +186,7 @@ public class BridgeTests
     [InlineData("42", null)]
     [InlineData("""{"subscriptionPurchase":{"latestOrderId":"o","lineItems":[]}}""", "[Kestrune][AppsFlyer] ValidationInfo: lineItems is empty")]
     [InlineData("{broken", "[Kestrune][AppsFlyer] ValidationInfo: ")]
-    public void Unusable_reports_call_no_callback(string report, string? errorLine)
+    public void UnusableReportsCallNoCallback(string report, string? errorLine)
     {
         using var fx = new TelemetryFixture();
         var seen = new List<PurchaseValidatedData>();
@@ -198,7 +198,7 @@ public class BridgeTests
     }
 
     [Fact]
-    public void Revenue_errors_only_reach_the_sdk_log()
+    public void RevenueErrorsOnlyReachTheSdkLog()
     {
         using var fx = new TelemetryFixture();
         Ready(fx, new AppsFlyerManager.Builder { DevKey = "k" }.Build());
@@ -217,7 +217,7 @@ public class BridgeTests
     [InlineData(AdFormat.Interstitial, "inter")]
     [InlineData(AdFormat.RewardedInterstitial, "reward_inter")]
     [InlineData(AdFormat.Rewarded, "reward")]
-    public void Cost_center_ad_revenue_is_tagged_with_the_level_being_played(AdFormat format, string word)
+    public void CostCenterAdRevenueIsTaggedWithTheLevelBeingPlayed(AdFormat format, string word)
     {
         using var fx = new TelemetryFixture();
         var manager = Ready(fx, new CostCenterAnalyticsManager.Builder().Build());
@@ -240,7 +240,7 @@ public class BridgeTests
     }
 
     [Fact]
-    public void Cost_center_level_end_without_a_start_and_an_unknown_format_do_not_throw()
+    public void CostCenterLevelEndWithoutAStartAndAnUnknownFormatDoNotThrow()
     {
         using var fx = new TelemetryFixture();
         var manager = Ready(fx, new CostCenterAnalyticsManager.Builder().Build());
@@ -254,7 +254,7 @@ public class BridgeTests
     }
 
     [Fact]
-    public void Cost_center_answers_ready_only_with_the_dependency_check()
+    public void CostCenterAnswersReadyOnlyWithTheDependencyCheck()
     {
         using var fx = new TelemetryFixture(DependencyCheckMode.Unavailable);
         var manager = Ready(fx, new CostCenterAnalyticsManager.Builder().Build());
@@ -264,7 +264,7 @@ public class BridgeTests
     }
 
     [Fact]
-    public void Validated_purchases_are_matched_by_order_id_and_sent_with_the_level()
+    public void ValidatedPurchasesAreMatchedByOrderIdAndSentWithTheLevel()
     {
         using var fx = new TelemetryFixture();
         var multi = new MultiAnalyticsManager(
@@ -299,7 +299,7 @@ public class BridgeTests
     }
 
     [Fact]
-    public void Cost_center_keeps_at_most_sixteen_pending_purchases()
+    public void CostCenterKeepsAtMostSixteenPendingPurchases()
     {
         using var fx = new TelemetryFixture();
         var bridge = new CostCenterAnalyticsBridge();
@@ -320,7 +320,7 @@ public class BridgeTests
     }
 
     [Fact]
-    public void Engine_console_bridge_writes_one_line_per_report()
+    public void EngineConsoleBridgeWritesOneLinePerReport()
     {
         using var fx = new TelemetryFixture();
         using var culture = new CultureScope("de-DE");

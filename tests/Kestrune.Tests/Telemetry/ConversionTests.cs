@@ -50,7 +50,7 @@ public sealed class ConversionTests : IDisposable
 
     [Theory]
     [MemberData(nameof(CountedOperations))]
-    public void Counted_operations_send_milestones_only_at_their_counts_and_save_each_time(string operation, string? plain, string milestone, int[] at)
+    public void CountedOperationsSendMilestonesOnlyAtTheirCountsAndSaveEachTime(string operation, string? plain, string milestone, int[] at)
     {
         var op = typeof(ManagerConversion).GetMethod(operation)!;
         for (var i = 1; i <= 12; i++)
@@ -67,7 +67,7 @@ public sealed class ConversionTests : IDisposable
     }
 
     [Fact]
-    public void The_stored_record_holds_all_eighteen_counters_by_name_and_loads_back()
+    public void TheStoredRecordHoldsAllEighteenCountersByNameAndLoadsBack()
     {
         ManagerConversion.TrackReviveByCoinTimes();
         ManagerConversion.TrackReviveByCoinTimes();
@@ -91,7 +91,7 @@ public sealed class ConversionTests : IDisposable
     [InlineData("null", true)]
     [InlineData(" null ", true)]
     [InlineData("[1, 2]", true)]
-    public void An_empty_missing_or_unreadable_record_migrates_the_older_counters(string? stored, bool errorLine)
+    public void AnEmptyMissingOrUnreadableRecordMigratesTheOlderCounters(string? stored, bool errorLine)
     {
         if (stored != null) PlayerStore.SetString(ManagerConversion.StoreKey, stored);
         PlayerStore.SetInt("conversion_watch_ad_n_times", 4);
@@ -113,7 +113,7 @@ public sealed class ConversionTests : IDisposable
     }
 
     [Fact]
-    public void A_stored_record_is_kept_and_not_migrated()
+    public void AStoredRecordIsKeptAndNotMigrated()
     {
         PlayerStore.SetString(ManagerConversion.StoreKey, "{\"NumWatchAd\":1}");
         PlayerStore.SetInt("conversion_watch_ad_n_times", 8);
@@ -131,7 +131,7 @@ public sealed class ConversionTests : IDisposable
     [InlineData(3.0, new[] { 0, 0, 0, 0, 0 }, new string[0])]
     [InlineData(-0.5, new[] { 1, 0, 0, 1, 1 }, new string[0])]
     [InlineData(-1.0, new[] { 0, 0, 0, 0, 0 }, new string[0])]
-    public void App_opens_count_by_install_day(double daysSinceInstall, int[] counters, string[] events)
+    public void AppOpensCountByInstallDay(double daysSinceInstall, int[] counters, string[] events)
     {
         ManagerConversion.Load();
         ManagerConversion.Data.TimePoint = (int)(Now - (long)(daysSinceInstall * 86400));
@@ -145,7 +145,7 @@ public sealed class ConversionTests : IDisposable
     }
 
     [Fact]
-    public void Opens_over_the_first_days_send_their_milestones()
+    public void OpensOverTheFirstDaysSendTheirMilestones()
     {
         ManagerConversion.Load();
         var install = Now;
@@ -171,7 +171,7 @@ public sealed class ConversionTests : IDisposable
     }
 
     [Fact]
-    public void From_install_day_three_play_time_events_follow_scaled_minutes_once_per_launch()
+    public void FromInstallDayThreePlayTimeEventsFollowScaledMinutesOncePerLaunch()
     {
         ManagerConversion.Load();
         ManagerConversion.Data.TimePoint = (int)(Now - 3 * 86400);
@@ -190,7 +190,7 @@ public sealed class ConversionTests : IDisposable
     }
 
     [Fact]
-    public void The_install_time_is_set_on_the_first_launch_and_kept_by_later_ones()
+    public void TheInstallTimeIsSetOnTheFirstLaunchAndKeptByLaterOnes()
     {
         ManagerConversion.Load();
         TrackDateTimeUtils.Start(new ManualScheduler());
@@ -209,7 +209,7 @@ public sealed class ConversionTests : IDisposable
     }
 
     [Fact]
-    public void Named_events_carry_their_level_booster_scene_and_minute_words()
+    public void NamedEventsCarryTheirLevelBoosterSceneAndMinuteWords()
     {
         ManagerConversion.LevelManager = LevelAt(12);
         ManagerConversion.TrackCompleteLevel();
@@ -230,7 +230,7 @@ public sealed class ConversionTests : IDisposable
     }
 
     [Fact]
-    public void Counters_reach_the_store_file_on_focus_loss_and_on_quit()
+    public void CountersReachTheStoreFileOnFocusLossAndOnQuit()
     {
         var store = new MemoryKeyValueStore();
         using var host = new EngineHost(new EngineOptions { Store = store, TimeProvider = _clock });
@@ -264,7 +264,7 @@ public sealed class ConversionTests : IDisposable
     }
 
     [Fact]
-    public void The_analytics_service_comes_from_the_shared_locator()
+    public void TheAnalyticsServiceComesFromTheSharedLocator()
     {
         ManagerConversion.Reset();
         var registered = new NameRecordingAnalytics();

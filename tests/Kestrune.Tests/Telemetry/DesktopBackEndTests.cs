@@ -22,7 +22,7 @@ public sealed class DesktopBackEndTests : IDisposable
         name => values.FirstOrDefault(v => v.Name == name).Value;
 
     [Fact]
-    public void Settings_come_from_the_file_then_the_environment_with_code_defaults_otherwise()
+    public void SettingsComeFromTheFileThenTheEnvironmentWithCodeDefaultsOtherwise()
     {
         Assert.Equal(TelemetrySettings.DefaultAttributionDevKey, TelemetrySettings.Load(_dir, Env()).AttributionDevKey);
 
@@ -45,7 +45,7 @@ public sealed class DesktopBackEndTests : IDisposable
     [InlineData("""{"dependencyCheck":"sometimes"}""", null)]
     [InlineData("""{"remoteConfigCachingIntervalSeconds":-5}""", null)]
     [InlineData("{}", "maybe")]
-    public void Bad_settings_are_logged_and_fall_back_to_defaults(string file, string? envMode)
+    public void BadSettingsAreLoggedAndFallBackToDefaults(string file, string? envMode)
     {
         File.WriteAllText(Path.Combine(_dir, TelemetrySettings.FileName), file);
         using var console = EngineConsole.Capture();
@@ -79,7 +79,7 @@ public sealed class DesktopBackEndTests : IDisposable
     [InlineData(TelemetrySettings.EnvDependencyDelay, "1e15")]
     [InlineData(TelemetrySettings.EnvCachingInterval, "NaN")]
     [InlineData(TelemetrySettings.EnvCachingInterval, "Infinity")]
-    public void A_setting_out_of_range_or_of_the_wrong_kind_is_logged_by_name_and_keeps_its_default(string name, string value)
+    public void ASettingOutOfRangeOrOfTheWrongKindIsLoggedByNameAndKeepsItsDefault(string name, string value)
     {
         var fromEnv = name.StartsWith("VEXMORA_", StringComparison.Ordinal);
         File.WriteAllText(Path.Combine(_dir, TelemetrySettings.FileName),
@@ -95,7 +95,7 @@ public sealed class DesktopBackEndTests : IDisposable
     }
 
     [Fact]
-    public void A_fetch_time_in_the_future_counts_as_expired()
+    public void AFetchTimeInTheFutureCountsAsExpired()
     {
         var device = new MemoryRemoteConfigStateStore();
         using (var first = new TelemetryFixture(remoteState: device))
@@ -113,7 +113,7 @@ public sealed class DesktopBackEndTests : IDisposable
     }
 
     [Fact]
-    public void A_server_file_over_the_cap_is_refused_like_an_unreachable_server()
+    public void AServerFileOverTheCapIsRefusedLikeAnUnreachableServer()
     {
         var path = Path.Combine(_dir, "remote_config_server.json");
         using (var fs = File.Create(path)) fs.SetLength(FileRemoteConfigServer.MaxFileBytes + 1);
@@ -124,7 +124,7 @@ public sealed class DesktopBackEndTests : IDisposable
     }
 
     [Fact]
-    public void A_telemetry_file_that_cannot_be_opened_is_reported_once_and_its_records_are_dropped()
+    public void ATelemetryFileThatCannotBeOpenedIsReportedOnceAndItsRecordsAreDropped()
     {
         var path = Path.Combine(_dir, "analytics.jsonl");
         Directory.CreateDirectory(path); // a folder where the file goes: tests run as root, so no permission bit would stop the open
@@ -138,7 +138,7 @@ public sealed class DesktopBackEndTests : IDisposable
     }
 
     [Fact]
-    public void The_breadcrumb_ring_is_bounded_and_a_crash_file_carries_it()
+    public void TheBreadcrumbRingIsBoundedAndACrashFileCarriesIt()
     {
         var crash = new SimCrashReportSdk(TimeProvider.System, _dir, capacity: 3);
         for (var i = 1; i <= 5; i++) crash.Log("line " + i);
@@ -152,7 +152,7 @@ public sealed class DesktopBackEndTests : IDisposable
     }
 
     [Fact]
-    public void Desktop_back_ends_write_json_lines_with_value_types_and_keep_remote_values_across_launches()
+    public void DesktopBackEndsWriteJsonLinesWithValueTypesAndKeepRemoteValuesAcrossLaunches()
     {
         File.WriteAllText(Path.Combine(_dir, "remote_config_server.json"), """{"new_booster":"1","internet_checking":1}""");
         EngineConsole.WriteToStdErr = false;
@@ -192,7 +192,7 @@ public sealed class DesktopBackEndTests : IDisposable
     }
 
     [Fact]
-    public void A_change_of_the_server_file_is_pushed_to_a_real_time_listener()
+    public void AChangeOfTheServerFileIsPushedToARealTimeListener()
     {
         var server = Path.Combine(_dir, "remote_config_server.json");
         File.WriteAllText(server, """{"new_booster":"0"}""");

@@ -5,7 +5,7 @@ namespace Kestrune.Tests.Telemetry;
 public class EventMemberOrderTests
 {
     [Fact]
-    public void Marked_non_public_properties_are_left_out_and_the_event_still_goes()
+    public void MarkedNonPublicPropertiesAreLeftOutAndTheEventStillGoes()
     {
         var map = AnalyticsEventParameters.Build(new HiddenMemberEvent());
         Assert.Equal(["shown", "set_only_public"], map.Keys);
@@ -14,7 +14,7 @@ public class EventMemberOrderTests
 
 
     [Fact]
-    public void Fields_and_properties_keep_source_order_base_type_first_and_a_repeated_key_overwrites()
+    public void FieldsAndPropertiesKeepSourceOrderBaseTypeFirstAndARepeatedKeyOverwrites()
     {
         var map = AnalyticsEventParameters.Build(new DerivedMixedEvent());
         Assert.Equal(["first", "second", "third", "fourth"], map.Keys);

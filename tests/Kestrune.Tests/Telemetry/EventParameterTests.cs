@@ -39,7 +39,7 @@ public class EventParameterTests
 
     [Theory]
     [MemberData(nameof(Bundles))]
-    public void Every_bundle_exports_its_event_with_parameters_in_declaration_order(string @case, ITrackingBundle bundle, string name, string expected)
+    public void EveryBundleExportsItsEventWithParametersInDeclarationOrder(string @case, ITrackingBundle bundle, string name, string expected)
     {
         _ = @case;
         var ev = bundle.Export();
@@ -50,7 +50,7 @@ public class EventParameterTests
 
     [Theory]
     [MemberData(nameof(Bundles))]
-    public void Back_ends_receive_the_same_keys_with_their_own_value_types_under_a_comma_decimal_culture(
+    public void BackEndsReceiveTheSameKeysWithTheirOwnValueTypesUnderACommaDecimalCulture(
         string @case, ITrackingBundle bundle, string name, string expected)
     {
         _ = @case;
@@ -89,7 +89,7 @@ public class EventParameterTests
     }
 
     [Fact]
-    public void Reals_nulls_and_unknown_types_are_sent_in_invariant_text_without_throwing()
+    public void RealsNullsAndUnknownTypesAreSentInInvariantTextWithoutThrowing()
     {
         using var fx = new TelemetryFixture();
         using var culture = new CultureScope("fr-FR");
@@ -117,7 +117,7 @@ public class EventParameterTests
     }
 
     [Fact]
-    public void A_single_parameter_uses_the_single_parameter_call_with_its_own_type()
+    public void ASingleParameterUsesTheSingleParameterCallWithItsOwnType()
     {
         using var fx = new TelemetryFixture();
         var firebase = new FirebaseAnalyticsManager.Builder().Build();
@@ -139,7 +139,7 @@ public class EventParameterTests
     }
 
     [Fact]
-    public void A_queued_event_keeps_the_values_of_the_moment_it_was_logged()
+    public void AQueuedEventKeepsTheValuesOfTheMomentItWasLogged()
     {
         using var fx = new TelemetryFixture();
         var bridge = new ScriptedAnalyticsBridge();
@@ -162,6 +162,6 @@ public class EventParameterTests
     [InlineData(Booster.BoosterHeart, BoosterName.BoosterHeart)]
     [InlineData((Booster)6, BoosterName.NotSet)]
     [InlineData((Booster)(-1), BoosterName.NotSet)]
-    public void Game_boosters_map_to_their_tracking_names(Booster booster, BoosterName expected) =>
+    public void GameBoostersMapToTheirTrackingNames(Booster booster, BoosterName expected) =>
         Assert.Equal(expected, TrackBoosterBundle.GetBoosterPack(booster));
 }

@@ -7,7 +7,7 @@ namespace Kestrune.Tests.Telemetry;
 public class InitialisationRaceTests
 {
     [Fact]
-    public void Analytics_ready_after_the_time_out_delivers_queued_calls_in_order_with_their_screens()
+    public void AnalyticsReadyAfterTheTimeOutDeliversQueuedCallsInOrderWithTheirScreens()
     {
         using var fx = new TelemetryFixture(DependencyCheckMode.Delayed, TimeSpan.FromSeconds(3));
         var manager = new FirebaseAnalyticsManager.Builder().Build();
@@ -46,7 +46,7 @@ public class InitialisationRaceTests
     }
 
     [Fact]
-    public void A_back_end_that_answers_not_ready_drops_calls_but_keeps_the_screen_stack()
+    public void ABackEndThatAnswersNotReadyDropsCallsButKeepsTheScreenStack()
     {
         using var fx = new TelemetryFixture(DependencyCheckMode.Unavailable);
         var manager = new FirebaseAnalyticsManager.Builder().Build();
@@ -65,7 +65,7 @@ public class InitialisationRaceTests
     }
 
     [Fact]
-    public void A_throwing_dependency_check_counts_as_not_ready_and_is_asked_once_per_process()
+    public void AThrowingDependencyCheckCountsAsNotReadyAndIsAskedOncePerProcess()
     {
         using var fx = new TelemetryFixture(DependencyCheckMode.Throws);
         var analytics = (BaseAnalyticsManager)new FirebaseAnalyticsManager.Builder().Build();
@@ -87,7 +87,7 @@ public class InitialisationRaceTests
     }
 
     [Fact]
-    public void A_bridge_whose_initialisation_throws_releases_its_queue_and_drops_later_calls()
+    public void ABridgeWhoseInitialisationThrowsReleasesItsQueueAndDropsLaterCalls()
     {
         using var fx = new TelemetryFixture();
         var bridge = new ScriptedAnalyticsBridge { InitializeError = new InvalidOperationException("boom") };
@@ -106,7 +106,7 @@ public class InitialisationRaceTests
     }
 
     [Fact]
-    public void One_failing_queued_call_is_logged_and_the_rest_of_the_queue_still_runs()
+    public void OneFailingQueuedCallIsLoggedAndTheRestOfTheQueueStillRuns()
     {
         using var fx = new TelemetryFixture();
         var bridge = new ScriptedAnalyticsBridge { FailOn = c => c.StartsWith("event:second") };
@@ -126,7 +126,7 @@ public class InitialisationRaceTests
     }
 
     [Fact]
-    public void The_waiting_queue_is_bounded_and_drops_its_oldest_calls()
+    public void TheWaitingQueueIsBoundedAndDropsItsOldestCalls()
     {
         using var fx = new TelemetryFixture();
         var bridge = new ScriptedAnalyticsBridge();
@@ -145,7 +145,7 @@ public class InitialisationRaceTests
     }
 
     [Fact]
-    public void Screen_stack_pops_report_the_new_top_and_a_callers_screen_key_wins()
+    public void ScreenStackPopsReportTheNewTopAndACallersScreenKeyWins()
     {
         using var fx = new TelemetryFixture();
         var bridge = new ScriptedAnalyticsBridge();
@@ -166,7 +166,7 @@ public class InitialisationRaceTests
     }
 
     [Fact]
-    public void Multi_manager_isolates_members_and_gives_each_its_own_map()
+    public void MultiManagerIsolatesMembersAndGivesEachItsOwnMap()
     {
         using var fx = new TelemetryFixture();
         var failing = new ScriptedAnalyticsBridge { FailOn = c => c.StartsWith("event:") };
@@ -195,7 +195,7 @@ public class InitialisationRaceTests
     }
 
     [Fact]
-    public void Multi_manager_initialisation_waits_for_every_member()
+    public void MultiManagerInitialisationWaitsForEveryMember()
     {
         using var fx = new TelemetryFixture();
         var slow = new ScriptedAnalyticsBridge();

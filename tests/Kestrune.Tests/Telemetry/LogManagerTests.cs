@@ -13,11 +13,11 @@ public class LogManagerTests
     [InlineData(null, "Start", @"C:\proj\Assets\Scrips\Boot.cs", 3, "Boot.cs:3: Start")]
     [InlineData("x", "M", "NoFolder.cs", 1, "NoFolder.cs:1: M: x")]
     [InlineData("{0} braces", "M", "dir/File.cs", 10, "File.cs:10: M: {0} braces")]
-    public void Lines_carry_the_callers_file_line_and_member(string? message, string member, string path, int line, string expected) =>
+    public void LinesCarryTheCallersFileLineAndMember(string? message, string member, string path, int line, string expected) =>
         Assert.Equal(expected, BaseLogManager.Format(message, member, path, line));
 
     [Fact]
-    public void Lines_wait_for_a_bridge_that_answers_late_and_keep_their_order()
+    public void LinesWaitForABridgeThatAnswersLateAndKeepTheirOrder()
     {
         using var fx = new TelemetryFixture();
         var bridge = new ScriptedLogBridge();
@@ -38,7 +38,7 @@ public class LogManagerTests
     }
 
     [Fact]
-    public void A_bridge_that_answers_false_drops_every_line()
+    public void ABridgeThatAnswersFalseDropsEveryLine()
     {
         using var fx = new TelemetryFixture();
         var bridge = new ScriptedLogBridge();
@@ -53,7 +53,7 @@ public class LogManagerTests
     }
 
     [Fact]
-    public void Engine_log_manager_prints_only_once_initialised()
+    public void EngineLogManagerPrintsOnlyOnceInitialised()
     {
         using var fx = new TelemetryFixture();
         var manager = new EngineLogManager();
@@ -66,7 +66,7 @@ public class LogManagerTests
     }
 
     [Fact]
-    public void Crash_log_manager_sends_breadcrumbs_and_turns_fatal_reporting_on()
+    public void CrashLogManagerSendsBreadcrumbsAndTurnsFatalReportingOn()
     {
         using var fx = new TelemetryFixture();
         var manager = new FirebaseLogManager.Builder().Build();
@@ -78,7 +78,7 @@ public class LogManagerTests
     }
 
     [Fact]
-    public void FastLog_prints_braces_unchanged_at_its_three_levels()
+    public void FastLogPrintsBracesUnchangedAtItsThreeLevels()
     {
         using var capture = EngineConsole.Capture();
         FastLog.Info("a {0} b");

@@ -31,7 +31,7 @@ public class RemoteConfigTests
 
     [Theory]
     [MemberData(nameof(TypedReads))]
-    public void Reads_before_initialisation_use_the_defaults_with_strict_types(string getter, string key, object? expected, Type? error)
+    public void ReadsBeforeInitialisationUseTheDefaultsWithStrictTypes(string getter, string key, object? expected, Type? error)
     {
         using var fx = new TelemetryFixture();
         var managers = new IRemoteConfigManager[]
@@ -61,7 +61,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void A_slow_fetch_ends_initialisation_at_the_time_out_and_reads_switch_once_it_lands()
+    public void ASlowFetchEndsInitialisationAtTheTimeOutAndReadsSwitchOnceItLands()
     {
         using var fx = new TelemetryFixture();
         fx.Sdk.RemoteServer.SetValues(new Dictionary<string, object?> { ["new_booster"] = "1" });
@@ -81,7 +81,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void Values_fetched_in_one_launch_are_activated_in_the_next_with_the_server_unreachable()
+    public void ValuesFetchedInOneLaunchAreActivatedInTheNextWithTheServerUnreachable()
     {
         var device = new MemoryRemoteConfigStateStore();
         var defaults = new Dictionary<string, object?> { ["new_booster"] = "0" };
@@ -110,7 +110,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void A_fetch_inside_the_caching_interval_does_not_reach_the_server()
+    public void AFetchInsideTheCachingIntervalDoesNotReachTheServer()
     {
         var device = new MemoryRemoteConfigStateStore();
         using (var first = new TelemetryFixture(remoteState: device))
@@ -127,7 +127,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void A_failed_fetch_activates_nothing_and_still_serves_the_installed_defaults()
+    public void AFailedFetchActivatesNothingAndStillServesTheInstalledDefaults()
     {
         using var fx = new TelemetryFixture();
         fx.Sdk.RemoteServer.Reachable = false;
@@ -149,7 +149,7 @@ public class RemoteConfigTests
     [Theory]
     [InlineData(DependencyCheckMode.Unavailable)]
     [InlineData(DependencyCheckMode.Throws)]
-    public void Without_the_back_end_the_defaults_serve_the_whole_run(DependencyCheckMode mode)
+    public void WithoutTheBackEndTheDefaultsServeTheWholeRun(DependencyCheckMode mode)
     {
         using var fx = new TelemetryFixture(mode);
         var manager = new GameRemoteConfigManager(Defaults);
@@ -161,7 +161,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void A_real_time_update_from_another_thread_reaches_later_reads()
+    public void ARealTimeUpdateFromAnotherThreadReachesLaterReads()
     {
         using var fx = new TelemetryFixture();
         var posted = 0;
@@ -185,7 +185,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void A_listener_error_is_logged_only()
+    public void AListenerErrorIsLoggedOnly()
     {
         using var fx = new TelemetryFixture();
         var manager = new GameRemoteConfigManager(GameRemoteConfigManager.LoadShippedDefaults());
@@ -199,7 +199,7 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void The_shipped_defaults_hold_a_text_value_for_each_key_in_the_shape_its_reader_expects()
+    public void TheShippedDefaultsHoldATextValueForEachKeyInTheShapeItsReaderExpects()
     {
         var text = GameRemoteConfigManager.LoadShippedDefaults();
         var defaults = GameRemoteConfigManager.ParseDefaults(text);
@@ -231,6 +231,6 @@ public class RemoteConfigTests
     [InlineData("[1,2]")]
     [InlineData("not json")]
     [InlineData("\"text\"")]
-    public void A_defaults_asset_that_is_not_a_json_object_fails_the_constructor(string text) =>
+    public void ADefaultsAssetThatIsNotAJsonObjectFailsTheConstructor(string text) =>
         Assert.ThrowsAny<Exception>(() => new GameRemoteConfigManager(text));
 }

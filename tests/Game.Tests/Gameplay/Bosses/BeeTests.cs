@@ -29,6 +29,26 @@ public class BeeTests
     private static int ShownGuns(BossBee bee) => bee.bossBeeGun!.gunBees.Count(g => g!.activeSelf);
 
     [Fact]
+    public void AHitDuringADiveWarningWaitsForTheDiveSoTheBeeComesBackAndTakesToHerGuns()
+    {
+        using var f = new BossFixture();
+        var bee = Bee(f);
+        var dive = bee.enemiesDropdown!;
+        dive._isWarning = true;
+        dive._cooldown = 0.1f;
+        dive._percent = 100;
+        for (var i = 0; i < 60 && !dive._warned; i++) f.Frame();
+        Assert.True(dive._warned);
+        dive._percent = 0;
+        BossFixture.HitTo(bee, 1000, 60);
+        f.Seconds(10f);
+        Assert.False(bee._moving);
+        Assert.False(dive._moveBack);
+        Assert.True(bee.bossBeeGun!.enabled);
+        Assert.False(dive.enabled);
+    }
+
+    [Fact]
     public void TheBeeDivesThenTakesToItsGunsThenToMoreFasterGuns()
     {
         using var f = new BossFixture();

@@ -118,4 +118,23 @@ public class GodTests
         Assert.False(god._skilling);
         Assert.Equal(shots, BossFixture.Shots());
     }
+
+    [Fact]
+    public void OrbsStillWaitingWhenTheGodIsDestroyedLeaveRatherThanHover()
+    {
+        using var f = new BossFixture(withShip: true);
+        var god = God(f);
+        var volley = god.GetComponent<BossGodBullet>()!;
+        volley.Skill();
+        f.Seconds(0.5f);
+        var waiting = volley._listBullet.Select(b => b.GetComponent<BulletFollow>()!).ToArray();
+        Assert.NotEmpty(waiting);
+        EngineObject.Destroy(god.gameObject);
+        f.Frames(2);
+        Assert.All(waiting, b =>
+        {
+            Assert.Equal(volley._bulletSpeed, b._speed);
+            Assert.Equal(0f, b._timeFollow);
+        });
+    }
 }

@@ -12,7 +12,7 @@ public class GunFireTests
     [InlineData(1f, 1f)]
     [InlineData(0.4f, 1f)]
     [InlineData(1f, 0f)]
-    public void The_gun_fires_every_0_17_s_of_engine_time_whatever_the_slow_motion(float playTimeScale, float engineTimeScale)
+    public void TheGunFiresEvery017SOfEngineTimeWhateverTheSlowMotion(float playTimeScale, float engineTimeScale)
     {
         using var f = new ShipFixture(ship: ShipType.Hammer);
         f.FlyIn();
@@ -34,7 +34,7 @@ public class GunFireTests
     }
 
     [Fact]
-    public void Firing_into_a_target_with_hit_effects_allocates_nothing_once_warm()
+    public void FiringIntoATargetWithHitEffectsAllocatesNothingOnceWarm()
     {
         using var f = new ShipFixture(ship: ShipType.Hammer);
         f.FlyIn();
@@ -50,7 +50,7 @@ public class GunFireTests
     }
 
     [Fact]
-    public void The_fire_sound_and_muzzle_start_after_the_fly_in_delay_and_stop_with_the_win()
+    public void TheFireSoundAndMuzzleStartAfterTheFlyInDelayAndStopWithTheWin()
     {
         using var f = new ShipFixture(ship: ShipType.Thunder);
         var sounds = f.Host.GetModule<AudioModule>().Recorder!;
@@ -67,7 +67,7 @@ public class GunFireTests
     }
 
     [Fact]
-    public void A_ship_swapped_out_during_the_fly_in_never_starts_its_fire_sound()
+    public void AShipSwappedOutDuringTheFlyInNeverStartsItsFireSound()
     {
         using var f = new ShipFixture(ship: ShipType.Tinker);
         var sounds = f.Host.GetModule<AudioModule>().Recorder!;

@@ -80,7 +80,7 @@ public class GunPatternTests
 
     [Theory]
     [MemberData(nameof(Volleys))]
-    public void Every_ship_fires_its_pattern_at_every_level(ShipType ship, int level)
+    public void EveryShipFiresItsPatternAtEveryLevel(ShipType ship, int level)
     {
         using var f = new ShipFixture(withShip: false);
         var at = new Vector2(1.5f, -6f);
@@ -111,7 +111,7 @@ public class GunPatternTests
     [InlineData(0, 5, 1)]
     [InlineData(-2, 5, 1)]
     [InlineData(6, 0, 1)]
-    public void The_volley_is_the_play_level_under_the_ship_limit_within_one_to_ten(int bulletLevel, int maxBullet, int volley)
+    public void TheVolleyIsThePlayLevelUnderTheShipLimitWithinOneToTen(int bulletLevel, int maxBullet, int volley)
     {
         Assert.Equal(volley, GunBase.VolleyLevel(bulletLevel, maxBullet));
         using var f = new ShipFixture(withShip: false);
@@ -123,7 +123,7 @@ public class GunPatternTests
     }
 
     [Fact]
-    public void Power_mode_fires_the_top_volley_two_thirds_as_far_apart_whatever_the_level()
+    public void PowerModeFiresTheTopVolleyTwoThirdsAsFarApartWhateverTheLevel()
     {
         using var f = new ShipFixture(withShip: false);
         var gun = Gun(ShipType.Thunder, Vector2.Zero);
@@ -134,7 +134,7 @@ public class GunPatternTests
     }
 
     [Fact]
-    public void A_gun_without_a_bullet_template_fires_nothing_and_says_so_once()
+    public void AGunWithoutABulletTemplateFiresNothingAndSaysSoOnce()
     {
         using var f = new ShipFixture(withShip: false);
         var gun = Gun(ShipType.Tinker, Vector2.Zero);
@@ -144,7 +144,7 @@ public class GunPatternTests
     }
 
     [Fact]
-    public void Guns_take_damage_and_bullet_limit_from_their_own_ship()
+    public void GunsTakeDamageAndBulletLimitFromTheirOwnShip()
     {
         using var f = new ShipFixture(withShip: false);
         f.Data.Ship.UpgradeShip(ShipType.Thunder, damage: true, bullet: true);

@@ -22,7 +22,7 @@ public class PickUpTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Touching_the_ship_applies_the_pick_up_and_returns_it_to_its_pool(Items item)
+    public void TouchingTheShipAppliesThePickUpAndReturnsItToItsPool(Items item)
     {
         using var f = new ShipFixture(ship: ShipType.Tinker);
         f.FlyIn();
@@ -62,7 +62,7 @@ public class PickUpTests
     [InlineData(2.5f, GameState.Playing, 1f, 1f)]
     [InlineData(2.5f, GameState.Playing, 0.4f, 1f)]
     [InlineData(1.5f, GameState.Ending, 1f, 1f)]
-    public void A_pick_up_near_the_playing_ship_is_drawn_in_at_five_times_its_fall(float distance, GameState state, float timeScale, float factor)
+    public void APickUpNearThePlayingShipIsDrawnInAtFiveTimesItsFall(float distance, GameState state, float timeScale, float factor)
     {
         using var f = new ShipFixture();
         f.FlyIn();
@@ -78,7 +78,7 @@ public class PickUpTests
     }
 
     [Fact]
-    public void After_the_win_every_pick_up_on_screen_reaches_the_ship_and_is_collected()
+    public void AfterTheWinEveryPickUpOnScreenReachesTheShipAndIsCollected()
     {
         using var f = new ShipFixture();
         f.FlyIn();
@@ -91,7 +91,7 @@ public class PickUpTests
     }
 
     [Fact]
-    public void A_pick_up_that_falls_past_the_ship_gives_nothing()
+    public void APickUpThatFallsPastTheShipGivesNothing()
     {
         using var f = new ShipFixture();
         f.FlyIn();

@@ -7,7 +7,7 @@ namespace Game.Tests.Gameplay.Player;
 public class ShipTemplateTests
 {
     [Fact]
-    public void A_first_run_finds_every_pick_up_effect_and_pooled_template()
+    public void AFirstRunFindsEveryPickUpEffectAndPooledTemplate()
     {
         using var f = new BootFixture();
         f.Start();
@@ -23,7 +23,7 @@ public class ShipTemplateTests
     }
 
     [Fact]
-    public void The_ship_template_carries_three_ships_each_with_its_own_gun_and_bullet()
+    public void TheShipTemplateCarriesThreeShipsEachWithItsOwnGunAndBullet()
     {
         using var f = new ShipFixture(withShip: false);
         var template = Resources.Load(ShipTemplates.Player)!;

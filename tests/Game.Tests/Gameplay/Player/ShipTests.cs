@@ -10,7 +10,7 @@ public class ShipTests
     private static Vector2 ShipAt(ShipFixture f) => new(f.Ship!.transform.position.X, f.Ship.transform.position.Y);
 
     [Fact]
-    public void Flies_in_from_below_and_plays_after_one_point_three_seconds()
+    public void FliesInFromBelowAndPlaysAfterOnePointThreeSeconds()
     {
         using var f = new ShipFixture(ship: ShipType.Thunder);
         f.Frame();
@@ -26,7 +26,7 @@ public class ShipTests
     }
 
     [Fact]
-    public void A_hit_kills_the_ship_and_the_revive_offer_comes_one_second_later_once()
+    public void AHitKillsTheShipAndTheReviveOfferComesOneSecondLaterOnce()
     {
         using var f = new ShipFixture();
         var offers = f.Count(MyEventID.ShowPopupRevive);
@@ -51,7 +51,7 @@ public class ShipTests
     }
 
     [Fact]
-    public void A_hit_during_the_fly_in_does_not_kill()
+    public void AHitDuringTheFlyInDoesNotKill()
     {
         using var f = new ShipFixture();
         f.Seconds(0.9f);
@@ -61,7 +61,7 @@ public class ShipTests
     }
 
     [Fact]
-    public void The_fourth_death_goes_to_the_defeat_without_an_offer()
+    public void TheFourthDeathGoesToTheDefeatWithoutAnOffer()
     {
         using var f = new ShipFixture();
         var offers = f.Count(MyEventID.ShowPopupRevive);
@@ -74,7 +74,7 @@ public class ShipTests
     }
 
     [Fact]
-    public void A_revive_flies_in_again_behind_the_shield_which_stops_a_shot_and_never_an_enemy()
+    public void AReviveFliesInAgainBehindTheShieldWhichStopsAShotAndNeverAnEnemy()
     {
         using var f = new ShipFixture();
         f.FlyIn();
@@ -106,7 +106,7 @@ public class ShipTests
     }
 
     [Fact]
-    public void The_shield_warns_at_half_time_and_hides_at_full_time()
+    public void TheShieldWarnsAtHalfTimeAndHidesAtFullTime()
     {
         using var f = new ShipFixture();
         f.FlyIn();
@@ -125,7 +125,7 @@ public class ShipTests
     }
 
     [Fact]
-    public void Power_mode_runs_five_playing_seconds_after_the_last_pick_up_and_pauses_with_the_game()
+    public void PowerModeRunsFivePlayingSecondsAfterTheLastPickUpAndPausesWithTheGame()
     {
         using var f = new ShipFixture();
         var superEvents = f.Count(MyEventID.UpdateBoosterSuper);
@@ -149,7 +149,7 @@ public class ShipTests
     }
 
     [Fact]
-    public void The_win_flies_the_ship_out_and_asks_for_the_win_popup_three_point_two_seconds_later()
+    public void TheWinFliesTheShipOutAndAsksForTheWinPopupThreePointTwoSecondsLater()
     {
         using var f = new ShipFixture();
         var won = f.Count(MyEventID.ShowPopupWon);
@@ -165,7 +165,7 @@ public class ShipTests
     }
 
     [Fact]
-    public void Picking_the_shown_ship_raises_the_gun_level_up_to_ten_and_another_ship_switches()
+    public void PickingTheShownShipRaisesTheGunLevelUpToTenAndAnotherShipSwitches()
     {
         using var f = new ShipFixture(ship: ShipType.Hammer);
         var levels = f.Count(MyEventID.UpdateLevelBullet);
@@ -184,7 +184,7 @@ public class ShipTests
     }
 
     [Fact]
-    public void A_stored_ship_that_names_no_ship_flies_the_default_ship_with_one_warning()
+    public void AStoredShipThatNamesNoShipFliesTheDefaultShipWithOneWarning()
     {
         using var f = new ShipFixture(withShip: false);
         f.Data.Ship.SelectedShip = (ShipType)7;
@@ -199,7 +199,7 @@ public class ShipTests
     [Theory]
     [InlineData("banana")]
     [InlineData("7")]
-    public void A_corrupt_stored_ship_or_booster_reads_as_the_default_with_one_line_each(string storedShip)
+    public void ACorruptStoredShipOrBoosterReadsAsTheDefaultWithOneLineEach(string storedShip)
     {
         var store = new MemoryKeyValueStore();
         store.SetString(MyPlayerPrefs._shipSelected, storedShip);
@@ -214,7 +214,7 @@ public class ShipTests
     }
 
     [Fact]
-    public void A_second_ship_in_a_scene_removes_itself()
+    public void ASecondShipInASceneRemovesItself()
     {
         using var f = new ShipFixture();
         var first = f.Ship!;

@@ -20,7 +20,7 @@ public class SteeringTests
     [InlineData(-4f, -6f, -2f, 1f, -4.75f, -5f)]
     [InlineData(0f, -6f, 0f, -5f, 0f, -7.6f)]
     [InlineData(0f, 0f, 0f, 12f, 0f, 9.9f)]
-    public void A_drag_moves_the_ship_by_the_finger_s_displacement_inside_its_box(float x, float y, float dx, float dy, float ex, float ey)
+    public void ADragMovesTheShipByTheFingerSDisplacementInsideItsBox(float x, float y, float dx, float dy, float ex, float ey)
     {
         using var f = new ShipFixture();
         f.FlyIn();
@@ -35,7 +35,7 @@ public class SteeringTests
     }
 
     [Fact]
-    public void A_finger_held_through_the_fly_in_anchors_when_play_starts_and_the_ship_does_not_jump()
+    public void AFingerHeldThroughTheFlyInAnchorsWhenPlayStartsAndTheShipDoesNotJump()
     {
         using var f = new ShipFixture();
         f.Input.Press(ShipFixture.ScreenOf(new Vector2(0, 0)));
@@ -61,7 +61,7 @@ public class SteeringTests
     }
 
     [Fact]
-    public void Arrow_keys_and_wasd_fly_the_ship_at_a_steady_speed_inside_the_box()
+    public void ArrowKeysAndWasdFlyTheShipAtASteadySpeedInsideTheBox()
     {
         using var f = new ShipFixture();
         f.FlyIn();
@@ -88,7 +88,7 @@ public class SteeringTests
     }
 
     [Fact]
-    public void Keys_do_nothing_outside_play()
+    public void KeysDoNothingOutsidePlay()
     {
         using var f = new ShipFixture();
         f.FlyIn();

@@ -30,7 +30,7 @@ public class HazardTests
     [Theory]
     [InlineData(GameState.Playing, 1)]
     [InlineData(GameState.Ending, 0)]
-    public void A_meteor_survives_a_hit_of_its_whole_health_and_the_next_hit_destroys_it(GameState state, int drops)
+    public void AMeteorSurvivesAHitOfItsWholeHealthAndTheNextHitDestroysIt(GameState state, int drops)
     {
         using var f = new ShipFixture(withShip: false);
         OnlyCoins(f);
@@ -46,7 +46,7 @@ public class HazardTests
     }
 
     [Fact]
-    public void A_meteor_comes_back_from_the_pool_with_full_health()
+    public void AMeteorComesBackFromThePoolWithFullHealth()
     {
         using var f = new ShipFixture(withShip: false);
         var template = Resources.Load(ProjectileTemplates.Meteor(1))!;
@@ -61,7 +61,7 @@ public class HazardTests
     }
 
     [Fact]
-    public void A_player_bullet_damages_one_of_two_overlapping_targets_once()
+    public void APlayerBulletDamagesOneOfTwoOverlappingTargetsOnce()
     {
         using var f = new ShipFixture(withShip: false);
         f.State.SetState(GameState.Playing);
@@ -75,7 +75,7 @@ public class HazardTests
     }
 
     [Fact]
-    public void A_spawner_sends_meteors_every_one_to_two_seconds_during_its_spawn_time_only()
+    public void ASpawnerSendsMeteorsEveryOneToTwoSecondsDuringItsSpawnTimeOnly()
     {
         using var f = new ShipFixture(withShip: false);
         var spawner = new GameObject("Spawner").AddComponent<MeteorSpawn>();
@@ -106,7 +106,7 @@ public class HazardTests
     }
 
     [Fact]
-    public void A_spawner_without_templates_sends_nothing_and_says_so_once()
+    public void ASpawnerWithoutTemplatesSendsNothingAndSaysSoOnce()
     {
         using var f = new ShipFixture(withShip: false);
         var spawner = new GameObject("Empty").AddComponent<MeteorSpawn>();
@@ -122,7 +122,7 @@ public class HazardTests
     }
 
     [Fact]
-    public void An_enemy_shield_of_2000_bursts_at_the_fourth_500_hit_and_calls_back_once()
+    public void AnEnemyShieldOf2000BurstsAtTheFourth500HitAndCallsBackOnce()
     {
         using var f = new ShipFixture(withShip: false);
         var shield = EngineObject.Instantiate(Resources.Load(ProjectileTemplates.EnemyShield)!).GetComponent<Shield>()!;
@@ -144,7 +144,7 @@ public class HazardTests
     [Theory]
     [InlineData(1f)]
     [InlineData(0.4f)]
-    public void A_homing_shot_aims_while_it_follows_then_keeps_its_last_direction_until_its_life_ends(float timeScale)
+    public void AHomingShotAimsWhileItFollowsThenKeepsItsLastDirectionUntilItsLifeEnds(float timeScale)
     {
         using var f = new ShipFixture();
         f.FlyIn();
@@ -183,7 +183,7 @@ public class HazardTests
     [InlineData(0f, 1f)]
     [InlineData(0.5f, 1f)]
     [InlineData(0.5f, 0.4f)]
-    public void A_beam_opens_after_its_delay_stays_open_and_closes_whatever_the_slow_motion(float delay, float timeScale)
+    public void ABeamOpensAfterItsDelayStaysOpenAndClosesWhateverTheSlowMotion(float delay, float timeScale)
     {
         using var f = new ShipFixture(withShip: false);
         f.Temp.TimeScale = timeScale;
@@ -200,7 +200,7 @@ public class HazardTests
     }
 
     [Fact]
-    public void A_beam_switched_off_while_open_drops_its_pending_close_so_the_next_shot_runs_full_length()
+    public void ABeamSwitchedOffWhileOpenDropsItsPendingCloseSoTheNextShotRunsFullLength()
     {
         using var f = new ShipFixture(withShip: false);
         var laser = Beam(f, 0f);
@@ -218,7 +218,7 @@ public class HazardTests
     }
 
     [Fact]
-    public void The_beam_and_enemy_shots_kill_the_ship_on_contact_and_the_bomb_and_the_win_clear_them()
+    public void TheBeamAndEnemyShotsKillTheShipOnContactAndTheBombAndTheWinClearThem()
     {
         using var f = new ShipFixture();
         f.FlyIn();

@@ -108,25 +108,44 @@ public class FiringSkillTests
         Assert.False(busy[30]);
     }
 
-    [Fact]
-    public void HomingShotsLeaveApartAndCarryTheirFollowAndLifeTimes()
+    /// <summary>An inactive enemy with a homing skill (speed 2, homing 1 s, life 4 s) that fires on its first free frame.</summary>
+    private static GameObject Homing(int count, float fireRate)
     {
-        using var f = new SkillFixture(withShip: true);
         var go = Enemy(new Vector2(0f, 4f));
         var skill = Skill<EnemiesBulletFollowPlayer>(go, 99f, 100);
         skill._bulletPrefab = Template(ProjectileTemplates.BulletFollow);
         skill._bulletSpeed = 2f;
         skill._timeFollow = 1f;
         skill._timeLife = 4f;
-        skill._countBullet = 2;
-        skill._fireRate = 0.3f;
-        Activate(go);
+        skill._countBullet = count;
+        skill._fireRate = fireRate;
+        return go;
+    }
+
+    [Fact]
+    public void HomingShotsLeaveApartAndCarryTheirFollowAndLifeTimes()
+    {
+        using var f = new SkillFixture(withShip: true);
+        Activate(Homing(2, 0.3f));
         f.Frame();
         Assert.Single(GameObject.FindObjectsOfType<BulletFollow>());
         f.Seconds(0.35f);
         var shots = GameObject.FindObjectsOfType<BulletFollow>();
         Assert.Equal(2, shots.Length);
         Assert.All(shots, s => Assert.Equal((2f, 1f, 4f), (s._speed, s._timeFollow, s._timeLife)));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    public void AHomingVolleyFiresExactlyItsCountOfBullets(int count, int expected)
+    {
+        using var f = new SkillFixture(withShip: true);
+        Activate(Homing(count, 0.1f));
+        f.Seconds(1f);
+        Assert.Equal(expected, GameObject.FindObjectsOfType<BulletFollow>().Length);
     }
 
     [Theory]

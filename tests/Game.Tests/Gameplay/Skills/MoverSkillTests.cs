@@ -19,6 +19,24 @@ public class MoverSkillTests
     }
 
     [Fact]
+    public void AZigZagRestartedBeforeItsFirstPassStillRunsOnePathAtATime()
+    {
+        using var f = new SkillFixture();
+        var go = Enemy(new Vector2(0f, 4f));
+        var zig = ZigZag(go);
+        go.GetComponent<EnemiesBase>()!._moving = true;
+        Activate(go);
+        f.Frames(3);
+        zig.UpdateMoveZicZac();
+        go.GetComponent<EnemiesBase>()!._moving = false;
+        // each new path writes the frame time on its own line
+        int Paths() => f.Log.Infos.Count(l => float.TryParse(l, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _));
+        var before = Paths();
+        f.Frames(5);
+        Assert.Equal(1, Paths() - before);
+    }
+
+    [Fact]
     public void ZigZagPassesTurnWithinTheirRangesAndLastTwiceTheirWidthOverTheSpeed()
     {
         using var f = new SkillFixture();

@@ -161,6 +161,22 @@ public class SpawnerSkillTests
         Assert.Equal(1.5f, started[2]!.Value, 1);
     }
 
+    /// <summary>A nest of three places resting at (0, 2) and travelling to (0, -4), put on a live spawner (which stays live).</summary>
+    private static DropDownAndRotate AddNest(GameObject parent, float moveDuration, float busySeconds)
+    {
+        parent.SetActive(false);
+        var rotate = parent.AddComponent<DropDownAndRotate>();
+        rotate.nest = new GameObject("Nest");
+        rotate.from = new Vector3(0f, 2f, 0f);
+        rotate.to = new Vector3(0f, -4f, 0f);
+        rotate.moveDuration = moveDuration;
+        rotate._percent = 0;
+        rotate.childsPosition = [new(-0.5f, 0f, 0f), new(0.5f, 0f, 0f), new(0f, 0.5f, 0f)];
+        rotate._animControllers = [AnimController.Wait(busySeconds)];
+        parent.SetActive(true);
+        return rotate;
+    }
+
     [Fact]
     public void TheNestGathersFreeChildrenCarriesThemAndReleasesTheLiving()
     {
@@ -170,17 +186,8 @@ public class SpawnerSkillTests
         spawn.Skill();
         f.Seconds(0.5f);
         var homes = spawn.GetChilds().Select(c => c!.transform.position).ToArray();
-        parent.SetActive(false);
-        var nest = new GameObject("Nest");
-        var rotate = parent.AddComponent<DropDownAndRotate>();
-        rotate.nest = nest;
-        rotate.from = new Vector3(0f, 2f, 0f);
-        rotate.to = new Vector3(0f, -4f, 0f);
-        rotate.moveDuration = 1f;
-        rotate._percent = 0;
-        rotate.childsPosition = [new(-0.5f, 0f, 0f), new(0.5f, 0f, 0f), new(0f, 0.5f, 0f)];
-        rotate._animControllers = [AnimController.Wait(4.5f)];
-        parent.SetActive(true);
+        var rotate = AddNest(parent, 1f, 4.5f);
+        var nest = rotate.nest!;
         f.Frame();
         Assert.Equal(new Vector3(0f, 2f, 0f), nest.transform.position);
         rotate.Skill();
@@ -199,5 +206,32 @@ public class SpawnerSkillTests
         Assert.True(Vector3.Distance(homes[0], rotate.childsList[0].transform.position) < 0.01f, $"home {homes[0]} now {rotate.childsList[0].transform.position}");
         Assert.True(Vector3.Distance(homes[2], rotate.childsList[2].transform.position) < 0.01f);
         Assert.Same(parent.transform.parent, rotate.childsList[0].transform.parent);
+    }
+
+    [Fact]
+    public void ABossDestroyedWhileItsNestIsOutFreesTheChildrenAndTakesTheNest()
+    {
+        using var f = new SkillFixture();
+        var (parent, spawn) = Spawner(f, new Vector2(0f, 4f));
+        spawn._countSpawnAtATime = 3;
+        spawn.Skill();
+        f.Seconds(0.5f);
+        var rotate = AddNest(parent, 2f, 6f);
+        var nest = rotate.nest!;
+        f.Frame();
+        rotate.Skill();
+        f.Seconds(2.5f);
+        var children = rotate.childsList.ToArray();
+        Assert.Equal(3, children.Length);
+        var formation = parent.transform.parent;
+        EngineObject.Destroy(parent);
+        f.Frames(2);
+        Assert.False(nest.IsAlive());
+        Assert.All(children, c =>
+        {
+            Assert.True(c.IsAlive());
+            Assert.False(c.GetComponent<EnemiesBase>()!._moving);
+            Assert.Same(formation, c.transform.parent);
+        });
     }
 }

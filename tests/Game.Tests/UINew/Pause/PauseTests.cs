@@ -54,6 +54,26 @@ public class PauseTests
     }
 
     [Fact]
+    public void ALevelThatEndsUnderThePausePopupLeavesTheResultSceneRunning()
+    {
+        using var f = new HudFixture();
+        f.FlyIn();
+        // no finger down yet: a resume would keep the game frozen
+        f.Temp.Touching = false;
+        using (f.AdFree())
+        {
+            f.Hud.OnClickPause();
+            Assert.Equal(GameState.Playing, Popup.Backup);
+            // a defeat that reaches the HUD while the popup is open
+            f.Events.Dispatch(MyEventID.ShowPopupDefeat);
+            f.Boot.RunUntil(() => f.Host.ActiveSceneName == "WinLoseScene", 900);
+            f.Frames(3);
+        }
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(GameState.Failed, f.State.State);
+    }
+
+    [Fact]
     public void MainMenuWithoutAdsLoadsHomeAtOnceAndSendsNoQuitEvent()
     {
         using var f = new HudFixture();

@@ -97,6 +97,24 @@ public class ResultTests
     }
 
     [Fact]
+    public void TheWinPopupsCreditIsStoredAsSoonAsItGoes()
+    {
+        using var f = new HudFixture();
+        f.Temp.EarnCoin = 250;
+        f.Temp.EarnGem = 3;
+        var coins = f.Player.Properties.Coin;
+        var gems = f.Player.Properties.Gem;
+        var win = UIBase<UIWin>.GetInstance()!;
+        f.Frame();
+        win.Hide();
+        f.Seconds(0.5f);
+        Assert.True(f.Boot.Store.TryGetInt(MyPlayerPrefs._coin, out var storedCoins));
+        Assert.True(f.Boot.Store.TryGetInt(MyPlayerPrefs._gem, out var storedGems));
+        Assert.Equal(coins + 250, storedCoins);
+        Assert.Equal(gems + 3, storedGems);
+    }
+
+    [Fact]
     public void TheWinVideoAddsTwoThousandCoinsAndGoesToThePreLevelScreen()
     {
         using var f = new HudFixture();

@@ -121,7 +121,8 @@ public class ReviveTests
         Assert.Equal(999, f.Player.Properties.Coin);
 
         confirm.OnClickYes();
-        Assert.Contains(f.Log.Warnings, l => l.Contains("coin tab is not there yet"));
+        Assert.True(UIShop.IsActived());
+        Assert.True(UIShop.Live!._tabCoin!.activeSelf);
         f.Frame();
         Assert.True(popup.CountdownTime > counted);
 
@@ -165,6 +166,29 @@ public class ReviveTests
             f.Frames(2);
             Assert.False(popup.gameObject.activeSelf);
             Assert.Equal(GameState.Failed, f.State.State);
+        }
+    }
+
+    [Fact]
+    public void TheCountdownWaitsWhileThePausePopupIsOpenOverTheOffer()
+    {
+        using var f = new HudFixture();
+        f.FlyIn();
+        using (f.AdFree())
+        {
+            f.Die();
+            var popup = Popup;
+            f.Hud.OnClickPause();
+            var held = popup.CountdownTime;
+            f.Frames(500);
+            Assert.Equal(held, popup.CountdownTime);
+            Assert.True(popup.gameObject.activeSelf);
+            Assert.Equal("Level1", f.Host.ActiveSceneName);
+
+            Assert.IsType<UIPause>(UIBase<UISettings>.Live).OnClickResume();
+            Assert.Equal(GameState.Paused, f.State.State);
+            f.Frames(10);
+            Assert.Equal(held + 10 * App.UIRevive.CountdownStep, popup.CountdownTime, 3);
         }
     }
 

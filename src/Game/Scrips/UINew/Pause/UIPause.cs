@@ -11,7 +11,7 @@ namespace App;
 /// Lifecycle: OnEnable (injection, analytics screen, the settings' enable, then the game frozen: engine time 0,
 /// the state kept aside and set to Paused, sound and music paused) -> OnDisable (the state restored: Paused or UI
 /// keep time at 0; Playing thaws only when a finger was down; any other state thaws with its sound; after the home
-/// button only the engine time returns).
+/// button, or when the scene unloads beneath it, only the engine time returns).
 /// </summary>
 public class UIPause : UISettings
 {
@@ -43,7 +43,9 @@ public class UIPause : UISettings
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (_backup == GameState.Home)
+        // leaving by the home button, or the level ending beneath the popup (the revive countdown runs on):
+        // the next scene gets its engine time back and nothing else
+        if (_backup == GameState.Home || Scenes.IsUnloading)
         {
             Time.timeScale = 1f;
             return;

@@ -10,7 +10,7 @@ namespace App;
 /// <summary>
 /// The win popup: score, time, coins and gems of the play, with a video that adds 2000 coins.
 /// Lifecycle: OnEnable (the base's, which plays the victory clip; level completion tracked) -> Start (injection,
-/// the texts) -> OnDestroy (the play's coins and gems credited once, then the base's).
+/// the texts) -> OnDestroy (the play's coins and gems credited once and saved, then the base's).
 /// </summary>
 public class UIWin : UIBase<UIWin>
 {
@@ -64,6 +64,8 @@ public class UIWin : UIBase<UIWin>
         var wallet = PlayerData.Properties;
         wallet.Coin = (int)Math.Clamp((long)wallet.Coin + data.EarnCoin, 0, int.MaxValue);
         wallet.Gem = (int)Math.Clamp((long)wallet.Gem + data.EarnGem, 0, int.MaxValue);
+        // stored at once, so quitting right after the win keeps what the play earned
+        SaveGame.Save();
         _generalEvents?.Dispatch(MyEventID.UpdateAssets);
         var level = LevelManager.CurrentLv;
         Analytics.LogEvent(new TrackSoftCurrencyBundle(Category.dialog_level_completed, level, SinkType.sink_free, SourceType.source_not_set, 1).Export());

@@ -14,7 +14,7 @@ namespace App;
 /// play, a rising gem price after that, and a countdown that ends the play.
 /// Lifecycle: Awake (the base's, injection, analytics screen) -> OnEnable (the base's, which plays the lose clip;
 /// the game frozen; price raised; buttons set; offer counted) -> Update (the countdown, 0.02 a frame, frozen while
-/// a video, the message popup or the shop shows) -> OnDisable (the base's; the next death may be offered again;
+/// a video, the message popup, the shop or the pause popup shows) -> OnDisable (the base's; the next death may be offered again;
 /// engine time back to 1).
 /// Hooks: <see cref="Revive"/> sends the ship back in; <see cref="ShowDefeat"/> ends the play. Once the defeat has
 /// started, every payment and button is ignored.
@@ -132,7 +132,8 @@ public class UIRevive : UIBase<UIRevive>
             _updateAble = false;
             return;
         }
-        _updateAble = !(_confirm.IsAlive() && _confirm.gameObject.activeInHierarchy);
+        // the pause popup opened over the offer (the back key) holds the countdown as well
+        _updateAble = !(_confirm.IsAlive() && _confirm.gameObject.activeInHierarchy) && !UISettings.IsActived();
     }
 
     protected override void Update()
@@ -187,9 +188,9 @@ public class UIRevive : UIBase<UIRevive>
         Revive();
     }
 
-    public void ShowShopCoin() => MissingScreen.Log("The shop's coin tab");
+    public void ShowShopCoin() => UIShop.Open()?.ShowTab(true, false, false);
 
-    public void ShowShopGem() => MissingScreen.Log("The shop's gem tab");
+    public void ShowShopGem() => UIShop.Open()?.ShowTab(false, true, false);
 
     // ----- buttons -----
 

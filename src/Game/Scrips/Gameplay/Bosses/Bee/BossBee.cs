@@ -1,3 +1,4 @@
+using Engine;
 using Scrips.Managers;
 
 namespace App;
@@ -7,7 +8,8 @@ namespace App;
 /// below the second it uses more guns, faster bullets and a faster zig-zag. Phases only advance and wait while it
 /// dives or is busy.
 /// Start (OnStart): the base start, the starting health, its own core; the thresholds are checked (one outside
-/// 0..100 is reported and its phase left out) and a missing skill is reported. Update: CheckHp while free and playing.
+/// 0..100 is reported and its phase left out) and a missing skill is reported. Update: CheckHp while free, playing and
+/// not diving (a warned dive counts).
 /// </summary>
 public class BossBee : EnemiesBase
 {
@@ -44,6 +46,8 @@ public class BossBee : EnemiesBase
     {
         if (_state == null || _state._moving || _state._skilling) return;
         if (GameController.StateManager.State != GameState.Playing) return;
+        // a warned dive is a dive already: switching it off now would strand her at its bottom
+        if (enemiesDropdown.IsAlive() && enemiesDropdown!.IsDiving) return;
         CheckHp();
     }
 

@@ -10,7 +10,7 @@ namespace App;
 /// leave one after another in straight lines from 1.5 s on. Each volley keeps its own list, releases every orb it
 /// gathered, and skips an orb that left it meanwhile (recycled, or taken by another volley).
 /// Skill: busy for the summed animation steps; with places, the gathering starts and "StartShoot" follows after
-/// _delayShoot. StartShoot: the release of the oldest volley waiting for it.
+/// _delayShoot. StartShoot: the release of the oldest volley waiting for it. OnDestroy: every orb still waiting leaves.
 /// </summary>
 public class BossGodBullet : SkillBaseRetention
 {
@@ -27,6 +27,8 @@ public class BossGodBullet : SkillBaseRetention
     [NonSerialized] public List<GameObject> _listBullet = new();
 
     [NonSerialized] private readonly Queue<Volley> _waiting = new();
+    /// <summary>Volleys whose orbs have not all left yet.</summary>
+    [NonSerialized] private readonly List<Volley> _open = new();
     [NonSerialized] private WaitForSeconds? _spawnWait;
     [NonSerialized] private WaitForSeconds? _fireWait;
 
@@ -52,6 +54,7 @@ public class BossGodBullet : SkillBaseRetention
         var volley = new Volley();
         _listBullet = volley.Bullets;
         _waiting.Enqueue(volley);
+        _open.Add(volley);
         StartCoroutine(Spawn(volley));
         Invoke(nameof(StartShoot), _delayShoot);
     }
@@ -112,6 +115,16 @@ public class BossGodBullet : SkillBaseRetention
             Release(list[known++], volley);
             yield return Wait(ref _fireWait, _fireRate);
         }
+        _open.Remove(volley);
+    }
+
+    /// <summary>Orbs still waiting when the boss goes leave along their aim rather than hover for their whole life.</summary>
+    protected override void OnDestroy()
+    {
+        if (Scenes.IsUnloading) return;
+        foreach (var volley in _open)
+            foreach (var bullet in volley.Bullets) Release(bullet, volley);
+        _open.Clear();
     }
 
     private void Release(GameObject bullet, object? volley = null)

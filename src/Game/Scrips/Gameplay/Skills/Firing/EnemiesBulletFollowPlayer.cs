@@ -22,7 +22,7 @@ public class EnemiesBulletFollowPlayer : SkillBase
     public override void Skill()
     {
         if (_countBullet > 1) StartCoroutine(Shoots());
-        else Shoot();
+        else if (_countBullet == 1) Shoot();
     }
 
     public virtual IEnumerator Shoots()

@@ -54,6 +54,8 @@ public class EnemiesGoZicZac : SkillBase
     {
         StopAllCoroutines();
         _path?.Kill();
+        // this routine is the zig-zag from now on: the first free frame must not start another
+        _isStart = true;
         StartCoroutine(ZicZac());
     }
 

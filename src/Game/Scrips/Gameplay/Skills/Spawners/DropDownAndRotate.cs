@@ -9,7 +9,7 @@ namespace App;
 /// their places. Timeline from the skill: children slide to the nest in 1 s; at 2 s the nest leaves; at 2 + moveDuration
 /// it turns back; at 2 + 2 x moveDuration the children are released and slide home in 1 s.
 /// Start: the nest is detached and put at <see cref="from"/>. Skill: refused while a cycle runs; lasting.
-/// OnDestroy: the cycle stops.
+/// OnDestroy: the cycle stops, children still on the nest are released, and the nest is destroyed.
 /// </summary>
 public class DropDownAndRotate : SkillBaseRetention
 {
@@ -98,5 +98,13 @@ public class DropDownAndRotate : SkillBaseRetention
         }
     }
 
-    protected override void OnDestroy() => _sequence?.Kill();
+    protected override void OnDestroy()
+    {
+        var wasOut = CycleRuns;
+        _sequence?.Kill();
+        if (Scenes.IsUnloading) return;
+        // the nest lives apart from its owner: its children go back to their places and the nest goes with the owner
+        if (wasOut) ReleaseChilds();
+        if (nest.IsAlive()) Destroy(nest);
+    }
 }
