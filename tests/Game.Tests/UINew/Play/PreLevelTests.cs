@@ -141,6 +141,18 @@ public class PreLevelTests
     }
 
     [Fact]
+    public void AShipButtonForAnUnknownShipLogsOneClearLineInsteadOfThrowing()
+    {
+        using var f = PreLevel(9);
+        var go = new GameObject("BadShip");
+        var button = go.AddComponent<BtnPlayer>();
+        button.shipType = (ShipType)7;
+        f.Frames(2);
+        Assert.Contains(f.Log.Errors, e => e.Contains("BadShip") && e.Contains("7") && !e.Contains("Exception"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => button.UpdateButton(default));
+    }
+
+    [Fact]
     public void EachShipButtonShowsItsShipsIconOnBothLooksAndItsRank()
     {
         using var f = PreLevel(9);
