@@ -33,7 +33,13 @@ public class ScreenReportTests
         f.Frames(3);
         f.RunUntilScene("LevelScene");
         f.Frames(2);
-        Assert.Equal(nameof(UILevel), Report()["screen"]);
+        report = Report();
+        Assert.Equal(nameof(UILevel), report["screen"]);
+        // only what can be pressed: the cells of the page in view, not those of the pages scrolled away
+        var buttons = ((object[])report["buttons"]!).Cast<Dictionary<string, object>>().ToList();
+        Assert.All(buttons, b => Assert.InRange((float)b["x"], 0f, 1080f));
+        Assert.All(buttons, b => Assert.InRange((float)b["y"], 0f, 1920f));
+        Assert.Equal(UILevel.LevelsPerPage, buttons.Count(b => (string)b["name"] == "Level"));
 
         f.Click("Settings");
         report = Report();

@@ -126,6 +126,34 @@ public class PreLevelTests
     }
 
     [Fact]
+    public void ALockedBoostersAmountDrawsOverItsLockNotUnderIt()
+    {
+        using var f = PreLevel(1);
+        var play = f.Screen<UIPlay>();
+        foreach (var entry in play._buttonBoosters)
+        {
+            var button = entry.buttonUnActive!.transform;
+            var cover = new[] { play.btnBulletLock, play.btnSuperLock, play.btnHeartLock, play.btnBombLock, play.btnShieldLock, play.btnSlowLock }
+                .Single(o => o!.transform.parent == button)!.transform;
+            Assert.True(cover.gameObject.activeInHierarchy);
+            Assert.True(cover.GetSiblingIndex() < button.Find("AmountPill")!.GetSiblingIndex(), $"{entry.booster}: lock covers its amount");
+            Assert.True(cover.GetSiblingIndex() < button.Find("TextAmount")!.GetSiblingIndex());
+        }
+    }
+
+    [Fact]
+    public void AShipButtonForAnUnknownShipLogsOneClearLineInsteadOfThrowing()
+    {
+        using var f = PreLevel(9);
+        var go = new GameObject("BadShip");
+        var button = go.AddComponent<BtnPlayer>();
+        button.shipType = (ShipType)7;
+        f.Frames(2);
+        Assert.Contains(f.Log.Errors, e => e.Contains("BadShip") && e.Contains("7") && !e.Contains("Exception"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => button.UpdateButton(default));
+    }
+
+    [Fact]
     public void EachShipButtonShowsItsShipsIconOnBothLooksAndItsRank()
     {
         using var f = PreLevel(9);

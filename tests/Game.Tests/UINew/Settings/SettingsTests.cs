@@ -62,6 +62,7 @@ public class SettingsTests
         Assert.Equal(language.GetText(LabelKeys.SettingsTitle), title.text);
         Assert.NotEqual(englishPlay, play.text);
         Assert.Equal(language.GetText(LabelKeys.HomePlay), play.text);
+        Assert.Equal("Chính sách bảo mật", UISettings.Live!._privacyText!.text); // the privacy link too
         f.Frames(10);
         Assert.True(f.Store.TryGetString("LanguageSelected", out var stored));
         Assert.Equal("Vi", stored);

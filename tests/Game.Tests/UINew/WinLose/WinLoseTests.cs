@@ -1,4 +1,7 @@
+using System.Numerics;
 using App;
+using Engine;
+using Engine.UI;
 using Game.Tests.UINew.Menus;
 
 namespace Game.Tests.UINew.WinLose;
@@ -116,5 +119,31 @@ public class WinLoseTests
         Assert.True(screen.starOns[1].activeSelf);
         Assert.False(screen.starOns[2].activeSelf);
         Assert.False(screen.fxAllStarOns!.activeSelf);
+    }
+
+    private static (float Min, float Max) Span(GameObject go)
+    {
+        Canvas.ForceUpdateCanvases();
+        var rt = (RectTransform)go.transform;
+        return (Vector2.Transform(rt.rect.min, rt.localToWorld).X, Vector2.Transform(rt.rect.max, rt.localToWorld).X);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCoinAmountOnTheDoubleButtonsSitsClearOfItsIconAndInsideTheButton(bool locked)
+    {
+        using var f = Result(3, lost: false, coins: 99999);
+        var screen = f.Screen<UIWinLose>();
+        var b = (locked ? screen._btnVideoRewardsLock : screen._btnVideoRewards)!.gameObject;
+        var button = b.name;
+        b.SetActive(true);
+        var icon = Span(f.Find("CoinIcon", b.transform));
+        var bonus = f.Find("Bonus", b.transform).GetComponent<Text>()!;
+        var box = Span(bonus.gameObject);
+        var scale = (box.Max - box.Min) / ((RectTransform)bonus.transform).rect.width;
+        var drawnRight = box.Min + bonus.preferredWidth * scale;
+        Assert.True(box.Min >= icon.Max + 4 * scale, $"{button}: amount starts at {box.Min}, its coin icon ends at {icon.Max}");
+        Assert.True(drawnRight <= Span(b).Max, $"{button}: amount \"{bonus.text}\" ends at {drawnRight}, past the button's edge {Span(b).Max}");
     }
 }

@@ -74,7 +74,10 @@ public static class ScreenReport
         return null;
     }
 
-    /// <summary>The running, interactable buttons and toggles under a screen, in hierarchy order.</summary>
+    /// <summary>
+    /// The running, interactable buttons and toggles under a screen whose centre is in view, in hierarchy order (the cells
+    /// of a map page scrolled away cannot be pressed, so they are left out).
+    /// </summary>
     public static IEnumerable<ReportedButton> Buttons(Behaviour screen)
     {
         Canvas.ForceUpdateCanvases();
@@ -84,6 +87,7 @@ public static class ScreenReport
             var canvas = SortingCanvas(s);
             var scale = canvas != null && canvas.scaleFactor > 0 ? canvas.scaleFactor : 1f;
             var centre = Vector2.Transform(rt.rect.center, rt.localToWorld) / scale;
+            if (centre.X < 0f || centre.X > ReferenceWidth || centre.Y < 0f || centre.Y > ReferenceHeight) continue;
             yield return new ReportedButton(s.gameObject.name, MathF.Round(centre.X, 1), MathF.Round(ReferenceHeight - centre.Y, 1));
         }
     }

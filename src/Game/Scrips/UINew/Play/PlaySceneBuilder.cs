@@ -94,8 +94,10 @@ public static class PlaySceneBuilder
         BoosterFace(on.transform, booster, true);
         on.gameObject.SetActive(false);
         MenuUI.Label(slot, "Name", key, 32, Color.White, new Vector2(0, -110), new Vector2(260, 44));
-        var overlay = MenuUI.Image(slot, "Lock", MenuSprites.Disc, new Vector2(0, 20), new Vector2(166, 166), LockCover);
-        MenuUI.Image(overlay.transform, "Icon", MenuSprites.Lock, Vector2.Zero, new Vector2(90, 90));
+        // the lock covers the face of the un-chosen button (a locked booster is never chosen) and sits under its amount
+        var overlay = MenuUI.Image(off.transform, "Lock", MenuSprites.Disc, Vector2.Zero, new Vector2(166, 166), LockCover);
+        overlay.transform.SetSiblingIndex(1);
+        MenuUI.Image(overlay.transform, "Icon", MenuSprites.Lock, new Vector2(0, 10), new Vector2(90, 90));
         lockOverlay = overlay.gameObject;
         return new ButtonBoosterPlay { booster = booster, buttonActive = on, buttonUnActive = off };
     }
@@ -113,7 +115,8 @@ public static class PlaySceneBuilder
     {
         var button = MenuUI.Button(panel, ship.ToString(), MenuSprites.Round, position, new Vector2(220, 220), play, nameof(UIPlay.OnClickSelectShip), ship.ToString());
         var icon = MenuUI.Image(button.transform, "Icon", MenuSprites.ShipIcon(ship), new Vector2(0, 10), new Vector2(140, 140));
-        var rank = MenuUI.Text(button.transform, "Rank", "", 36, MenuPalette.AmberLight, new Vector2(70, -70), new Vector2(60, 50));
+        var badge = MenuUI.Image(button.transform, "RankBadge", MenuSprites.Disc, new Vector2(74, -74), new Vector2(62, 62), MenuPalette.Navy);
+        var rank = MenuUI.Text(badge.transform, "Rank", "", 36, MenuPalette.AmberLight, new Vector2(0, 1), new Vector2(56, 50));
         MenuUI.Label(button.transform, "Name", key, 32, Color.White, new Vector2(0, -140), new Vector2(260, 44));
         var overlay = MenuUI.Image(button.transform, "Lock", MenuSprites.Disc, Vector2.Zero, new Vector2(190, 190), LockCover);
         var lockIcon = MenuUI.Image(overlay.transform, "Icon", MenuSprites.ShipIcon(ship), Vector2.Zero, new Vector2(120, 120), Color.White.WithAlpha(0.25f));

@@ -58,7 +58,7 @@ public static class SettingsPopup
         MenuUI.Image(panel.Find("TestGo")!, "Icon", MenuSprites.Play, Vector2.Zero, new Vector2(64, 64));
 
         var privacy = MenuUI.Button(panel, "Privacy", MenuSprites.Pill, new Vector2(0, -400), new Vector2(520, 80), screen, nameof(UISettings.OnClickPrivacy));
-        screen._privacyText = MenuUI.Text(privacy.transform, "Text", "", 36, MenuPalette.Cyan, Vector2.Zero, new Vector2(500, 70));
+        screen._privacyText = MenuUI.Label(privacy.transform, "Text", TitleKey.Privacy, 36, MenuPalette.Cyan, Vector2.Zero, new Vector2(500, 70));
         screen._textVersion = MenuUI.Text(panel, "Version", "", 30, MenuPalette.TextDim, new Vector2(0, -500), new Vector2(500, 50));
     }
 

@@ -19,6 +19,12 @@ public class BtnPlayer : Behaviour
     protected override void Start()
     {
         ServiceLocator.Instance.ResolveInjection(this);
+        if (shipType is not (ShipType.Tinker or ShipType.Thunder or ShipType.Hammer))
+        {
+            // a scene error: the button keeps its look and the frame goes on
+            FastLog.Error($"Ship button '{gameObject.name}': ship type {(int)shipType} is not a ship");
+            return;
+        }
         UpdateButton(_playerDataManager.Ship.GetShipData(shipType));
     }
 

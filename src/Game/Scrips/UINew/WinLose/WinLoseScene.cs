@@ -46,16 +46,17 @@ public static class WinLoseScene
         screen._gem = Amount(panel, "Gem", MenuSprites.Gem, new Vector2(180, 100));
 
         var video = MenuUI.Button(panel, "VideoRewards", MenuSprites.ButtonCyan, new Vector2(0, -60), new Vector2(700, 150), screen, nameof(UIWinLose.OnClickVideo));
-        MenuUI.Image(video.transform, "Icon", MenuSprites.Video, new Vector2(-270, 4), new Vector2(90, 90));
-        MenuUI.Label(video.transform, "Label", LabelKeys.DoubleCoins, 44, Color.White, new Vector2(-40, 4), new Vector2(360, 100));
-        MenuUI.Image(video.transform, "CoinIcon", MenuSprites.Coin, new Vector2(180, 4), new Vector2(70, 70));
-        screen._bonusCoin = MenuUI.Text(video.transform, "Bonus", "", 48, MenuPalette.AmberLight, new Vector2(270, 4), new Vector2(120, 90), TextAnchor.MiddleLeft);
+        // video icon, label, then the coin icon with the amount starting just right of it; dark text reads on the light cyan
+        MenuUI.Image(video.transform, "Icon", MenuSprites.Video, new Vector2(-265, 4), new Vector2(90, 90));
+        MenuUI.Label(video.transform, "Label", LabelKeys.DoubleCoins, 46, MenuPalette.Navy, new Vector2(-65, 4), new Vector2(260, 100));
+        MenuUI.Image(video.transform, "CoinIcon", MenuSprites.Coin, new Vector2(110, 4), new Vector2(70, 70));
+        screen._bonusCoin = MenuUI.Text(video.transform, "Bonus", "", 50, MenuPalette.Navy, new Vector2(250, 4), new Vector2(180, 90), TextAnchor.MiddleLeft);
         screen._btnVideoRewards = video;
         var locked = MenuUI.Button(panel, "VideoRewardsLock", MenuSprites.ButtonGrey, new Vector2(0, -60), new Vector2(700, 150), null, null);
         locked.interactable = false;
-        MenuUI.Image(locked.transform, "Check", MenuSprites.Check, new Vector2(-270, 4), new Vector2(80, 80));
-        MenuUI.Image(locked.transform, "CoinIcon", MenuSprites.Coin, new Vector2(60, 4), new Vector2(70, 70));
-        screen._bonusCoinLock = MenuUI.Text(locked.transform, "Bonus", "", 48, Color.White, new Vector2(170, 4), new Vector2(160, 90), TextAnchor.MiddleLeft);
+        MenuUI.Image(locked.transform, "Check", MenuSprites.Check, new Vector2(-265, 4), new Vector2(80, 80));
+        MenuUI.Image(locked.transform, "CoinIcon", MenuSprites.Coin, new Vector2(40, 4), new Vector2(70, 70));
+        screen._bonusCoinLock = MenuUI.Text(locked.transform, "Bonus", "", 50, Color.White, new Vector2(190, 4), new Vector2(200, 90), TextAnchor.MiddleLeft);
         locked.gameObject.SetActive(false);
         screen._btnVideoRewardsLock = locked;
 
