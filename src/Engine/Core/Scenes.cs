@@ -14,6 +14,12 @@ public static class Scenes
         lock (Gate) Builders[name] = build;
     }
 
+    /// <summary>Takes a scene out of the registry; returns its builder (null when none was registered) so it can be put back.</summary>
+    public static Action? Unregister(string name)
+    {
+        lock (Gate) return Builders.Remove(name, out var build) ? build : null;
+    }
+
     public static bool Exists(string name)
     {
         lock (Gate) return Builders.ContainsKey(name);

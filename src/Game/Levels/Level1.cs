@@ -1,9 +1,10 @@
 using System.Numerics;
+using App;
 using static App.EnemyTemplates;
 
 namespace Game.Levels;
 
-/// <summary>The first play: slow scouts to learn the drag, then a few tougher shapes, one new thing a wave.</summary>
+/// <summary>The first play: slow scouts to learn the drag, then a few tougher shapes, one new thing a wave, and a first beetle.</summary>
 public sealed class Level1 : LevelScript
 {
     public override int Number => 1;
@@ -14,6 +15,7 @@ public sealed class Level1 : LevelScript
         Wave(ScoutsFromBothSides);
         Wave(DronesLoop, FightersBehind);
         Wave(HeavyEscort);
+        Wave(FirstBoss);
     }
 
     private static void ScoutsDropIn(WaveScript w) =>
@@ -31,4 +33,9 @@ public sealed class Level1 : LevelScript
     private static void HeavyEscort(WaveScript w) => w
         .Group(Heavy, Formation.At(new Vector2(0f, 6.2f)), Entries.Drop, delay: 0.6f, alert: true)
         .Group(Scout, Formation.Arc(6, new Vector2(0f, 6.2f), 2.4f, 200f, 340f), Entries.Split(Entries.Sweep), delay: 1.4f, spacing: 0.25f);
+
+    // the beetle comes with a few scouts in front, so the wave never waits on the boss alone
+    private static void FirstBoss(WaveScript w) => w
+        .Group(BagonTemplates.Bagon, Formation.At(new Vector2(0f, 5.5f)), Entries.Drop, delay: 0.5f, alert: true, speed: 5f)
+        .Group(Scout, Formation.Row(4, y: 2.8f, gap: 1.8f), Entries.Split(Entries.Sweep), delay: 1.2f, spacing: 0.3f);
 }

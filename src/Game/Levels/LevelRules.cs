@@ -8,7 +8,7 @@ namespace Game.Levels;
 /// What every level must keep to be played as written: the clear check only finds enemies that exist, so the first
 /// enemy of wave 1 must come within 2 s of the wave switching on and that of later waves within 7 s (a boss counts
 /// from the end of its 3 s hiding, so it never holds wave 1 alone); every template exists; every route is well formed,
-/// stays above the bottom border and ends on the field.
+/// comes in from above or beside the field and, once on it, stays on it, above the bottom border, and ends on it.
 /// </summary>
 public static class LevelRules
 {
@@ -16,6 +16,9 @@ public static class LevelRules
     public const float FirstWaveMargin = LevelManager.StartLevelDelay - LevelManager.FirstWaveDelay;
     /// <summary>Seconds from a later wave switching on to the clear check.</summary>
     public const float LaterWaveMargin = LevelManager.CheckerDelay - LevelManager.NextWaveDelay;
+
+    /// <summary>Half the view plus a little: once a route is on the field it stays inside these bounds.</summary>
+    public static readonly Vector2 ViewBounds = new(PlayfieldTemplates.Field.X / 2f + 0.5f, PlayfieldTemplates.Field.Y / 2f + 0.5f);
 
     /// <summary>Half the field a route must end in (its formation slot).</summary>
     public static readonly Vector2 SlotBounds = new(5.3f, 9.5f);
@@ -52,7 +55,7 @@ public static class LevelRules
             for (var i = 0; i < group.Routes.Count; i++)
             {
                 var route = group.Routes[i];
-                if (!Resources.Has(route.Template) || RouteProblem(route) != null) continue;
+                if (!Resources.Has(route.Template) || RouteProblem(route) != null || !IsFindable(route.Template)) continue;
                 var at = group.Delay + (group.Spacing > 0f ? i * group.Spacing : 0f);
                 if (IsBoss(route.Template))
                 {
@@ -63,6 +66,13 @@ public static class LevelRules
                 if (first == null || at < first) first = at;
             }
         return first;
+    }
+
+    /// <summary>Whether the clear check sees what the template makes: an enemy or a boss (a meteor spawner is neither).</summary>
+    public static bool IsFindable(string template)
+    {
+        var t = Resources.Load(template);
+        return t != null && (t.CompareTag(GameTags.Enemy) || IsBoss(template));
     }
 
     public static bool IsBoss(string template)
@@ -88,10 +98,15 @@ public static class LevelRules
             if (route.Points.Length == 0) return "it has no path and no points";
             points.AddRange(route.Points);
         }
-        foreach (var p in points)
+        var entered = false;
+        for (var i = 0; i < points.Count; i++)
         {
+            var p = points[i];
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return "it has a point that is not a number";
             if (p.Y < PlayfieldTemplates.BottomLimit) return $"it dips to y {p.Y:0.##}, into the bottom border";
+            var inside = MathF.Abs(p.X) <= ViewBounds.X && MathF.Abs(p.Y) <= ViewBounds.Y;
+            if (entered && !inside && !route.Loop && i < points.Count - 1) return $"it leaves the field at ({p.X:0.##}, {p.Y:0.##}) after coming in";
+            entered |= inside;
         }
         var end = route.End;
         if (!route.Loop && (MathF.Abs(end.X) > SlotBounds.X || MathF.Abs(end.Y) > SlotBounds.Y))

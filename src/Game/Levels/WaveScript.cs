@@ -15,6 +15,9 @@ public sealed class WaveScript
 
     internal IReadOnlyList<GroupData> Groups => _groups;
 
+    /// <summary>The level's difficulty, for routines that size their formations by it.</summary>
+    public Difficulty Tuning => _tuning;
+
     /// <summary>
     /// One group: an enemy of <paramref name="enemy"/> for each slot, flying in by <paramref name="entry"/>, the first after
     /// <paramref name="delay"/> seconds and the others <paramref name="spacing"/> apart (scaled by the level's pace).
@@ -41,4 +44,18 @@ public sealed class WaveScript
         _groups.Add(new GroupData(routes, delay, _tuning.Spacing(spacing), lookAt, alert ? SpawnAlert : null, offset));
         return this;
     }
+
+    /// <summary>
+    /// A meteor shower: the meteor spawner switches on <paramref name="delay"/> seconds after the wave and sends rocks
+    /// down the field for its spawn time. Meteors are no enemies: the wave is cleared without waiting for them.
+    /// </summary>
+    public WaveScript Meteors(float delay = 1f)
+    {
+        var spawner = new RouteData(ProjectileTemplates.MeteorSpawner, 1f, null, [MeteorSpawnerPlace]);
+        _groups.Add(new GroupData([spawner], delay, 0f));
+        return this;
+    }
+
+    /// <summary>Where the meteor spawner object sits (it sends its rocks from above the field).</summary>
+    public static readonly Vector2 MeteorSpawnerPlace = new(0f, 9f);
 }

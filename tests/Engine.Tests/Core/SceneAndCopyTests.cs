@@ -55,6 +55,19 @@ public class SceneAndCopyTests : IDisposable
     }
 
     [Fact]
+    public void AnUnregisteredSceneIsGoneUntilItsBuilderIsPutBack()
+    {
+        var built = 0;
+        Scenes.Register("T.Gone", () => built++);
+        var build = Scenes.Unregister("T.Gone");
+        Assert.False(Scenes.Exists("T.Gone"));
+        Assert.Null(Scenes.Unregister("T.Gone"));
+        Scenes.Register("T.Gone", build!);
+        Scenes.LoadSceneNow("T.Gone");
+        Assert.Equal(1, built);
+    }
+
+    [Fact]
     public void TheOldScenesTeardownIsMarkedAsUnloadingAndAnOrdinaryDestroyIsNot()
     {
         UnloadWatcher? byLoad = null, byDestroy = null;

@@ -18,12 +18,12 @@ public sealed class BootFixture : IDisposable
     public RecordingTelemetry Telemetry { get; }
     public EngineConsole.ConsoleCapture Log { get; }
 
-    public BootFixture(DependencyCheckMode backEnds = DependencyCheckMode.Ready, MemoryKeyValueStore? store = null, TimeSpan? delay = null)
+    public BootFixture(DependencyCheckMode backEnds = DependencyCheckMode.Ready, MemoryKeyValueStore? store = null, TimeSpan? delay = null, int seed = 1)
     {
         EngineConsole.WriteToStdErr = false;
         Log = EngineConsole.Capture();
         Store = store ?? new MemoryKeyValueStore();
-        Host = new EngineHost(new EngineOptions { TimeProvider = Clock, Store = Store, Seed = 1 });
+        Host = new EngineHost(new EngineOptions { TimeProvider = Clock, Store = Store, Seed = seed });
         SimNativePlugin.Install();
         Telemetry = SimTelemetry.InstallRecording(Clock, backEnds, delay);
         GameBackEnds.Current = DesktopBackEnds.Create(new TelemetrySettings());

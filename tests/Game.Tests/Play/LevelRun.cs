@@ -71,12 +71,15 @@ public sealed class LevelRun : IDisposable
 
     /// <summary>
     /// The level and wave with the most enemies at once among the given levels: the waves with the most routes as
-    /// written are the candidates, and the one holding the most enemies once settled wins.
+    /// written are the candidates, and the one holding the most enemies once settled wins. With
+    /// <paramref name="plainOnly"/> only waves of plain enemies (no skills) count.
     /// </summary>
-    public static (int Level, int Wave, int Enemies) Busiest(IEnumerable<int> levels, int candidates = 4)
+    public static (int Level, int Wave, int Enemies) Busiest(IEnumerable<int> levels, int candidates = 4, bool plainOnly = false)
     {
         var ranked = levels.Select(LevelCatalog.Get).OfType<LevelData>()
-            .SelectMany(l => l.Waves.Select(w => (Level: l.Number, Wave: w.Number, Routes: w.Groups.Sum(g => g.Routes.Count))))
+            .SelectMany(l => l.Waves
+                .Where(w => !plainOnly || w.Groups.All(g => g.Routes.All(r => EnemyTemplates.Paths.Contains(r.Template))))
+                .Select(w => (Level: l.Number, Wave: w.Number, Routes: w.Groups.Sum(g => g.Routes.Count))))
             .OrderByDescending(x => x.Routes).ThenBy(x => x.Level).Take(candidates);
         var best = (Level: 0, Wave: 0, Enemies: -1);
         foreach (var (level, wave, _) in ranked)

@@ -74,7 +74,10 @@ public class LevelContentTests
                 Route(EnemyTemplates.Scout, new Vector2(0f, 9f), new Vector2(8f, 4f)),
                 new RouteData(EnemyTemplates.Scout, 0f, null, [slot]),
                 Route(EnemyTemplates.Scout, slot),
-            ])));
+                Route(EnemyTemplates.Scout, new Vector2(0f, 12f), new Vector2(0f, 5f), new Vector2(7f, 5f), slot),
+            ])),
+            // meteors are no enemies: a shower alone leaves the wave to clear at once
+            MakeWave(5, new GroupData([Route(ProjectileTemplates.MeteorSpawner, new Vector2(0f, 9f))], Delay: 0.2f)));
         var problems = LevelRules.Problems(level);
         Assert.Contains(problems, p => p.StartsWith("Level 1 wave 1:") && p.Contains("no enemy that the clear check can find"));
         Assert.DoesNotContain(problems, p => p.StartsWith("Level 1 wave 2:"));
@@ -84,7 +87,9 @@ public class LevelContentTests
         Assert.Contains(problems, p => p.Contains("route 3") && p.Contains("bottom border"));
         Assert.Contains(problems, p => p.Contains("route 4") && p.Contains("ends off the field"));
         Assert.Contains(problems, p => p.Contains("route 5") && p.Contains("speed"));
-        Assert.Equal(7, problems.Count);
+        Assert.Contains(problems, p => p.Contains("route 7") && p.Contains("leaves the field at (7, 5)"));
+        Assert.Contains(problems, p => p.StartsWith("Level 1 wave 5:") && p.Contains("no enemy that the clear check can find"));
+        Assert.Equal(9, problems.Count);
     }
 
     [Fact]

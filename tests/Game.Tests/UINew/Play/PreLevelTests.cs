@@ -114,6 +114,7 @@ public class PreLevelTests
     public void PlayOnALevelWithoutAScenePutsUpTheOutOfLevelMessageAndSpendsNothing()
     {
         using var f = PreLevel(9, s => s.SetInt(nameof(Booster.BoosterHeart), 1));
+        using var gone = new Game.Tests.Gameplay.Levels.MissingScene("Level9"); // every level has a scene: take one away
         Assert.False(Scenes.Exists("Level9"));
         f.Click("UnActive", Slot(f, Booster.BoosterHeart));
         f.Click("Play", f.Find("Panel").transform, 10);

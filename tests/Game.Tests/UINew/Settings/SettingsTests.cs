@@ -96,6 +96,7 @@ public class SettingsTests
     public void TheTestFieldRefusesLevelsOutOfRangeOrWithoutAScene(string typed)
     {
         using var f = OpenSettings();
+        using var gone = new Game.Tests.Gameplay.Levels.MissingScene("Level9"); // every level has a scene: take one away
         var screen = UISettings.Live!;
         screen._testInputField!.SetTextWithoutNotify(typed);
         screen.OnInputValue(typed);
