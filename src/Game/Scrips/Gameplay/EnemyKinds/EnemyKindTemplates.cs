@@ -101,7 +101,7 @@ public static class EnemyKindTemplates
         var gun = Timed(go.AddComponent<EnemiesBullet>(), cooldown, percent);
         gun._bulletPrefab = Shot;
         gun._bulletSpeed = speed;
-        gun._targetPositions = offsets;
+        gun._targetPositions = EnemyShots.OutOfField(offsets);
         return gun;
     }
 
@@ -145,7 +145,7 @@ public static class EnemyKindTemplates
         fan._bulletSpeed = 4f;
         fan._countBullet = 1;
         fan._fireRate = 0f;
-        fan._targetPositions = Fan(5, 70f, 16f);
+        fan._targetPositions = Fan(5, 70f, EnemyShots.Reach);
         return go;
     }
 
@@ -266,11 +266,11 @@ public static class EnemyKindTemplates
         hop._limitTopRight = new Vector2(3.5f, 5f);
         hop._bulletPrefab = Shot;
         hop._bulletSpeed = 4f;
-        hop._targetBulletPositions = Fan(3, 40f, 16f);
+        hop._targetBulletPositions = Fan(3, 40f, EnemyShots.Reach);
         var bomb = go.AddComponent<EnemiesBomber>();
         bomb._bulletPrefab = Shot;
         bomb._bulletSpeed = 3.5f;
-        bomb._targetPositions = Ring(8, 14f);
+        bomb._targetPositions = Ring(8, EnemyShots.Reach);
         return go;
     }
 
@@ -350,7 +350,7 @@ public static class EnemyKindTemplates
         turrets._bulletSpeed = 4.5f;
         turrets._countBullet = 2;
         turrets._fireRate = 0.15f;
-        turrets._targetPositions = [new(-3f, -15f), new(3f, -15f), new(0f, -16f)];
+        turrets._targetPositions = EnemyShots.OutOfField(new(-3f, -15f), new(3f, -15f), new(0f, -16f));
         return go;
     }
 

@@ -35,7 +35,7 @@ public static class AlienTemplates
         for (var k = 0; k < offsets.Length; k++)
         {
             var a = MathF.PI * (1.1f + 0.8f * k / (offsets.Length - 1));
-            offsets[k] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 14f;
+            offsets[k] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * EnemyShots.Reach;
         }
         spray._targetPositions = offsets;
         spray._animControllers = [AnimController.Wait(1f)];
