@@ -89,13 +89,16 @@ public class SkillBase : Behaviour, IUpdate
     {
         foreach (var step in _animControllers)
         {
-            if (step._parameterType != AnimParameter.WaitASecond && !string.IsNullOrEmpty(step._animName))
-            {
-                if (step._parameterType == AnimParameter.SetBool) SetAnimBool(step._animName, step._value);
-                else if (step._parameterType == AnimParameter.SetTrigger) SetAnimTrigger(step._animName);
-            }
+            Apply(step);
             if (step._duration > 0f) yield return SkillWaits.Seconds(step._duration);
         }
+    }
+
+    private void Apply(AnimController step)
+    {
+        if (step._parameterType == AnimParameter.WaitASecond || string.IsNullOrEmpty(step._animName)) return;
+        if (step._parameterType == AnimParameter.SetBool) SetAnimBool(step._animName, step._value);
+        else if (step._parameterType == AnimParameter.SetTrigger) SetAnimTrigger(step._animName);
     }
 
     public virtual void Skill()
@@ -106,7 +109,24 @@ public class SkillBase : Behaviour, IUpdate
     public void Animation()
     {
         if (_animControllers.Length == 0) return;
+        if (StepsRunAtOnce())
+        {
+            // no step waits: the routine would run them all on its first step, so they run here without one
+            foreach (var step in _animControllers) Apply(step);
+            return;
+        }
         StartCoroutine(IEAnimation());
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> OwnSteps = new();
+
+    /// <summary>True when no step waits and the steps are this class's own (no skill replaced the routine).</summary>
+    private bool StepsRunAtOnce()
+    {
+        foreach (var step in _animControllers)
+            if (step._duration > 0f) return false;
+        return OwnSteps.GetOrAdd(GetType(),
+            static t => t.GetMethod(nameof(IEAnimation), Type.EmptyTypes)?.DeclaringType == typeof(SkillBase));
     }
 
     public virtual void StartAnimation()
