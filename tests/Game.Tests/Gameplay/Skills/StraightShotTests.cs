@@ -29,17 +29,23 @@ public class StraightShotTests
         }
     }
 
+    /// <summary>A copy of the kind at a point, out of its entry, free to fire.</summary>
+    private static GameObject Held(string path, Vector2 at)
+    {
+        var enemy = EngineObject.Instantiate(Template(path));
+        enemy.transform.position = new Vector3(at, 0f);
+        enemy.GetComponent<EnemiesBase>()!._moving = false;
+        foreach (var intro in enemy.GetComponents<IntroMoveEnemy>()) intro.enabled = false;
+        return enemy;
+    }
+
     [Theory]
     [MemberData(nameof(Shooters))]
     public void AVolleyFromTheTopOfTheFieldLeavesItThroughABorder(string path, float x)
     {
         using var f = new SkillFixture();
         PlayfieldTemplates.BuildBorders();
-        var enemy = EngineObject.Instantiate(Template(path));
-        enemy.transform.position = new Vector3(x, PlayfieldTemplates.Field.Y / 2f - 0.5f, 0f);
-        var core = enemy.GetComponent<EnemiesBase>()!;
-        core._moving = false;
-        foreach (var intro in enemy.GetComponents<IntroMoveEnemy>()) intro.enabled = false;
+        var enemy = Held(path, new Vector2(x, PlayfieldTemplates.Field.Y / 2f - 0.5f));
         var guns = enemy.GetComponents<SkillBase>().Where(s => s is EnemiesBullet or EnemiesManyBullet).ToArray();
         Assert.NotEmpty(guns);
         f.Frame();
@@ -63,10 +69,7 @@ public class StraightShotTests
     {
         using var f = new SkillFixture();
         PlayfieldTemplates.BuildBorders();
-        var enemy = EngineObject.Instantiate(Template(EnemyKindTemplates.Gunner));
-        enemy.transform.position = new Vector3(0f, 4f, 0f);
-        enemy.GetComponent<EnemiesBase>()!._moving = false;
-        foreach (var intro in enemy.GetComponents<IntroMoveEnemy>()) intro.enabled = false;
+        var enemy = Held(EnemyKindTemplates.Gunner, new Vector2(0f, 4f));
         var gun = enemy.GetComponent<EnemiesBullet>()!;
         gun._cooldown = 1e9f;
         var animator = enemy.GetComponent<Animator>()!;
