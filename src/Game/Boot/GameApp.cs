@@ -23,6 +23,7 @@ public static class GameApp
         UITemplates.Register();
         ShipTemplates.Register();
         MenuScenes.Register();
+        EconomyScreens.Register();
         Scenes.Register(FirstScene, BootScenes.BuildSplash);
         GameplayCore.Register();
         EnemyKindTemplates.Register();

@@ -29,25 +29,30 @@ public static class BulletArt
 
     public static void Register()
     {
-        ArtKit.Register(TinkerBullet, 40, 112, c =>
+        // player shots sit in a soft halo of their hue so they read as light against the starfield;
+        // the canvas leaves room for it around the bolt (the hit box is the template's, not the sprite's)
+        ArtKit.Register(TinkerBullet, 64, 128, c =>
         {
-            using var needle = ArtCanvas.Polygon([new(20, 4), new(30, 40), new(26, 108), new(14, 108), new(10, 40)]);
-            c.Glow(needle, GamePalette.Tinker, 14);
-            c.FillPath(needle, ArtFill.Vertical(4, 108, Color.White, GamePalette.Tinker, GamePalette.Tinker.WithAlpha(0.2f)));
-            c.FillEllipse(20, 34, 4, 20, Color.White);
+            Halo(c, 32, 62, 24, 62, GamePalette.Tinker.WithAlpha(0.6f));
+            using var needle = ArtCanvas.Polygon([new(32, 12), new(43, 48), new(38, 116), new(26, 116), new(21, 48)]);
+            c.Glow(needle, GamePalette.Tinker, 18);
+            c.FillPath(needle, ArtFill.Vertical(12, 116, Color.White, GamePalette.Lighter(GamePalette.Tinker, 0.2f), GamePalette.Tinker.WithAlpha(0.3f)));
+            c.FillEllipse(32, 44, 5, 24, Color.White);
         }, 200f);
-        ArtKit.Register(ThunderBullet, 48, 104, c =>
+        ArtKit.Register(ThunderBullet, 72, 120, c =>
         {
-            using var diamond = ArtCanvas.Polygon([new(24, 4), new(40, 40), new(24, 100), new(8, 40)]);
-            c.Glow(diamond, GamePalette.Thunder, 14);
-            c.FillPath(diamond, ArtFill.Vertical(4, 100, Color.White, GamePalette.Thunder, GamePalette.ThunderDark.WithAlpha(0.4f)));
-            c.FillPolygon([new(24, 14), new(31, 40), new(24, 70), new(17, 40)], GamePalette.Hot);
+            Halo(c, 36, 52, 30, 56, GamePalette.Thunder.WithAlpha(0.6f));
+            using var diamond = ArtCanvas.Polygon([new(36, 8), new(54, 46), new(36, 112), new(18, 46)]);
+            c.Glow(diamond, GamePalette.Thunder, 18);
+            c.FillPath(diamond, ArtFill.Vertical(8, 112, Color.White, GamePalette.Thunder, GamePalette.ThunderDark.WithAlpha(0.5f)));
+            c.FillPolygon([new(36, 20), new(44, 46), new(36, 80), new(28, 46)], GamePalette.Hot);
         }, 200f);
-        ArtKit.Register(HammerBullet, 48, 104, c =>
+        ArtKit.Register(HammerBullet, 72, 120, c =>
         {
-            c.GlowCircle(24, 36, 16, GamePalette.Hammer, 14);
-            c.FillRoundRect(10, 8, 28, 92, 14, ArtFill.Vertical(8, 100, Color.White, GamePalette.Hammer, GamePalette.Hammer.WithAlpha(0.15f)));
-            c.FillRoundRect(17, 14, 14, 44, 7, Color.White);
+            Halo(c, 36, 52, 32, 58, GamePalette.Hammer.WithAlpha(0.6f));
+            c.GlowCircle(36, 44, 18, GamePalette.Hammer, 18);
+            c.FillRoundRect(21, 14, 30, 94, 15, ArtFill.Vertical(14, 108, Color.White, GamePalette.Lighter(GamePalette.Hammer, 0.2f), GamePalette.Hammer.WithAlpha(0.25f)));
+            c.FillRoundRect(28, 20, 16, 48, 8, Color.White);
         }, 200f);
         ArtKit.Register(EnemyOrb, 56, 56, c =>
         {
@@ -76,4 +81,8 @@ public static class BulletArt
             c.FillStar(48, 56, 6, 36, 10, ArtFill.Radial(new Vector2(48, 56), 36, Color.White, GamePalette.Cyan.WithAlpha(0.2f)));
         }, 160f);
     }
+
+    /// <summary>An elliptical light centred on the point, fading to clear at its radii.</summary>
+    private static void Halo(ArtCanvas c, float cx, float cy, float rx, float ry, Color color) =>
+        c.With(new Vector2(cx, cy), 0f, new Vector2(1f, ry / rx), () => c.Light(0, 0, rx, color));
 }

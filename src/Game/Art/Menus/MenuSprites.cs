@@ -346,7 +346,7 @@ public static class MenuSprites
         c.FillPolygon(new[] { new Vector2(56, 104), new Vector2(104, 104), new Vector2(96, 116), new Vector2(64, 116) }, Deep);
     }
 
-    private static void BoosterArt(ArtCanvas c, App.Booster booster)
+    internal static void BoosterArt(ArtCanvas c, App.Booster booster)
     {
         switch (booster)
         {
@@ -383,7 +383,7 @@ public static class MenuSprites
         }
     }
 
-    private static void ShipArt(ArtCanvas c, App.ShipType ship)
+    internal static void ShipArt(ArtCanvas c, App.ShipType ship)
     {
         var (body, trim) = ship switch
         {

@@ -21,6 +21,7 @@ public static class HudArt
     public const string Ring = Root + "ring";
     public const string RingBack = Root + "ring_back";
     public const string StripeBand = Root + "stripe_band";
+    public const string TopShade = Root + "top_shade";
 
     public static readonly Color Deep = Color.FromBytes(6, 8, 26);
     public static readonly Color Navy = Color.FromBytes(14, 20, 58);
@@ -66,6 +67,9 @@ public static class HudArt
             c.StrokeCircle(128, 128, 106, Color.White.WithAlpha(0.12f), 20);
         });
         ArtKit.Register(StripeBand, 256, 64, DrawStripes);
+        // behind the HUD's top row: deep at the top, melting into the starfield instead of ending on a hard line
+        ArtKit.Register(TopShade, 16, 256, c => c.FillRect(0, 0, 16, 256, ArtFill.Linear(new Vector2(0, 0), new Vector2(0, 256),
+            [Deep.WithAlpha(0.8f), Deep.WithAlpha(0.55f), Deep.WithAlpha(0f)], [0f, 0.55f, 1f])));
     }
 
     private static void DrawPanel(ArtCanvas c, Color edge)

@@ -98,6 +98,10 @@ public class EnemyCoreTests
         EngineObject.Destroy(scout.gameObject);
         f.Frame();
         Assert.Equal(0.5f, Time.timeScale);
+        // gone without dying: no score, no drop, no effect
+        Assert.Equal(0, f.Data.EarnScore);
+        Assert.Equal(0, Coins());
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<DesTroyParticle>(), e => e.gameObject.activeInHierarchy);
         f.Seconds(2.9f);
         Assert.Equal(0.5f, Time.timeScale);
         f.Seconds(0.2f); // three real seconds

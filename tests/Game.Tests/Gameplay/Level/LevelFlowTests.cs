@@ -156,4 +156,24 @@ public class LevelFlowTests
         level.Wave(2, true);
         Assert.Contains("Can't find: Wave2", f.Log.Errors);
     }
+
+    [Fact]
+    public void AGapInTheWaveNumbersCostsOneTitleAndIsReportedOnce()
+    {
+        using var f = new PlayFixture();
+        var titles = f.Record(MyEventID.ShowWaveTitle);
+        var won = f.Record(MyEventID.Won);
+        var level = f.LoadLevel(OneScoutPerWave(3));
+        level.transform.Find("Wave2")!.gameObject.name = "Spare";
+        f.Frame();
+        f.Game.StateManager.SetState(GameState.Playing);
+        f.Until(() => LiveEnemies().Length == 1);
+        KillAll();
+        f.Until(() => WaveActive(level, 3) && LiveEnemies().Length == 1, 30f);
+        KillAll();
+        f.Until(() => won.Count == 1, 15f);
+        Assert.Equal(3, titles.Count);
+        Assert.Equal(GameState.Won, f.Game.StateManager.State);
+        Assert.Single(f.Log.Errors, e => e.Contains("Can't find: Wave2"));
+    }
 }

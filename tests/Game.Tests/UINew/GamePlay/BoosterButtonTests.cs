@@ -118,10 +118,13 @@ public class BoosterButtonTests
         var slows = f.Count(MyEventID.ActiveSlow);
         f.Hud.OnClickBuyBooster(nameof(Booster.BoosterSlow));
         Assert.Equal(0, slows());
+        Assert.Equal(GameState.UI, f.State.State);
+        Assert.True(UIShop.IsActived());
+        Assert.True(UIShop.Live!._tabBooster!.activeSelf);
+        UIShop.Live.OnClickDim(); // the shop's close hands the play back
         Assert.Equal(GameState.Playing, f.State.State);
         Assert.Equal(0f, Time.timeScale);
         Assert.False(f.Temp.Touching);
-        Assert.Contains(f.Log.Warnings, l => l.Contains("booster tab is not there yet"));
         f.Input.Release();
         f.Frame();
         f.Input.Press(HudFixture.Field);

@@ -32,7 +32,7 @@ public class HomeScreenTests
         f.Click("Upgrade", f.Find("Bottom").transform);
         Assert.Equal(lockedMessage, UIConfirm.IsActived());
         Assert.Equal(lockedMessage ? clicks : clicks + 1, f.Clicks());
-        if (!lockedMessage) Assert.Contains(f.Log.Warnings, w => w == "UIUpgrade is not there yet");
+        Assert.Equal(!lockedMessage, UIUpgrade.IsActived());
     }
 
     [Fact]

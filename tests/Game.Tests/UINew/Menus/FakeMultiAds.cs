@@ -31,5 +31,14 @@ internal sealed class FakeMultiAds : IMultiAdsManager
         return Held?.Task ?? Task.FromResult(RewardedAnswer);
     }
 
-    public Task<bool> ShowRewardedInterstitial(Category category) => Task.FromResult(false);
+    /// <summary>What a rewarded interstitial answers; held until released when <see cref="HeldInterstitial"/> is set.</summary>
+    public bool InterstitialAnswer { get; set; }
+    public TaskCompletionSource<bool>? HeldInterstitial { get; set; }
+    public int InterstitialsAsked { get; private set; }
+
+    public Task<bool> ShowRewardedInterstitial(Category category)
+    {
+        InterstitialsAsked++;
+        return HeldInterstitial?.Task ?? Task.FromResult(InterstitialAnswer);
+    }
 }

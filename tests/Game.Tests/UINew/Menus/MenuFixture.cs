@@ -25,6 +25,8 @@ internal sealed class MenuFixture : IDisposable
     {
         var memory = new MemoryKeyValueStore();
         memory.SetInt(MyPlayerPrefs._level, levelUnlocked);
+        // the feature this level opened was announced already, so no notice covers the home screen unless a test asks
+        if (levelUnlocked is >= 2 and <= 5) memory.SetInt(MyPlayerPrefs.FeatureUnlocked, levelUnlocked - 2);
         store?.Invoke(memory);
         Boot = new BootFixture(store: memory);
         MenuScenes.Register(); // the real menu scenes, whatever an earlier test registered under their names

@@ -147,6 +147,7 @@ public class PreLevelTests
         Assert.Empty(f.Screen<UIPlay>().BoosterSelected);
         Assert.False(f.Temp.IsSuper);
         Assert.False(UIConfirm.IsActived());
-        Assert.Equal(offered, f.Log.Warnings.Contains("UIBuyItem is not there yet"));
+        Assert.Equal(offered, UIBuyItem.IsActived());
+        if (offered) Assert.Equal(Booster.BoosterSuper, UIBuyItem.Live!.Booster);
     }
 }

@@ -121,7 +121,8 @@ public class ReviveTests
         Assert.Equal(999, f.Player.Properties.Coin);
 
         confirm.OnClickYes();
-        Assert.Contains(f.Log.Warnings, l => l.Contains("coin tab is not there yet"));
+        Assert.True(UIShop.IsActived());
+        Assert.True(UIShop.Live!._tabCoin!.activeSelf);
         f.Frame();
         Assert.True(popup.CountdownTime > counted);
 

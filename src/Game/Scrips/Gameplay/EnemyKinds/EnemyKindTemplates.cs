@@ -96,12 +96,16 @@ public static class EnemyKindTemplates
 
     private static GameObject? Shot => ShipTemplates.Need(ProjectileTemplates.BulletNormal);
 
+    private static readonly Vector2 Down = EnemyShots.Aim(0f, -1f);
+
+    private static Vector2 Aim(float x, float y) => EnemyShots.Aim(x, y);
+
     private static EnemiesBullet Straight(GameObject go, float cooldown, int percent, float speed, params Vector2[] offsets)
     {
         var gun = Timed(go.AddComponent<EnemiesBullet>(), cooldown, percent);
         gun._bulletPrefab = Shot;
         gun._bulletSpeed = speed;
-        gun._targetPositions = EnemyShots.OutOfField(offsets);
+        gun._targetPositions = offsets;
         return gun;
     }
 
@@ -132,7 +136,7 @@ public static class EnemyKindTemplates
     private static GameObject BuildGunner()
     {
         var go = Body("Gunner", EnemyKindArt.Gunner, 0.45f, 20f, 20);
-        Straight(go, 2.2f, 60, 5f, new Vector2(0f, -16f));
+        Straight(go, 2.2f, 60, 5f, Down);
         return go;
     }
 
@@ -205,7 +209,7 @@ public static class EnemyKindTemplates
         zig._pointA = 3f;
         zig._pointB = 3f;
         zig._differrent = new Vector2(-1f, 1f);
-        Straight(go, 2.5f, 40, 5f, new Vector2(0f, -16f));
+        Straight(go, 2.5f, 40, 5f, Down);
         return go;
     }
 
@@ -236,7 +240,7 @@ public static class EnemyKindTemplates
         var bounce = Timed(go.AddComponent<BossRotateMove>(), 5f, 40, AnimController.Trigger(EnemyKindAnimator.Flash, 4f));
         bounce._speed = 5f;
         bounce._duration = 4f;
-        Straight(go, 2.5f, 50, 5f, new Vector2(-4f, -14f), new Vector2(4f, -14f));
+        Straight(go, 2.5f, 50, 5f, Aim(-4f, -14f), Aim(4f, -14f));
         return go;
     }
 
@@ -325,7 +329,7 @@ public static class EnemyKindTemplates
         var dive = Timed(go.AddComponent<EnemiesDropdown>(), 9f, 15);
         dive._speed = 6f;
         dive._ways = [new(0f, -3f), new(1.5f, -4f), new(-1.5f, -4f), new(0f, -10f)];
-        Straight(go, 3f, 30, 4.5f, new Vector2(0f, -16f));
+        Straight(go, 3f, 30, 4.5f, Down);
         return go;
     }
 
@@ -334,7 +338,7 @@ public static class EnemyKindTemplates
     {
         var go = Body("Dancer", EnemyKindArt.Dancer, 0.5f, 25f, 30);
         Timed(go.AddComponent<EnemiesSkillByAnimation>(), 3.5f, 45, AnimController.Trigger(EnemyKindAnimator.Loop, EnemyKindAnimator.LoopSeconds));
-        Straight(go, 2.2f, 45, 5f, new Vector2(0f, -16f));
+        Straight(go, 2.2f, 45, 5f, Down);
         return go;
     }
 
@@ -350,7 +354,7 @@ public static class EnemyKindTemplates
         turrets._bulletSpeed = 4.5f;
         turrets._countBullet = 2;
         turrets._fireRate = 0.15f;
-        turrets._targetPositions = EnemyShots.OutOfField(new(-3f, -15f), new(3f, -15f), new(0f, -16f));
+        turrets._targetPositions = [Aim(-3f, -15f), Aim(3f, -15f), Down];
         return go;
     }
 

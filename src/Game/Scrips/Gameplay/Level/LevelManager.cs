@@ -38,6 +38,8 @@ public class LevelManager : Singleton<LevelManager>
     [NonSerialized] private Action? _onBomb;
     [NonSerialized] private Action? _onSlow;
     [NonSerialized] private bool _listening;
+    // waves already reported missing: a gap is switched on and later off, and is reported once
+    [NonSerialized] private HashSet<int>? _missingWaves;
 
     private ITemporaryDataManager Data => _gameController.TemporaryData;
 
@@ -195,7 +197,7 @@ public class LevelManager : Singleton<LevelManager>
         var wave = transform.Find(waveName);
         if (wave == null)
         {
-            EngineConsole.Error("Can't find: " + waveName);
+            if ((_missingWaves ??= []).Add(waveIndex)) EngineConsole.Error("Can't find: " + waveName);
             return;
         }
         wave.gameObject.SetActive(state);

@@ -198,10 +198,15 @@ public class UIGamePlay : UIBase<UIGamePlay>
     {
         Pause();
         States.SetState(GameState.UI);
-        // the shop comes with the economy screens; until then its tab closes as soon as it is asked for
-        MissingScreen.Log("The shop's booster tab");
         AudioManager.SetAudioState(AudioState.Pause);
-        OnShopHidden();
+        var shop = UIShop.Open();
+        if (shop == null)
+        {
+            OnShopHidden();
+            return;
+        }
+        shop.ShowTab(false, false, true);
+        shop.AddActionHidden(OnShopHidden);
         UITopAssets.Open()?.ShowTab();
     }
 

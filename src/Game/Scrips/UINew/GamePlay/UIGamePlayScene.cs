@@ -31,11 +31,11 @@ public static class UIGamePlayScene
         hud.mainHUD = main;
         var m = main.transform;
 
-        var band = Image(m, "TopBand", null, new Vector2(0, -95), new Vector2(1080, 190), HudArt.Deep.WithAlpha(0.45f)).Anchor(Top);
+        var band = Image(m, "TopBand", HudArt.TopShade, new Vector2(0, -120), new Vector2(1080, 240)).Anchor(Top);
         band.rectTransform.anchorMin = new Vector2(0, 1);
         band.rectTransform.anchorMax = new Vector2(1, 1);
-        band.rectTransform.anchoredPosition = new Vector2(0, -95);
-        band.rectTransform.sizeDelta = new Vector2(0, 190);
+        band.rectTransform.anchoredPosition = new Vector2(0, -120);
+        band.rectTransform.sizeDelta = new Vector2(0, 240);
 
         BuildBulletPanel(hud, m);
         BuildHearts(hud, m);

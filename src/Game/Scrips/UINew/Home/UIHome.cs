@@ -115,12 +115,12 @@ public class UIHome : UIBase<UIHome>
 
     public void ShowRating() => UIRating.Open();
 
-    public void ShowGift() => MissingScreen.Log("UIGift");
+    public void ShowGift() => UIGift.GetInstance()?.ShowTab();
 
     public void CheckAndShowFeatureButton()
     {
         var feature = _managerFeature.GetNewFeature();
-        if (feature != Feature.None) MissingScreen.Log("UINewFeatureUnlocked");
+        if (feature != Feature.None) Scrips.NewFeature.UINewFeatureUnlocked.GetInstance()?.SetFeature(feature).SetOnClickTry(static _ => { });
         foreach (var entry in featureButtons)
         {
             var open = _managerFeature.IsFeatureUnlocked(entry.feature);
@@ -147,7 +147,7 @@ public class UIHome : UIBase<UIHome>
     public void OnClickShop()
     {
         LogClick(nameof(OnClickShop), Category.scene_menu, "shop");
-        MissingScreen.Log("UIShop");
+        UIShop.Open()?.ShowTab(true, false, false);
     }
 
     public void OnClickUpgrade()
@@ -158,7 +158,7 @@ public class UIHome : UIBase<UIHome>
             return;
         }
         LogClick(nameof(OnClickUpgrade), Category.scene_menu, "upgrade");
-        MissingScreen.Log("UIUpgrade");
+        UIUpgrade.Open();
     }
 
     public void OnClickLockIcon() => MessageBox.LockedFeature(_languageManager);
@@ -166,19 +166,19 @@ public class UIHome : UIBase<UIHome>
     public void OnClickHourlyGift()
     {
         LogClick(nameof(OnClickHourlyGift), Category.scene_menu, "hourly gift");
-        MissingScreen.Log("UIHourlyGift");
+        if (UIHourlyGift.Open() is { } gift) gift.home = this;
     }
 
     public void OnClickDailyGift()
     {
         LogClick(nameof(OnClickDailyGift), Category.scene_menu, "daily gift");
-        MissingScreen.Log("UIDailyGift");
+        if (UIDailyGift.Open() is { } gift) gift.home = this;
     }
 
     public void OnClickLuckyWheel()
     {
         LogClick(nameof(OnClickLuckyWheel), Category.scene_menu, "lucky wheel");
-        MissingScreen.Log("UILuckyWheel");
+        if (UILuckyWheel.Open() is { } wheel) wheel.home = this;
     }
 
     public void OnClickVideoReward()

@@ -83,13 +83,13 @@ public class UILevel : Behaviour
             return;
         }
         ButtonLog.Click(_logManager, _analytics, nameof(UILevel), Category.scene_level, _levelManager.CurrentLv, "upgrade");
-        MissingScreen.Log("UIUpgrade");
+        UIUpgrade.Open();
     }
 
     public void OnClickShop()
     {
         ButtonLog.Click(_logManager, _analytics, nameof(UILevel), Category.scene_level, _levelManager.CurrentLv, "shop");
-        MissingScreen.Log("UIShop");
+        UIShop.Open()?.ShowTab(true, false, false);
     }
 
     public void OnClickHome()

@@ -27,12 +27,12 @@ public static class UIPauseTemplate
         Label(p, "Title", "pause_title", 96, Color.White, new Vector2(0, -100), new Vector2(820, 120)).Anchor(Top);
         Image(p, "Icon", HudArt.IconPause, new Vector2(0, -215), new Vector2(90, 90)).Anchor(Top);
 
-        popup._btnSound = Row(p, "sound", 300, popup, nameof(UISettings.OnClickSound));
-        popup._btnMusic = Row(p, "music", 170, popup, nameof(UISettings.OnClickMusic));
-        popup._btnLanguage = Row(p, "language", 40, popup, nameof(UISettings.OnClickLanguage));
-        Label(p, "LanguageName", "language_name", 30, HudArt.Cyan, new Vector2(220, -28), new Vector2(300, 40));
+        popup._btnSound = Row(p, "sound", 330, popup, nameof(UISettings.OnClickSound));
+        popup._btnMusic = Row(p, "music", 200, popup, nameof(UISettings.OnClickMusic));
+        popup._btnLanguage = Row(p, "language", 70, popup, nameof(UISettings.OnClickLanguage));
+        Label(p, "LanguageName", "language_name", 30, HudArt.Cyan, new Vector2(220, -2), new Vector2(300, 40));
 
-        var field = Image(p, "TestLevel", MenuSprites.Field, new Vector2(-200, -90), new Vector2(300, 90));
+        var field = Image(p, "TestLevel", MenuSprites.Field, new Vector2(-200, -110), new Vector2(300, 90));
         field.raycastTarget = true;
         var typed = Text(field.transform, "Text", "", 40, Color.White, Vector2.Zero, new Vector2(260, 80));
         var hint = Label(field.transform, "Hint", "Level", 36, Color.White.WithAlpha(0.4f), Vector2.Zero, new Vector2(260, 80));
@@ -43,11 +43,11 @@ public static class UIPauseTemplate
         input.characterLimit = 2;
         input.onSubmit.AddPersistentListener(popup, nameof(UISettings.OnInputValue));
         popup._testInputField = input;
-        TextButton(p, "Reset", MenuSprites.ButtonViolet, "reset_data", new Vector2(200, -90), new Vector2(330, 100), popup, nameof(UISettings.OnClickResetData), 36);
+        TextButton(p, "Reset", MenuSprites.ButtonViolet, "reset_data", new Vector2(200, -110), new Vector2(330, 100), popup, nameof(UISettings.OnClickResetData), 36);
 
-        var privacy = Button(p, "Privacy", MenuSprites.Pill, new Vector2(-200, -200), new Vector2(330, 70), popup, nameof(UISettings.OnClickPrivacy));
+        var privacy = Button(p, "Privacy", MenuSprites.Pill, new Vector2(-200, -225), new Vector2(330, 70), popup, nameof(UISettings.OnClickPrivacy));
         popup._privacyText = Text(privacy.transform, "Text", "", 30, HudArt.Cyan, Vector2.Zero, new Vector2(310, 60));
-        popup._textVersion = Text(p, "Version", "", 30, Color.White.WithAlpha(0.6f), new Vector2(200, -200), new Vector2(330, 60));
+        popup._textVersion = Text(p, "Version", "", 30, Color.White.WithAlpha(0.6f), new Vector2(200, -225), new Vector2(330, 60));
 
         var resume = TextButton(p, "Resume", MenuSprites.ButtonCyan, "resume", new Vector2(0, -360), new Vector2(600, 140), popup, nameof(UIPause.OnClickResume), 60);
         Image(resume.transform, "Icon", MenuSprites.Play, new Vector2(-230, 4), new Vector2(70, 70));

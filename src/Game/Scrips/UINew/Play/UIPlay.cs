@@ -181,11 +181,20 @@ public class UIPlay : UIBase<UIPlay>
         if (amount <= 0)
         {
             AudioManager.PlayAudio(AudioManager.AudioData._errorPopup, false);
-            if (!NewBooster) MissingScreen.Log("UIBuyItem");
+            if (!NewBooster)
+            {
+                if (UIBuyItem.Open() is { } buy)
+                {
+                    buy.Booster = booster;
+                    buy.Amount = 1;
+                    buy.Price = 500;
+                    buy.claimCallBack = UpdateBoosterTitle;
+                }
+            }
             else
                 UIConfirm.GetInstance()?.Show(
                     _languageManager.GetText(TitleKey.OutOf) + boosterName + "!\n" + _languageManager.GetText(TitleKey.BuyMore),
-                    () => MissingScreen.Log("UIShop"), static () => { }, null);
+                    static () => UIShop.Open()?.ShowTab(false, false, true), static () => { }, null);
             return;
         }
         if (!NewBooster) return;
@@ -269,7 +278,7 @@ public class UIPlay : UIBase<UIPlay>
         await _sceneManager.LoadScene<UILoading>("Loading");
     }
 
-    public void OnClickInfoBooster() => MissingScreen.Log("UIInfoBooster");
+    public void OnClickInfoBooster() => UIInfoBooster.Open();
 
     public void OnClickMap()
     {

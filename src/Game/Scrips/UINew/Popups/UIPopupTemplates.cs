@@ -22,7 +22,8 @@ public static class UIPopupTemplates
         HudArt.Register();
         var canvas = MenuUI.Canvas("popupWarning", 30);
         var popup = canvas.gameObject.AddComponent<UIWarning>();
-        var band = Rect(canvas.transform, "Dialog", new Vector2(0, 300), new Vector2(1080, 420));
+        // sits below the wave title, which a boss wave shows at the same moment
+        var band = Rect(canvas.transform, "Dialog", new Vector2(0, 210), new Vector2(1080, 420));
         band.gameObject.AddComponent<CanvasGroup>();
         popup.bgDialog = band.gameObject;
 

@@ -79,13 +79,13 @@ public class UITopAssets : UIBase<UITopAssets>
     public void OnClickCoin()
     {
         LogClick(nameof(OnClickCoin), Category.top_asset, "shop coin");
-        MissingScreen.Log("UIShop");
+        UIShop.Open()?.ShowTab(true, false, false);
     }
 
     public void OnClickGem()
     {
         LogClick(nameof(OnClickGem), Category.top_asset, "shop gem");
-        MissingScreen.Log("UIShop");
+        UIShop.Open()?.ShowTab(false, true, false);
     }
 
     public void OnClickEnergy() { }

@@ -188,9 +188,9 @@ public class UIRevive : UIBase<UIRevive>
         Revive();
     }
 
-    public void ShowShopCoin() => MissingScreen.Log("The shop's coin tab");
+    public void ShowShopCoin() => UIShop.Open()?.ShowTab(true, false, false);
 
-    public void ShowShopGem() => MissingScreen.Log("The shop's gem tab");
+    public void ShowShopGem() => UIShop.Open()?.ShowTab(false, true, false);
 
     // ----- buttons -----
 

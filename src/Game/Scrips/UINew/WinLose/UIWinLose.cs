@@ -162,7 +162,7 @@ public class UIWinLose : UIBase<UIWinLose>
     public void OnClickShop()
     {
         LogClick(nameof(OnClickShop), Category.scene_win_lose, "shop");
-        MissingScreen.Log("UIShop");
+        UIShop.Open()?.ShowTab(true, false, false);
     }
 
     public void OnClickUpgrade()
@@ -173,7 +173,7 @@ public class UIWinLose : UIBase<UIWinLose>
             return;
         }
         LogClick(nameof(OnClickUpgrade), Category.scene_win_lose, "upgrade");
-        MissingScreen.Log("UIUpgrade");
+        UIUpgrade.Open();
         UpdateUpgradeRedDot();
     }
 
@@ -202,7 +202,7 @@ public class UIWinLose : UIBase<UIWinLose>
     public void OnClickLuckyWheel()
     {
         LogClick(nameof(OnClickLuckyWheel), Category.scene_win_lose, "lucky wheel");
-        MissingScreen.Log("UILuckyWheel");
+        UILuckyWheel.Open();
     }
 
     protected override void OnDestroy()

@@ -15,9 +15,12 @@ public static class BagonTemplates
     public const string BagonLazer = BossTemplates.Root + "BagonLazer";
     public const string Spawnling = BossTemplates.Root + "BagonSpawnling";
 
-    /// <summary>A downward fan of seven straight shots that fly out of the field.</summary>
-    private static readonly Vector2[] Fan = EnemyShots.OutOfField(
-        new(-6f, -10f), new(-4f, -11f), new(-2f, -12f), new(0f, -12f), new(2f, -12f), new(4f, -11f), new(6f, -10f));
+    /// <summary>A downward fan of seven straight shots, 12 units long.</summary>
+    private static readonly Vector2[] Fan =
+    [
+        EnemyShots.Aim(-6f, -10f), EnemyShots.Aim(-4f, -11f), EnemyShots.Aim(-2f, -12f), EnemyShots.Aim(0f, -12f),
+        EnemyShots.Aim(2f, -12f), EnemyShots.Aim(4f, -11f), EnemyShots.Aim(6f, -10f),
+    ];
 
     private static readonly Vector2[] Brood = [new(-3f, -1.5f), new(3f, -1.5f), new(-1.6f, -2.6f), new(1.6f, -2.6f)];
 
@@ -104,7 +107,7 @@ public static class BagonTemplates
         var shot = go.AddComponent<EnemiesBullet>();
         shot._bulletPrefab = Resources.Load(ProjectileTemplates.BulletNormal);
         shot._bulletSpeed = 4f;
-        shot._targetPositions = EnemyShots.OutOfField(new Vector2(0f, -14f));
+        shot._targetPositions = [EnemyShots.Aim(0f, -1f)];
         shot._cooldown = 2.4f;
         shot._percent = 45;
         return go;

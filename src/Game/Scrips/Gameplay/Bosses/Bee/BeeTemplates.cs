@@ -79,7 +79,7 @@ public static class BeeTemplates
         wings._bulletPrefab = BossBuild.Need(ProjectileTemplates.BulletNormal, "Bee");
         wings._bulletSpeed = 4.5f;
         wings._shooterPositions = [new Vector2(-1.2f, 0.2f), new Vector2(1.2f, 0.2f)];
-        wings._targetPositions = EnemyShots.OutOfField(new Vector2(-3f, -13f), new Vector2(3f, -13f));
+        wings._targetPositions = [EnemyShots.Aim(-3f, -13f), EnemyShots.Aim(3f, -13f)];
         wings._cooldown = 2.5f;
         wings._percent = 55;
 

@@ -8,19 +8,13 @@ namespace App;
 public static class EnemyShots
 {
     /// <summary>
-    /// Length of a straight shot's flight: fired from anywhere in the field in any direction, it ends beyond a border,
-    /// so the border takes it back to the pool instead of it hanging where it stopped.
+    /// How far a straight shot is sent: a bullet waits at its end point, so every shot must run into a border from
+    /// anywhere on the field (farther than the field's diagonal) or it would hang on the field for good.
     /// </summary>
     public const float Reach = 26f;
 
-    /// <summary>The offsets as flights of <see cref="Reach"/> along their directions (a zero offset stays zero).</summary>
-    public static Vector2[] OutOfField(params Vector2[] directions)
-    {
-        var offsets = new Vector2[directions.Length];
-        for (var i = 0; i < directions.Length; i++)
-            offsets[i] = directions[i] == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(directions[i]) * Reach;
-        return offsets;
-    }
+    /// <summary>A shot offset along (x, y), stretched to <see cref="Reach"/>.</summary>
+    public static Vector2 Aim(float x, float y) => Vector2.Normalize(new Vector2(x, y)) * Reach;
 
     /// <summary>
     /// A straight bullet from the pool at <paramref name="start"/>, its up axis along the offset, flying to start + offset

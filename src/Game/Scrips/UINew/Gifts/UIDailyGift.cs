@@ -1,0 +1,92 @@
+using Engine;
+using Kestrune;
+using Scrips.Managers;
+
+namespace App;
+
+/// <summary>
+/// The daily gift list: one cell per day of the cycle, today's highlighted while it can be collected.
+/// Lifecycle: Awake (the base's) -> OnEnable (opening sound) -> Start (injection, analytics screen, cell callbacks,
+/// <see cref="Refresh"/>, and a day collected but never credited is offered again) -> OnDisable (closing sound, the
+/// home screen's red dots).
+/// Hooks: <see cref="Refresh"/> lets the service move to the next UTC day first. A stored claim time later than now
+/// cannot be trusted: the next day is offered, with one line.
+/// </summary>
+public class UIDailyGift : UIBase<UIDailyGift>
+{
+    /// <summary>Index of a day marked collected whose reward was not credited yet; -1 when none.</summary>
+    public const string PendingKey = "dailyGiftPendingClaim";
+
+    public UIDailyGiftItem[] dailyGiftItems = [];
+    public UIHome? home;
+
+    [Inject] private IAnalyticsManager _analytics = null!;
+    [Inject] private IDailyGiftManager _dailyGiftManager = null!;
+    [Inject] private IDataManager _dataManager = null!;
+
+    protected override void Start()
+    {
+        ServiceLocator.Instance.ResolveInjection(this);
+        _analytics.PushScreen(nameof(UIDailyGift) + " -> DailyGift Popup");
+        for (var i = dailyGiftItems.Length - 1; i >= 0; i--)
+            dailyGiftItems[i].clickCallBack = () =>
+            {
+                AudioManager.PlayAudio(AudioManager.AudioData._collect, false);
+                Refresh();
+            };
+        Refresh();
+        OfferPendingClaim();
+    }
+
+    public void Refresh()
+    {
+        var now = GameClock.UnixNow(Device.Services.TimeProvider);
+        if (!_dailyGiftManager.CanCollect() && _dailyGiftManager.TimePointDailyGift > now)
+        {
+            FastLog.Warn("Daily gift: the stored claim time lies in the future; the next day is offered");
+            _dailyGiftManager.IncreaseIndex();
+        }
+        _dailyGiftManager.Refresh();
+        var current = _dailyGiftManager.GetCurrentIndex();
+        var can = _dailyGiftManager.CanCollect();
+        var rewards = _dailyGiftManager.DailyGift;
+        for (var i = dailyGiftItems.Length - 1; i >= 0; i--)
+        {
+            var cell = dailyGiftItems[i];
+            var shown = i < rewards.Length && rewards[i] != null;
+            cell.gameObject.SetActive(shown);
+            if (!shown) continue;
+            cell.Day = i;
+            cell.Amount = rewards[i].amount;
+            cell.DailyGiftType = rewards[i].type;
+            cell.IsCollected = i < current || (i == current && !can);
+            cell.IsHighlighted = i == current && can;
+            cell.IsCollectedCurrent = cell.IsHighlighted;
+        }
+    }
+
+    /// <summary>A day marked collected before its reward was credited (the game closed under the claim popup): its claim popup again.</summary>
+    private void OfferPendingClaim()
+    {
+        var pending = _dataManager.Get(PendingKey, -1);
+        if (pending < 0) return;
+        var rewards = _dailyGiftManager.DailyGift;
+        if (pending >= rewards.Length || rewards[pending] == null || pending != _dailyGiftManager.GetCurrentIndex() || _dailyGiftManager.CanCollect())
+        {
+            _dataManager.Set(PendingKey, -1);
+            return;
+        }
+        FastLog.Info($"Daily gift: day {pending + 1} was collected but not credited; offering its claim again");
+        if (UIDailyGiftInfo.Open() is not { } info) return;
+        info.Amount = rewards[pending].amount;
+        info.DailyGiftType = rewards[pending].type;
+    }
+
+    public override void PlayEnableAudio() => AudioManager.PlayAudio(AudioManager.AudioData._showPopup, false);
+
+    public override void PlayDisableAudio()
+    {
+        AudioManager.PlayAudio(AudioManager.AudioData._closePopup, false);
+        if (home.IsAlive()) home!.UpdateEffect();
+    }
+}

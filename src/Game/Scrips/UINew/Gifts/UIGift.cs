@@ -1,0 +1,156 @@
+using Engine;
+using Engine.UI;
+using Game.Art.Economy;
+using Kestrune;
+using Scrips.Managers;
+using Track;
+
+namespace App;
+
+/// <summary>
+/// The login gift: one reward of the configured kind, claimed plain or four times over after a rewarded video; then
+/// the gift rests for its life time and the next reward grows.
+/// Lifecycle: Awake (the base's, injection, analytics screen) -> OnEnable (opening sound) -> Start (reward read,
+/// locks set) -> Update (the rest time; the locks lift once when it runs out) -> a claim or the outside area destroys it.
+/// Hooks: it credits only while the gift can be collected, and at most once; the outside area claims nothing.
+/// </summary>
+public class UIGift : UIBase<UIGift>
+{
+    public const int VideoBonus = 4;
+
+    public GameObject? btnClaimAdsLock;
+    public GameObject? btnClaimLock;
+    public Image? imageGift;
+    public Image? iconAds;
+    public Image? iconAdsLock;
+    public Image? iconClaim;
+    public Image? iconClaimLock;
+    public Text? textChooseReward;
+    public Text? textAmount;
+    public Text? textAmountLock;
+    public Text? textAmountBonus;
+    public Text? textAmountBonusLock;
+    public GameObject? timeLayer;
+    public Text? textTime;
+    public GiftType giftType;
+    public int amount;
+    [NonSerialized] private int _bonus = 1;
+    [NonSerialized] private bool _lockRefresh;
+    [NonSerialized] private bool _claimed;
+    [NonSerialized] private bool _videoPending;
+
+    [Inject] private IMultiAdsManager _multiAdsManager = null!;
+    [Inject] private IGeneralEvents _generalEvents = null!;
+    [Inject] private ILanguageManager _languageManager = null!;
+    [Inject] private IGiftManager _giftManager = null!;
+    [Inject] private IAnalyticsManager _analytics = null!;
+
+    public Action? ClaimCallBack { get; set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        ServiceLocator.Instance.ResolveInjection(this);
+        _analytics.PushScreen(nameof(UIGift) + " -> Gift Popup");
+    }
+
+    protected override void Start()
+    {
+        UpdateType();
+        Refresh();
+    }
+
+    public void ShowTab()
+    {
+        if (!gameObject.activeSelf) gameObject.SetActive(true);
+    }
+
+    private void UpdateType()
+    {
+        giftType = _giftManager.Config.giftType;
+        var sprite = SpriteRegistry.Get(EconomySprites.Reward((int)giftType));
+        foreach (var image in new[] { imageGift, iconClaimLock, iconAdsLock, iconClaim, iconAds })
+            if (image != null) image.sprite = sprite;
+        if (textChooseReward != null) textChooseReward.text = _languageManager.GetText("choose_reward");
+        amount = _giftManager.GetReward();
+        foreach (var text in new[] { textAmount, textAmountLock }) if (text != null) text.text = string.Format("{0}", amount);
+        foreach (var text in new[] { textAmountBonus, textAmountBonusLock }) if (text != null) text.text = string.Format("{0}", amount * VideoBonus);
+    }
+
+    private void Refresh()
+    {
+        var locked = !_giftManager.CanCollect();
+        btnClaimAdsLock?.SetActive(locked);
+        btnClaimLock?.SetActive(locked);
+    }
+
+    protected override void Update()
+    {
+        var remaining = _giftManager.RemainTimeGift;
+        if (remaining <= 0)
+        {
+            timeLayer?.SetActive(false);
+            if (_lockRefresh) return;
+            _lockRefresh = true;
+            Refresh();
+            return;
+        }
+        timeLayer?.SetActive(true);
+        if (textTime != null) textTime.text = UILuckyWheel.Clock(remaining);
+    }
+
+    public override void PlayEnableAudio() => AudioManager.PlayAudio(AudioManager.AudioData._showPopup, false);
+
+    public override void PlayDisableAudio() => AudioManager.PlayAudio(AudioManager.AudioData._closePopup, false);
+
+    public void OnClickClaim()
+    {
+        LogClick(nameof(OnClickClaim), Category.dialog_gift, "claim");
+        if (_videoPending) return;
+        _bonus = 1;
+        OnClaim();
+    }
+
+    public void OnClickAds()
+    {
+        LogClick(nameof(OnClickAds), Category.dialog_gift, "claim ads");
+        if (_videoPending || _claimed) return;
+        _bonus = VideoBonus;
+        _videoPending = true;
+        WatchVideo().Forget("Login gift video");
+    }
+
+    private async Task WatchVideo()
+    {
+        bool watched;
+        try { watched = await _multiAdsManager.ShowRewardedVideoAd(Category.dialog_gift); }
+        finally { _videoPending = false; }
+        if (watched && this.IsAlive()) OnClaim();
+        else _bonus = 1;
+    }
+
+    public override void OnClickOutSide()
+    {
+        LogClick(nameof(OnClickOutSide), Category.dialog_gift, "exit");
+        _bonus = 1;
+        Hide();
+    }
+
+    private void OnClaim()
+    {
+        if (_claimed) { FastLog.Warn("Login gift: this gift was already credited; not twice"); return; }
+        if (!_giftManager.CanCollect()) { FastLog.Warn("Login gift: the gift is still resting; nothing credited"); return; }
+        _claimed = true;
+        var total = amount * _bonus;
+        var withAd = _bonus != 1;
+        var credit = new RewardCredit(PlayerData, _analytics, _generalEvents, Category.dialog_gift, LevelManager.CurrentLv);
+        credit.Gift((int)giftType, amount, total, withAd);
+        if (withAd) ManagerConversion.TrackClaimAdsLoginGift();
+        else ManagerConversion.TrackClaimLoginGift();
+        SaveGame.Save();
+        _giftManager.Collect();
+        EconomyMessages.YouGot(_languageManager, total, giftType.ToString());
+        ClaimCallBack?.Invoke();
+        Hide();
+    }
+}

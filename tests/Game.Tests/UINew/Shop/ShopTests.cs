@@ -1,0 +1,145 @@
+using App;
+using Engine;
+using Game.Tests.UINew.Menus;
+using Scrips.Managers;
+
+namespace Game.Tests.UINew.Shop;
+
+public class ShopTests
+{
+    private static Action<MemoryKeyValueStore> Wallet(int coins, int gems) => store =>
+    {
+        store.SetInt(MyPlayerPrefs._coin, coins);
+        store.SetInt(MyPlayerPrefs._gem, gems);
+    };
+
+    private static UIShop OpenShop(MenuFixture f, bool coin = true, bool gem = false, bool booster = false)
+    {
+        var shop = UIShop.Open() ?? throw new InvalidOperationException("no shop");
+        shop.ShowTab(coin, gem, booster);
+        f.Frames(2);
+        return shop;
+    }
+
+    private static string Message => UIConfirm.Live is { } c && c.gameObject.activeSelf ? c.Title : "";
+
+    public static TheoryData<int, int> CoinPacks() => new() { { 50, 3000 }, { 100, 6000 }, { 500, 30000 }, { 1000, 60000 }, { 5000, 300000 } };
+
+    [Theory, MemberData(nameof(CoinPacks))]
+    public void ACoinPackSellsAtItsExactGemPriceAndSavesAtOnce(int gems, int coins)
+    {
+        using var f = new MenuFixture(store: Wallet(7, gems));
+        OpenShop(f).OnClickBuyCoin(gems);
+        Assert.Equal(7 + coins, f.StoredInt(MyPlayerPrefs._coin));
+        Assert.Equal(0, f.StoredInt(MyPlayerPrefs._gem));
+        Assert.Contains(coins + " coin!", Message);
+    }
+
+    [Theory, MemberData(nameof(CoinPacks))]
+    public void ACoinPackIsRefusedOneGemShortAndOffersTheGemTab(int gems, int coins)
+    {
+        using var f = new MenuFixture(store: Wallet(7, gems - 1));
+        var shop = OpenShop(f);
+        shop.OnClickBuyCoin(gems);
+        Assert.Equal(7, f.Player.Properties.Coin);
+        Assert.Equal(gems - 1, f.Player.Properties.Gem);
+        Assert.DoesNotContain(coins + " coin!", Message);
+        Assert.StartsWith("Out of gem!", Message);
+        UIConfirm.Live!.OnClickYes();
+        Assert.True(shop._tabGem!.activeSelf);
+        Assert.False(shop._tabCoin!.activeSelf);
+    }
+
+    public static TheoryData<Booster> Boosters() => new(Enum.GetValues<Booster>());
+
+    [Theory, MemberData(nameof(Boosters))]
+    public void ABoosterPackOfTenSellsAtItsExactGemPriceAndIsRefusedOneGemShort(Booster booster)
+    {
+        var price = MyCost._booster[booster];
+        using (var f = new MenuFixture(store: Wallet(0, price)))
+        {
+            var before = f.Player.Booster.GetBoosterAmount(booster);
+            OpenShop(f, false, false, true).OnClickBuyBooster(booster.ToString());
+            Assert.Equal(0, f.StoredInt(MyPlayerPrefs._gem));
+            Assert.Equal(before + 10, f.StoredInt(booster.ToString()));
+        }
+        using (var f = new MenuFixture(store: Wallet(0, price - 1)))
+        {
+            var before = f.Player.Booster.GetBoosterAmount(booster);
+            OpenShop(f, false, false, true).OnClickBuyBooster(booster.ToString());
+            Assert.Equal(price - 1, f.Player.Properties.Gem);
+            Assert.Equal(before, f.Player.Booster.GetBoosterAmount(booster));
+            Assert.StartsWith("Out of gem!", Message);
+        }
+    }
+
+    [Fact]
+    public void ANameThatIsNoBoosterOrAPriceThatIsNoPackBuysNothingWithOneLine()
+    {
+        using var f = new MenuFixture(store: Wallet(100, 9999));
+        var shop = OpenShop(f);
+        shop.OnClickBuyBooster("BoosterLaser");
+        shop.OnClickBuyCoin(77);
+        Assert.Equal(9999, f.Player.Properties.Gem);
+        Assert.Equal(100, f.Player.Properties.Coin);
+        Assert.Contains(f.Log.Lines, l => l.Text.Contains("'BoosterLaser' names no booster"));
+        Assert.Contains(f.Log.Lines, l => l.Text.Contains("no coin pack costs 77 gems"));
+    }
+
+    [Fact]
+    public void AVideoPaysOnlyWhenTheNetworkReportsItWatched()
+    {
+        using var f = new MenuFixture(store: Wallet(10, 3));
+        var shop = OpenShop(f);
+        f.Ads.RewardedAnswer = false;
+        shop.OnClickCoinReward(500);
+        shop.OnClickGemReward(5);
+        f.Frames(2);
+        Assert.Equal(10, f.Player.Properties.Coin);
+        Assert.Equal(3, f.Player.Properties.Gem);
+        f.Ads.RewardedAnswer = true;
+        shop.OnClickCoinReward(500);
+        f.Frames(2);
+        Assert.Equal(510, f.StoredInt(MyPlayerPrefs._coin));
+        shop.OnClickGemReward(5);
+        f.Frames(2);
+        Assert.Equal(8, f.StoredInt(MyPlayerPrefs._gem));
+        Assert.Equal(new[] { Track.Category.dialog_shop_coins, Track.Category.dialog_shop_gem, Track.Category.dialog_shop_coins, Track.Category.dialog_shop_gem }, f.Ads.RewardedAsked);
+        var held = new TaskCompletionSource<bool>();
+        f.Ads.Held = held;
+        shop.OnClickGemReward(5);
+        shop.OnClickGemReward(5); // a second tap while the video shows
+        held.SetResult(true);
+        f.Frames(2);
+        Assert.Equal(13, f.StoredInt(MyPlayerPrefs._gem));
+        Assert.Equal(5, f.Ads.RewardedAsked.Count);
+    }
+
+    [Fact]
+    public void TheDimHidesTheShopRunsEveryHiddenCallbackAndTheNextShowTabReusesIt()
+    {
+        using var f = new MenuFixture();
+        var shop = OpenShop(f);
+        var hidden = 0;
+        shop.AddActionHidden(() => hidden++);
+        shop.OnClickDim();
+        Assert.False(shop.gameObject.activeSelf);
+        Assert.Equal(1, hidden);
+        Assert.Same(shop, UIShop.Open());
+        shop.ShowTab(false, false, true);
+        Assert.True(shop.gameObject.activeSelf);
+        Assert.True(shop._tabBooster!.activeSelf);
+        Assert.Equal(shop._colorActive, shop._btnBooster!.targetGraphic!.color);
+        Assert.Equal(shop._colorInactive, shop._btnCoin!.targetGraphic!.color);
+    }
+
+    [Fact]
+    public void TheHomeShopButtonOpensTheCoinTab()
+    {
+        using var f = new MenuFixture();
+        f.Screen<UIHome>().OnClickShop();
+        f.Frames(2);
+        Assert.True(UIShop.IsActived());
+        Assert.True(UIShop.Live!._tabCoin!.activeSelf);
+    }
+}
