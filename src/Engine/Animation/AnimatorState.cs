@@ -50,9 +50,9 @@ public sealed class AnimatorState
     internal void RaiseUpdated(Animator a, AnimatorStateInfo info)
     {
         if (Updated == null) return;
-        foreach (var d in Updated.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(Updated))
         {
-            try { ((Action<Animator, AnimatorStateInfo>)d)(a, info); }
+            try { d(a, info); }
             catch (Exception ex) { EngineConsole.Exception(ex, $"Update hook of state '{Name}' on '{a.gameObject.name}'"); }
         }
     }
@@ -60,9 +60,9 @@ public sealed class AnimatorState
     private void Raise(Action<Animator>? hooks, Animator a, string what)
     {
         if (hooks == null) return;
-        foreach (var d in hooks.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(hooks))
         {
-            try { ((Action<Animator>)d)(a); }
+            try { d(a); }
             catch (Exception ex) { EngineConsole.Exception(ex, $"{what} hook of state '{Name}' on '{a.gameObject.name}'"); }
         }
     }

@@ -315,9 +315,9 @@ public sealed class ParticleSystem : Behaviour, IDrawableSource
             case ParticleSystemStopAction.Callback:
                 var handlers = stopped;
                 if (handlers != null)
-                    foreach (var d in handlers.GetInvocationList())
+                    foreach (var d in Delegate.EnumerateInvocationList(handlers))
                     {
-                        try { ((Action<ParticleSystem>)d)(this); }
+                        try { d(this); }
                         catch (Exception ex) { EngineConsole.Exception(ex, $"Particle stop callback on '{gameObject.name}'"); }
                     }
                 break;

@@ -73,9 +73,9 @@ public sealed class SkeletonAnimationState
     private void RaiseAll(Action<SkeletonTrackEntry>? handlers, SkeletonTrackEntry e)
     {
         if (handlers == null) return;
-        foreach (var d in handlers.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(handlers))
         {
-            try { ((Action<SkeletonTrackEntry>)d)(e); }
+            try { d(e); }
             catch (Exception ex) { EngineConsole.Exception(ex, $"Skeletal animation event of '{e.Animation.Name}' on '{_owner.gameObject.name}'"); }
         }
     }

@@ -30,9 +30,9 @@ public sealed class SkeletonTrackEntry
     private void Raise(Action<SkeletonTrackEntry>? handlers)
     {
         if (handlers == null) return;
-        foreach (var d in handlers.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(handlers))
         {
-            try { ((Action<SkeletonTrackEntry>)d)(this); }
+            try { d(this); }
             catch (Exception ex) { EngineConsole.Exception(ex, $"Skeletal animation event of '{Animation.Name}'"); }
         }
     }

@@ -209,4 +209,33 @@ public class AnimatorTests : IDisposable
         Assert.True(a.GetCurrentAnimatorStateInfo().IsName("B"));
         Assert.Contains(_f.Log.Errors, e => e.Contains("boom"));
     }
+
+    [Fact]
+    public void AHitFlashWithEnterExitAndUpdateHooksAllocatesNothingOnceWarm()
+    {
+        var entered = 0;
+        var exited = 0;
+        var updated = 0;
+        var c = new AnimatorController("flash").Trigger("Hit");
+        var idle = c.AddState("Idle");
+        var hit = c.AddState("Hit", length: 0.05f, loop: false)
+            .OnEnter(_ => entered++).OnExit(_ => exited++).OnUpdate((_, _) => updated++).OnUpdate((_, _) => updated++);
+        hit.AddTransition(idle).AfterExitTime();
+        c.AddAnyStateTransition(hit).If("Hit");
+        var a = Make(c);
+        void Flashes()
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                a.SetTrigger("Hit");
+                _f.Frames(6); // in, held, out to idle
+            }
+        }
+        Flashes(); // warm: parameter table, lists at size
+        var bytes = Allocation.LeastOf(3, Flashes);
+        Assert.Equal(0, bytes);
+        Assert.Equal(80, entered);
+        Assert.Equal(80, exited);
+        Assert.True(updated >= 160, $"update hooks ran {updated} times");
+    }
 }

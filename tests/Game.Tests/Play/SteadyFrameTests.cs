@@ -5,13 +5,18 @@ namespace Game.Tests.Play;
 
 public class SteadyFrameTests
 {
-    [Fact]
-    public void TheBusiestWaveOfTheLevelsAllocatesNothingPerSteadyFrame()
+    /// <summary>
+    /// Plain: the busiest wave of plain enemies, as played. Skilled: the busiest wave of all sixty with the enemies'
+    /// skills held, so their animators (hit flash) and cores count but no volley does; the frame benchmark measures
+    /// that wave with the skills firing.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBusiestWaveOfTheLevelsAllocatesNothingPerSteadyFrame(bool skilled)
     {
-        // plain enemies only: this pins the game's own frame (HUD, flow, guns, physics, draw list); the frame
-        // benchmark measures the busiest wave of all sixty, skills included
-        var busiest = LevelRun.Busiest(Game.Levels.LevelCatalog.All.Select(l => l.Number), plainOnly: true);
-        using var run = LevelRun.Open(busiest.Level, busiest.Wave);
+        var busiest = LevelRun.Busiest(Game.Levels.LevelCatalog.All.Select(l => l.Number), plainOnly: !skilled);
+        using var run = LevelRun.Open(busiest.Level, busiest.Wave, skillsHeld: skilled);
         Assert.True(run.Enemies >= 5, $"level {run.Level} wave {run.Wave}: {run.Enemies} enemies");
         for (var i = 0; i < 120; i++) run.Frame(); // pools and lists at their working size
         // the least of three 5 s windows: a cost of every frame, or of every few seconds, shows in each of them,

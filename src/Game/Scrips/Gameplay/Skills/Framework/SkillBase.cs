@@ -15,7 +15,7 @@ namespace App;
 /// Start: the start hook (empty here). EUpdate: the timer runs only while the enemy is free and the game is Playing;
 /// past the cooldown it restarts at 0 and rolls. SkillAble: the final check, then Skill and Animation.
 /// Skill: slows the engine when _timeScale is strictly between 0 and 1. IEAnimation: the steps in order, each waiting
-/// its duration in engine time.
+/// its duration in engine time; Animation runs steps that never wait at once, without a routine.
 /// Bad input (no template, no target) is logged once by the skill and leaves it idle.
 /// </summary>
 public class SkillBase : Behaviour, IUpdate
@@ -89,13 +89,16 @@ public class SkillBase : Behaviour, IUpdate
     {
         foreach (var step in _animControllers)
         {
-            if (step._parameterType != AnimParameter.WaitASecond && !string.IsNullOrEmpty(step._animName))
-            {
-                if (step._parameterType == AnimParameter.SetBool) SetAnimBool(step._animName, step._value);
-                else if (step._parameterType == AnimParameter.SetTrigger) SetAnimTrigger(step._animName);
-            }
+            Apply(step);
             if (step._duration > 0f) yield return SkillWaits.Seconds(step._duration);
         }
+    }
+
+    private void Apply(AnimController step)
+    {
+        if (step._parameterType == AnimParameter.WaitASecond || string.IsNullOrEmpty(step._animName)) return;
+        if (step._parameterType == AnimParameter.SetBool) SetAnimBool(step._animName, step._value);
+        else if (step._parameterType == AnimParameter.SetTrigger) SetAnimTrigger(step._animName);
     }
 
     public virtual void Skill()
@@ -106,7 +109,24 @@ public class SkillBase : Behaviour, IUpdate
     public void Animation()
     {
         if (_animControllers.Length == 0) return;
+        if (StepsRunAtOnce())
+        {
+            // no step waits: the routine would run them all on its first step, so they run here without one
+            foreach (var step in _animControllers) Apply(step);
+            return;
+        }
         StartCoroutine(IEAnimation());
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> OwnSteps = new();
+
+    /// <summary>True when no step waits and the steps are this class's own (no skill replaced the routine).</summary>
+    private bool StepsRunAtOnce()
+    {
+        foreach (var step in _animControllers)
+            if (step._duration > 0f) return false;
+        return OwnSteps.GetOrAdd(GetType(),
+            static t => t.GetMethod(nameof(IEAnimation), Type.EmptyTypes)?.DeclaringType == typeof(SkillBase));
     }
 
     public virtual void StartAnimation()
