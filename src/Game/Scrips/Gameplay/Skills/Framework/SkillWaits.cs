@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine;
 
 namespace App;
@@ -6,14 +7,15 @@ namespace App;
 public static class SkillWaits
 {
     private const int Most = 256;
-    private static readonly Dictionary<float, WaitForSeconds> Known = new();
+    // shared by every engine host in the process (tests run hosts on several threads)
+    private static readonly ConcurrentDictionary<float, WaitForSeconds> Known = new();
 
-    /// <summary>A wait of that many seconds of engine time (main thread only).</summary>
+    /// <summary>A wait of that many seconds of engine time.</summary>
     public static WaitForSeconds Seconds(float seconds)
     {
         if (Known.TryGetValue(seconds, out var wait)) return wait;
         wait = new WaitForSeconds(seconds);
-        if (Known.Count < Most) Known[seconds] = wait;
+        if (Known.Count < Most) Known.TryAdd(seconds, wait);
         return wait;
     }
 }
