@@ -54,6 +54,9 @@ public class InternetCheckerTests
         Assert.Equal(0f, audio.SoundVolume);
         Assert.Equal(0f, audio.MusicVolume);
         Assert.Equal(0.6f, f.StoredFloat(MyPlayerPrefs._soundVolume)); // the outage's zero is not stored
+        MenuFixture.Resolve<ISaveGameManager>().Save(); // a screen saves during the outage
+        Assert.Equal(0.6f, f.StoredFloat(MyPlayerPrefs._soundVolume));
+        Assert.Equal(0f, f.StoredFloat(MyPlayerPrefs._musicVolume));
 
         Offline(false);
         f.Frames(3);
@@ -61,6 +64,9 @@ public class InternetCheckerTests
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(0.6f, audio.SoundVolume);
         Assert.Equal(0f, audio.MusicVolume);
+        audio.SoundVolume = 0.3f; // after the outage, saves store the live volumes again
+        MenuFixture.Resolve<ISaveGameManager>().Save();
+        Assert.Equal(0.3f, f.StoredFloat(MyPlayerPrefs._soundVolume));
     }
 
     [Theory]

@@ -19,6 +19,7 @@ public class DefaultAudioManager : IAudioManager, ISavable
     private readonly IDataManager _dataManager;
     private float _soundVolume;
     private float _musicVolume;
+    private (float Sound, float Music)? _held;
     private bool _isDirty;
 
     public AudioData AudioData { get; }
@@ -137,11 +138,15 @@ public class DefaultAudioManager : IAudioManager, ISavable
         }
     }
 
+    public void HoldStoredVolumes((float Sound, float Music)? volumes) =>
+        _held = volumes is { } v ? (Sanitize(v.Sound), Sanitize(v.Music)) : null;
+
     public void Save()
     {
         if (!_isDirty) return;
-        _dataManager.Set(MyPlayerPrefs._soundVolume, _soundVolume);
-        _dataManager.Set(MyPlayerPrefs._musicVolume, _musicVolume);
+        var (sound, music) = _held ?? (_soundVolume, _musicVolume);
+        _dataManager.Set(MyPlayerPrefs._soundVolume, sound);
+        _dataManager.Set(MyPlayerPrefs._musicVolume, music);
         _isDirty = false;
     }
 

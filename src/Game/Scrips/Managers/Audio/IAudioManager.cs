@@ -17,6 +17,9 @@ public interface IAudioManager
 
     void UpdateAudioVolume();
 
+    /// <summary>While set, saves store these volumes instead of the live ones, so a temporary mute is never saved; null lifts it.</summary>
+    void HoldStoredVolumes((float Sound, float Music)? volumes);
+
     /// <summary>Once over whatever the sound source plays, or, with <paramref name="loop"/>, as its own repeating clip.</summary>
     void PlayAudio(AudioClip? clip, bool loop);
 

@@ -72,6 +72,8 @@ public class CheckInternet : Behaviour
                 _muted = true;
                 _mutedSound = _audioManager.SoundVolume;
                 _mutedMusic = _audioManager.MusicVolume;
+                // a save during the outage keeps the player's volumes, never the outage's zeros
+                _audioManager.HoldStoredVolumes((_mutedSound, _mutedMusic));
             }
             _audioManager.SoundVolume = 0f;
             _audioManager.MusicVolume = 0f;
@@ -86,5 +88,6 @@ public class CheckInternet : Behaviour
         _muted = false;
         _audioManager.SoundVolume = _mutedSound;
         _audioManager.MusicVolume = _mutedMusic;
+        _audioManager.HoldStoredVolumes(null);
     }
 }
