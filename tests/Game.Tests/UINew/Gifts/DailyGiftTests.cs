@@ -118,13 +118,19 @@ public class DailyGiftTests
         Assert.Null(UIDailyGiftInfo.Live);
     }
 
-    [Fact]
-    public void AStoredClaimTimeInTheFutureOffersTheNextDayWithOneLine()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(30)]
+    public void AStoredClaimTimeInTheFutureKeepsTheDayCollectedUntilTomorrowWithOneLine(int daysAhead)
     {
-        using var f = new MenuFixture(store: Day(1, true, timePoint: int.MaxValue - 5));
+        var start = new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero);
+        using var f = new MenuFixture(store: Day(1, true, timePoint: (int)start.AddDays(daysAhead).ToUnixTimeSeconds()));
         var popup = Open(f);
         Assert.Single(f.Log.Lines, l => l.Text.Contains("claim time lies in the future"));
-        Assert.True(popup.dailyGiftItems[2].IsHighlighted);
+        Assert.DoesNotContain(popup.dailyGiftItems, c => c.IsHighlighted);
         Assert.True(popup.dailyGiftItems[1].IsCollected);
+        f.Boot.Clock.Advance(TimeSpan.FromHours(16)); // the next UTC day
+        popup.Refresh();
+        Assert.True(popup.dailyGiftItems[2].IsHighlighted);
     }
 }
