@@ -89,7 +89,9 @@ public class LoginGiftTests
     public void AGiftKindThatNamesNothingIsNeitherCreditedNorCollectedWithOneLine(int kind, bool video)
     {
         using var f = new MenuFixture(store: s => s.SetInt(MyPlayerPrefs._coin, 10));
+        var kept = Service.Config.giftType;
         Service.Config.giftType = (GiftType)kind;
+        using var restore = new Restore(() => Service.Config.giftType = kept);
         var popup = Open(f);
         if (video) popup.OnClickAds();
         else popup.OnClickClaim();
@@ -100,5 +102,10 @@ public class LoginGiftTests
         Assert.Single(f.Log.Lines, l => l.Text.Contains($"gift kind {kind} names nothing"));
         Assert.Same(popup, UIGift.Live);
         Assert.Empty(f.Ads.RewardedAsked);
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 }
