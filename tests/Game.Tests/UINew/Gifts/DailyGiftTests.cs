@@ -97,6 +97,26 @@ public class DailyGiftTests
         Assert.Contains("sink_rewarded_ad:1", ad);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATapWhileTheVideoPlaysLeavesTheClaimToTheVideosAnswer(bool outside)
+    {
+        using var f = new MenuFixture(store: Day(0, false, coins: 7));
+        Open(f).dailyGiftItems[0].OnClicked();
+        var info = UIDailyGiftInfo.Live!;
+        var held = new TaskCompletionSource<bool>();
+        f.Ads.Held = held;
+        info.OnClickAds();
+        if (outside) info.OnClickOutSide();
+        else info.OnClickClaim();
+        Assert.Equal(7, f.Player.Properties.Coin);
+        held.SetResult(true);
+        f.Frames(2);
+        Assert.Equal(7 + 1000, f.StoredInt(MyPlayerPrefs._coin));
+        Assert.True(info.Claimed);
+    }
+
     /// <summary>The fixture's clock starts at 2026-03-10 09:00 UTC.</summary>
     private const int BootTime = 1773133200;
 
