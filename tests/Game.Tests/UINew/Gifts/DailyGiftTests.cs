@@ -97,6 +97,26 @@ public class DailyGiftTests
         Assert.Contains("sink_rewarded_ad:1", ad);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATapWhileTheVideoPlaysLeavesTheClaimToTheVideosAnswer(bool outside)
+    {
+        using var f = new MenuFixture(store: Day(0, false, coins: 7));
+        Open(f).dailyGiftItems[0].OnClicked();
+        var info = UIDailyGiftInfo.Live!;
+        var held = new TaskCompletionSource<bool>();
+        f.Ads.Held = held;
+        info.OnClickAds();
+        if (outside) info.OnClickOutSide();
+        else info.OnClickClaim();
+        Assert.Equal(7, f.Player.Properties.Coin);
+        held.SetResult(true);
+        f.Frames(2);
+        Assert.Equal(7 + 1000, f.StoredInt(MyPlayerPrefs._coin));
+        Assert.True(info.Claimed);
+    }
+
     /// <summary>The fixture's clock starts at 2026-03-10 09:00 UTC.</summary>
     private const int BootTime = 1773133200;
 
@@ -118,13 +138,19 @@ public class DailyGiftTests
         Assert.Null(UIDailyGiftInfo.Live);
     }
 
-    [Fact]
-    public void AStoredClaimTimeInTheFutureOffersTheNextDayWithOneLine()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(30)]
+    public void AStoredClaimTimeInTheFutureKeepsTheDayCollectedUntilTomorrowWithOneLine(int daysAhead)
     {
-        using var f = new MenuFixture(store: Day(1, true, timePoint: int.MaxValue - 5));
+        var start = new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero);
+        using var f = new MenuFixture(store: Day(1, true, timePoint: (int)start.AddDays(daysAhead).ToUnixTimeSeconds()));
         var popup = Open(f);
         Assert.Single(f.Log.Lines, l => l.Text.Contains("claim time lies in the future"));
-        Assert.True(popup.dailyGiftItems[2].IsHighlighted);
+        Assert.DoesNotContain(popup.dailyGiftItems, c => c.IsHighlighted);
         Assert.True(popup.dailyGiftItems[1].IsCollected);
+        f.Boot.Clock.Advance(TimeSpan.FromHours(16)); // the next UTC day
+        popup.Refresh();
+        Assert.True(popup.dailyGiftItems[2].IsHighlighted);
     }
 }

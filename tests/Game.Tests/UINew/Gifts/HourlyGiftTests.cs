@@ -85,4 +85,26 @@ public class HourlyGiftTests
         Assert.InRange(popup.RemainTime, 10790, 10800);
         Assert.Equal("ads ", Buttons(popup));
     }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(-3)]
+    public void ARewardKindThatNamesNothingPaysNoBoosterWithOneLine(int kind)
+    {
+        using var f = new MenuFixture(store: s => { s.SetInt(MyPlayerPrefs._coin, 0); s.SetInt(MyPlayerPrefs._gem, 0); });
+        var row = MenuFixture.Resolve<IHourlyGiftManager>().GetConfig(0)!;
+        var kept = row.type;
+        row.type = (HourlyGiftType)kind;
+        try
+        {
+            var popup = Open(f);
+            var boosters = Enum.GetValues<Booster>().Select(b => f.Player.Booster.GetBoosterAmount(b)).ToArray();
+            popup.OnClickClaim();
+            Assert.Equal(boosters, Enum.GetValues<Booster>().Select(b => f.Player.Booster.GetBoosterAmount(b)).ToArray());
+            Assert.Equal(0, f.StoredInt(MyPlayerPrefs._coin));
+            Assert.Single(f.Log.Lines, l => l.Text.Contains($"kind {kind} names nothing"));
+            Assert.Equal("ads ", Buttons(popup));
+        }
+        finally { row.type = kept; }
+    }
 }

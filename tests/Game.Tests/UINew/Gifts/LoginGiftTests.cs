@@ -81,4 +81,31 @@ public class LoginGiftTests
         Assert.False(popup.btnClaimLock.activeSelf);
         Assert.False(popup.timeLayer!.activeSelf);
     }
+
+    [Theory]
+    [InlineData(8, false)]
+    [InlineData(-1, false)]
+    [InlineData(8, true)]
+    public void AGiftKindThatNamesNothingIsNeitherCreditedNorCollectedWithOneLine(int kind, bool video)
+    {
+        using var f = new MenuFixture(store: s => s.SetInt(MyPlayerPrefs._coin, 10));
+        var kept = Service.Config.giftType;
+        Service.Config.giftType = (GiftType)kind;
+        using var restore = new Restore(() => Service.Config.giftType = kept);
+        var popup = Open(f);
+        if (video) popup.OnClickAds();
+        else popup.OnClickClaim();
+        f.Frames(2);
+        Assert.Equal(10, f.StoredInt(MyPlayerPrefs._coin));
+        Assert.True(Service.CanCollect());
+        Assert.Equal(100, Service.GetReward());
+        Assert.Single(f.Log.Lines, l => l.Text.Contains($"gift kind {kind} names nothing"));
+        Assert.Same(popup, UIGift.Live);
+        Assert.Empty(f.Ads.RewardedAsked);
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
 }

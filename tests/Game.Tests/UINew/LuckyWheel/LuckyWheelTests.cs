@@ -190,16 +190,22 @@ public class LuckyWheelTests
         Assert.False(wheel.LockSpin);
     }
 
-    [Fact]
-    public void AStoredTurnTimeInTheFutureReadsAsReadyWithOneLine()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void AStoredTurnTimeInTheFutureStartsItsWaitAgainFromNowWithOneLine(bool freeAhead, bool adsAhead)
     {
-        using var f = new MenuFixture(levelUnlocked: 8, store: Store(freePoint: int.MaxValue - 10, adsPoint: int.MaxValue - 10));
+        var ahead = (int)new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds() + 5 * 86400;
+        using var f = new MenuFixture(levelUnlocked: 8, store: Store(freePoint: freeAhead ? ahead : 0, adsPoint: adsAhead ? ahead : 0));
         var wheel = Open(f);
-        Assert.Equal(0, Service.RemainTimeClickFree);
-        Assert.Equal(0, Service.RemainTimeClickAds);
-        Assert.False(wheel.LockClickFree);
-        Assert.Contains(f.Log.Lines, l => l.Text.Contains("free-turn time lies in the future"));
+        Assert.InRange(Service.RemainTimeClickFree, freeAhead ? Service.LifeTimeClickFree - 2 : 0, freeAhead ? Service.LifeTimeClickFree : 0);
+        Assert.InRange(Service.RemainTimeClickAds, adsAhead ? Service.LifeTimeClickAds - 2 : 0, adsAhead ? Service.LifeTimeClickAds : 0);
+        Assert.Equal(freeAhead, wheel.LockClickFree);
+        Assert.Equal(adsAhead, wheel.LockClickAds);
+        Assert.Equal(freeAhead ? 1 : 0, f.Log.Lines.Count(l => l.Text.Contains("free-turn time lies in the future")));
+        Assert.Equal(adsAhead ? 1 : 0, f.Log.Lines.Count(l => l.Text.Contains("video-turn time lies in the future")));
         wheel.OnClickFree();
-        Assert.Equal(1, Service.SpinCount);
+        Assert.Equal(freeAhead ? 0 : 1, Service.SpinCount);
     }
 }

@@ -133,6 +133,24 @@ public class ShopTests
         Assert.Equal(shop._colorInactive, shop._btnCoin!.targetGraphic!.color);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHiddenCallbackRunsOnceAtTheCloseAfterItWasAddedByDimOrOutside(bool outside)
+    {
+        using var f = new MenuFixture();
+        var shop = OpenShop(f);
+        var hidden = 0;
+        shop.AddActionHidden(() => hidden++);
+        if (outside) shop.OnClickOutSide();
+        else shop.OnClickDim();
+        f.Frames(2);
+        Assert.Equal(1, hidden);
+        var again = OpenShop(f);
+        again.OnClickDim();
+        Assert.Equal(1, hidden);
+    }
+
     [Fact]
     public void TheHomeShopButtonOpensTheCoinTab()
     {

@@ -10,7 +10,8 @@ namespace App;
 /// <see cref="Refresh"/>, and a day collected but never credited is offered again) -> OnDisable (closing sound, the
 /// home screen's red dots).
 /// Hooks: <see cref="Refresh"/> lets the service move to the next UTC day first. A stored claim time later than now
-/// cannot be trusted: the next day is offered, with one line.
+/// cannot be trusted (a clock set back after a claim): the claim counts as today's, with one line, so moving the clock
+/// never opens the next day early.
 /// </summary>
 public class UIDailyGift : UIBase<UIDailyGift>
 {
@@ -43,8 +44,8 @@ public class UIDailyGift : UIBase<UIDailyGift>
         var now = GameClock.UnixNow(Device.Services.TimeProvider);
         if (!_dailyGiftManager.CanCollect() && _dailyGiftManager.TimePointDailyGift > now)
         {
-            FastLog.Warn("Daily gift: the stored claim time lies in the future; the next day is offered");
-            _dailyGiftManager.IncreaseIndex();
+            FastLog.Warn("Daily gift: the stored claim time lies in the future; today counts as its day and the next one waits for tomorrow");
+            if (_dailyGiftManager is DefaultDailyGiftManager service) service.TimePointDailyGift = GameClock.StoredNow(Device.Services.TimeProvider);
         }
         _dailyGiftManager.Refresh();
         var current = _dailyGiftManager.GetCurrentIndex();

@@ -13,7 +13,8 @@ namespace App;
 /// The daily gift's claim popup: the plain reward, or twice it after a rewarded video.
 /// Lifecycle: Awake (the base's) -> Start (injection, analytics screen, the background's turn, icon and amount) ->
 /// a claim credits, saves, shows what was got and destroys it -> OnDestroy (the base's, then the turn killed).
-/// Hooks: it credits at most once; the outside area claims the plain reward; a video closed early leaves it open.
+/// Hooks: it credits at most once; the outside area claims the plain reward; a video closed early leaves it open;
+/// while a video plays, its answer alone claims.
 /// Crediting clears the day's pending claim.
 /// </summary>
 public class UIDailyGiftInfo : UIBase<UIDailyGiftInfo>
@@ -72,6 +73,7 @@ public class UIDailyGiftInfo : UIBase<UIDailyGiftInfo>
     public void OnClickClaim()
     {
         LogClick(nameof(OnClickClaim), Category.dialog_daily_gift, "claim");
+        if (_videoPending) return; // the video's answer claims
         bonus = 1;
         OnClaim();
     }

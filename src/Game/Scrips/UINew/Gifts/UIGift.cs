@@ -12,7 +12,8 @@ namespace App;
 /// the gift rests for its life time and the next reward grows.
 /// Lifecycle: Awake (the base's, injection, analytics screen) -> OnEnable (opening sound) -> Start (reward read,
 /// locks set) -> Update (the rest time; the locks lift once when it runs out) -> a claim or the outside area destroys it.
-/// Hooks: it credits only while the gift can be collected, and at most once; the outside area claims nothing.
+/// Hooks: it credits only while the gift can be collected, and at most once; the outside area claims nothing. A gift
+/// kind that names nothing is neither credited nor collected.
 /// </summary>
 public class UIGift : UIBase<UIGift>
 {
@@ -114,7 +115,7 @@ public class UIGift : UIBase<UIGift>
     public void OnClickAds()
     {
         LogClick(nameof(OnClickAds), Category.dialog_gift, "claim ads");
-        if (_videoPending || _claimed) return;
+        if (_videoPending || _claimed || KindNamesNothing()) return;
         _bonus = VideoBonus;
         _videoPending = true;
         WatchVideo().Forget("Login gift video");
@@ -136,10 +137,19 @@ public class UIGift : UIBase<UIGift>
         Hide();
     }
 
+    /// <summary>A broken gift table keeps the gift for a later, readable one: no video asked, nothing credited or collected.</summary>
+    private bool KindNamesNothing()
+    {
+        if (Enum.IsDefined(giftType)) return false;
+        FastLog.Warn($"Login gift: gift kind {(int)giftType} names nothing; nothing credited or collected");
+        return true;
+    }
+
     private void OnClaim()
     {
         if (_claimed) { FastLog.Warn("Login gift: this gift was already credited; not twice"); return; }
         if (!_giftManager.CanCollect()) { FastLog.Warn("Login gift: the gift is still resting; nothing credited"); return; }
+        if (KindNamesNothing()) return;
         _claimed = true;
         var total = amount * _bonus;
         var withAd = _bonus != 1;

@@ -155,6 +155,7 @@ public class UIHourlyGift : UIBase<UIHourlyGift>
         }
         var credit = new RewardCredit(PlayerData, _analytics, _generalEvents, Category.dialog_hourly_gift, LevelManager.CurrentLv);
         if (reward.amount <= 0) FastLog.Warn($"Hourly gift: reward {index + 1} has amount {reward.amount}; nothing credited");
+        else if (!Enum.IsDefined(kind)) FastLog.Warn($"Hourly gift: reward {index + 1}'s kind {(int)kind} names nothing; nothing credited");
         else
             switch (kind)
             {

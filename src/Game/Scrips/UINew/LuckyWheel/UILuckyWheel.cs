@@ -131,18 +131,22 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
         }
     }
 
-    /// <summary>A stored turn time later than now is unreadable: the turn reads as ready again, with one line.</summary>
+    /// <summary>
+    /// A stored turn time later than now cannot be trusted (a clock set back after a turn): its period starts again
+    /// from now, with one line, so moving the clock never buys an early turn.
+    /// </summary>
     private void CheckTimers()
     {
+        var now = GameClock.StoredNow(Device.Services.TimeProvider);
         if (_luckyWheel.RemainTimeClickFree > _luckyWheel.LifeTimeClickFree)
         {
-            FastLog.Warn("Lucky wheel: the stored free-turn time lies in the future; the free turn is ready");
-            _luckyWheel.TimePointClickFree = 0;
+            FastLog.Warn("Lucky wheel: the stored free-turn time lies in the future; its wait starts again from now");
+            _luckyWheel.TimePointClickFree = now;
         }
         if (_luckyWheel.RemainTimeClickAds > _luckyWheel.LifeTimeClickAds)
         {
-            FastLog.Warn("Lucky wheel: the stored video-turn time lies in the future; the video turn is ready");
-            _luckyWheel.TimePointClickAds = 0;
+            FastLog.Warn("Lucky wheel: the stored video-turn time lies in the future; its wait starts again from now");
+            _luckyWheel.TimePointClickAds = now;
         }
     }
 

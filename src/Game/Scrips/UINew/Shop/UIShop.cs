@@ -13,7 +13,8 @@ namespace App;
 /// The shop: gems into coins, booster packs of ten for gems, and rewarded videos for coins or gems, on three tabs.
 /// Lifecycle: Awake (the base's) -> OnEnable (the base's, which pauses the sound channel; shop visit tracked) ->
 /// Start (injection, the video-gem button follows the ad-free mode, analytics screen) -> closed by its dim
-/// (deactivated; the hidden callbacks added by <see cref="AddActionHidden"/> run, every one so far) or destroyed.
+/// (deactivated) or destroyed; either close runs the hidden callbacks added by <see cref="AddActionHidden"/> since the
+/// last close, once.
 /// Hooks: <see cref="ShowTab"/> shows it again on the given tab. Every purchase saves at once; gems equal to a price
 /// are enough; a video pays only when the ad network reports it watched.
 /// </summary>
@@ -28,7 +29,6 @@ public class UIShop : UIBase<UIShop>
     public Button? _btnGemAds;
     public Color _colorActive = new(0.05490196f, 0.7215686f, 0.9882354f, 1f);
     public Color _colorInactive = new(0.06888572f, 0.1128132f, 0.3396226f, 1f);
-    [NonSerialized] private Action? _onHidden;
     [NonSerialized] private bool _videoPending;
 
     [Inject] private IMultiAdsManager _multiAdsManager = null!;
@@ -76,13 +76,8 @@ public class UIShop : UIBase<UIShop>
         UpdateTopStates(coin, gem, booster);
     }
 
-    public void AddActionHidden(Action callback) => _onHidden += callback;
-
-    public override void OnClickDim()
-    {
-        base.OnClickDim();
-        _onHidden?.Invoke();
-    }
+    /// <summary>A callback for the next close (dim or destruction, not a scene unload); it runs once.</summary>
+    public void AddActionHidden(Action callback) => OnDidHide(callback);
 
     public void UpdateTopStates(bool coin, bool gem, bool booster)
     {
