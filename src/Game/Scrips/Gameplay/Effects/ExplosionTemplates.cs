@@ -125,7 +125,7 @@ public static class ExplosionTemplates
         Burst(ps, count, at);
         ps.startSpeed = new MinMax(speed * 0.4f, speed);
         ps.startLifetime = new MinMax(0.2f, 0.45f);
-        ps.startSize = new MinMax(0.12f, 0.28f);
+        ps.startSize = new MinMax(0.16f, 0.36f);
         ps.sizeOverLifetime = 0.3f;
         ps.startColor = GamePalette.Lighter(color, 0.5f);
         ps.startColorMax = color;
