@@ -10,7 +10,7 @@ namespace Game.Art;
 /// </summary>
 public static class BossArtKit
 {
-    public const float PixelsPerUnit = EnemyArt.PixelsPerUnit;
+    public const float PixelsPerUnit = 128f;
 
     public static readonly Color Ink = Color.FromBytes(12, 6, 24);
     public static readonly Color Hull = Color.FromBytes(40, 14, 70);

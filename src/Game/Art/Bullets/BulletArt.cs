@@ -20,6 +20,9 @@ public static class BulletArt
     public const string Beam = "Sprites/Gameplay/Bullets/Beam";
     public const string Muzzle = "Sprites/Gameplay/Bullets/Muzzle";
 
+    /// <summary>Scale of the enemy shots: the orb's core spans its 0.13 hit radius.</summary>
+    public const float EnemyShotPixelsPerUnit = 110f;
+
     public static string PlayerBullet(ShipType ship) => ship switch
     {
         ShipType.Thunder => ThunderBullet,
@@ -54,19 +57,23 @@ public static class BulletArt
             c.FillRoundRect(21, 14, 30, 94, 15, ArtFill.Vertical(14, 108, Color.White, GamePalette.Lighter(GamePalette.Hammer, 0.2f), GamePalette.Hammer.WithAlpha(0.25f)));
             c.FillRoundRect(28, 20, 16, 48, 8, Color.White);
         }, 200f);
+        // enemy shots are round and warm (the player's are upright bolts): a white-hot core in a pink rim, ringed
+        // dark then bright so they stand out on both the dark field and a bright star; drawn as large as their hit box
         ArtKit.Register(EnemyOrb, 56, 56, c =>
         {
-            c.Light(28, 28, 28, GamePalette.EnemyShot.WithAlpha(0.8f));
-            c.FillCircle(28, 28, 14, ArtFill.Radial(new Vector2(28, 28), 14, Color.White, GamePalette.Lighter(GamePalette.EnemyShot, 0.3f), GamePalette.EnemyShot));
-            c.StrokeCircle(28, 28, 15, GamePalette.Darker(GamePalette.EnemyShot, 0.3f), 2f);
-        }, 160f);
+            c.Light(28, 28, 28, GamePalette.EnemyShot.WithAlpha(0.9f));
+            c.FillCircle(28, 28, 16, GamePalette.Darker(GamePalette.EnemyShot, 0.6f).WithAlpha(0.85f));
+            c.FillCircle(28, 28, 14, ArtFill.Radial(new Vector2(28, 28), 14, [Color.White, Color.White, GamePalette.Lighter(GamePalette.EnemyShot, 0.3f), GamePalette.EnemyShot], [0f, 0.3f, 0.6f, 1f]));
+            c.StrokeCircle(28, 28, 17, GamePalette.Lighter(GamePalette.EnemyShot, 0.35f), 2f);
+        }, EnemyShotPixelsPerUnit);
         ArtKit.Register(EnemyDart, 48, 80, c =>
         {
             using var dart = ArtCanvas.Polygon([new(24, 4), new(40, 56), new(24, 46), new(8, 56)]);
             c.Glow(dart, GamePalette.EnemyHoming, 14);
+            c.StrokePath(dart, GamePalette.Darker(GamePalette.EnemyHoming, 0.6f), 4f);
             c.FillPath(dart, ArtFill.Vertical(4, 56, Color.White, GamePalette.EnemyHoming));
-            c.Light(24, 62, 16, GamePalette.Amber.WithAlpha(0.8f));
-        }, 160f);
+            c.Light(24, 62, 16, GamePalette.Amber.WithAlpha(0.9f));
+        }, EnemyShotPixelsPerUnit);
         // the beam hangs from its top edge: a unit wide ray that the laser widens by its scale
         ArtKit.Register(Beam, 64, 256, c =>
         {

@@ -17,8 +17,8 @@ public static class EnemyArt
     public const string Drone = "Sprites/Gameplay/Enemies/drone";
     public const string Alert = "Sprites/Gameplay/Enemies/spawn_alert";
 
-    /// <summary>Pixels per world unit of enemy sprites.</summary>
-    public const float PixelsPerUnit = 128f;
+    /// <summary>Pixels per world unit of the plain enemies: each hull spans about its hit circle.</summary>
+    public const float PixelsPerUnit = 110f;
 
     private static readonly Color Hull = Color.FromBytes(40, 14, 70);
     private static readonly Color Magenta = Color.FromBytes(255, 60, 170);

@@ -86,7 +86,7 @@ public static class EnemyKindArt
         }
         ArtKit.Register(CasterRing, 220, 220, DrawCasterRing, PixelsPerUnit);
         ArtKit.Register(BigBoyShield, 300, 300, DrawBigBoyShield, PixelsPerUnit);
-        ArtKit.Register(SpiralShot, 40, 40, DrawSpiralShot, PixelsPerUnit);
+        ArtKit.Register(SpiralShot, 48, 48, DrawSpiralShot, BulletArt.EnemyShotPixelsPerUnit);
     }
 
     /// <summary>A polygon from its right half (x from the centre line), mirrored to the left.</summary>
@@ -423,7 +423,10 @@ public static class EnemyKindArt
 
     private static void DrawSpiralShot(ArtCanvas c)
     {
-        c.GlowCircle(20, 20, 12, Violet.WithAlpha(0.9f), 8);
-        c.FillCircle(20, 20, 10, ArtFill.Radial(new(18, 18), 11, Color.White, Pink, Violet));
+        // a violet orb as wide as its hit circle, ringed dark then bright like the other enemy shots
+        c.Light(24, 24, 24, Violet.WithAlpha(0.9f));
+        c.FillCircle(24, 24, 14, Ink.WithAlpha(0.8f));
+        c.FillCircle(24, 24, 12, ArtFill.Radial(new(22, 22), 13, [Color.White, Color.White, Pink, Violet], [0f, 0.3f, 0.65f, 1f]));
+        c.StrokeCircle(24, 24, 14.5f, GamePalette.Lighter(Violet, 0.45f), 2f);
     }
 }

@@ -18,7 +18,7 @@ public static class ItemArt
     public const string Super = "Sprites/Gameplay/Items/Super";
     public const string Treasure = "Sprites/Gameplay/Items/Treasure";
     public const string ShipPrefix = "Sprites/Gameplay/Items/Ship";
-    public const float PixelsPerUnit = 170f;
+    public const float PixelsPerUnit = 125f;
 
     public static string ShipToken(ShipType ship) => ShipPrefix + ship;
 

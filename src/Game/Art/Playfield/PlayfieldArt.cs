@@ -87,9 +87,13 @@ public static class PlayfieldArt
             c.FillRoundRect(2, 2, c.Width - 4, c.Height - 4, 24, Color.FromBytes(10, 8, 30, 230));
             c.StrokeRoundRect(2, 2, c.Width - 4, c.Height - 4, 24, Magenta.WithAlpha(0.9f), 4);
         }, border: new Vector4(28, 28, 28, 28));
+        // the fill carries a white sheen along its top so the bar reads as lit glass over the dark track
         ArtKit.Register(BarFill, 600, 32, c =>
-            c.FillRoundRect(0, 0, c.Width, c.Height, 16, ArtFill.Linear(new(0, 0), new(c.Width, 0), Color.FromBytes(255, 40, 90), Magenta, Amber)),
-            border: new Vector4(16, 16, 16, 16));
+        {
+            c.FillRoundRect(0, 0, c.Width, c.Height, 16, ArtFill.Linear(new(0, 0), new(c.Width, 0), Color.FromBytes(255, 40, 90), Magenta, Amber));
+            c.FillRoundRect(6, 4, c.Width - 12, 9, 4.5f, Color.White.WithAlpha(0.45f));
+            c.StrokeRoundRect(1, 1, c.Width - 2, c.Height - 2, 15, Color.White.WithAlpha(0.35f), 2);
+        }, border: new Vector4(16, 16, 16, 16));
         ArtKit.Register(BarEase, 600, 32, c =>
             c.FillRoundRect(0, 0, c.Width, c.Height, 16, Color.White.WithAlpha(0.75f)), border: new Vector4(16, 16, 16, 16));
     }

@@ -12,6 +12,7 @@ public static class ExplosionTemplates
 {
     public const string Root = "Prefabs/Managers/Effects/";
     public const string Explosion = Root + "Explosion";
+    public const string BossExplosion = Root + "BossExplosion";
     public const string Meteor = Root + "Meteor";
     public const string PlayerDie = Root + "PlayerDie";
     public const string ShotPop = Root + "ShotPop";
@@ -25,10 +26,19 @@ public static class ExplosionTemplates
     public static void Register()
     {
         Resources.Register(Explosion, () => Effect("Explosion", 0.9f,
-            Flash(GamePalette.Hot, 2.6f),
-            Sparks(GamePalette.Amber, 18, 7f),
-            Shock(GamePalette.Amber.WithAlpha(0.8f), 2.4f),
-            Smoke(Color.FromBytes(220, 190, 255, 110), 4)));
+            Flash(GamePalette.Hot, 2.8f),
+            Flash(Color.White, 1.2f),
+            Sparks(GamePalette.Amber, 22, 7.5f),
+            Sparks(GamePalette.EnemyShot, 8, 5f),
+            Shock(GamePalette.Amber.WithAlpha(0.85f), 2.6f),
+            Smoke(Color.FromBytes(220, 190, 255, 120), 5)));
+        // a boss goes in a chain: a white blast, then a second burst of sparks off its hull while the rings spread
+        Resources.Register(BossExplosion, () => Effect("BossExplosion", 1.6f,
+            Flash(Color.White, 6f),
+            Sparks(GamePalette.Amber, 60, 11f),
+            Sparks(GamePalette.EnemyShot, 40, 8f, at: 0.3f),
+            Shock(Color.White, 5f),
+            Smoke(Color.FromBytes(220, 190, 255, 140), 10, spread: 1.2f)));
         Resources.Register(Meteor, () => Effect("Meteor", 1f,
             Flash(GamePalette.Lighter(GamePalette.Amber, 0.4f), 2f),
             Chips(GamePalette.Rock, 14),
@@ -94,7 +104,7 @@ public static class ExplosionTemplates
         return root;
     }
 
-    private static void Burst(ParticleSystem ps, int count) => ps.bursts = [new ParticleBurst(0f, count)];
+    private static void Burst(ParticleSystem ps, int count, float at = 0f) => ps.bursts = [new ParticleBurst(at, count)];
 
     private static Action<ParticleSystem> Flash(Color color, float size) => ps =>
     {
@@ -109,13 +119,13 @@ public static class ExplosionTemplates
         ps.sortingOrder = 2;
     };
 
-    private static Action<ParticleSystem> Sparks(Color color, int count, float speed) => ps =>
+    private static Action<ParticleSystem> Sparks(Color color, int count, float speed, float at = 0f) => ps =>
     {
         ps.sprite = SpriteRegistry.Get(EffectArt.Puff);
-        Burst(ps, count);
+        Burst(ps, count, at);
         ps.startSpeed = new MinMax(speed * 0.4f, speed);
         ps.startLifetime = new MinMax(0.2f, 0.45f);
-        ps.startSize = new MinMax(0.12f, 0.28f);
+        ps.startSize = new MinMax(0.16f, 0.36f);
         ps.sizeOverLifetime = 0.3f;
         ps.startColor = GamePalette.Lighter(color, 0.5f);
         ps.startColorMax = color;
@@ -136,11 +146,11 @@ public static class ExplosionTemplates
         ps.sortingOrder = 1;
     };
 
-    private static Action<ParticleSystem> Smoke(Color color, int count) => ps =>
+    private static Action<ParticleSystem> Smoke(Color color, int count, float spread = 0.3f) => ps =>
     {
         ps.sprite = SpriteRegistry.Get(EffectArt.Smoke);
         Burst(ps, count);
-        ps.shapeRadius = 0.3f;
+        ps.shapeRadius = spread;
         ps.startSpeed = new MinMax(0.3f, 1.2f);
         ps.startLifetime = new MinMax(0.5f, 0.85f);
         ps.startSize = new MinMax(0.8f, 1.4f);

@@ -36,7 +36,7 @@ public static class BossBuild
         var core = go.AddComponent<T>();
         core._health = health;
         core._score = score;
-        core._ef_destroy = Resources.Load(ExplosionTemplates.Explosion);
+        core._ef_destroy = Resources.Load(tag == GameTags.Boss ? ExplosionTemplates.BossExplosion : ExplosionTemplates.Explosion);
         go.AddComponent<IntroMoveEnemy>();
         return core;
     }
