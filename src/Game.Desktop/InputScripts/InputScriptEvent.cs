@@ -3,8 +3,6 @@ using Engine;
 
 namespace Game.Desktop.InputScripts;
 
-public enum InputScriptAction { Press, Move, Release, KeyDown, KeyUp }
-
 /// <summary>
 /// One event of an input script. <see cref="Block"/> 0 counts frames from the start of the run; block n counts them
 /// from the first frame of the <see cref="Ordinal"/>-th load of <see cref="Scene"/>. <see cref="Point"/> is in the

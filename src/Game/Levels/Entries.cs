@@ -3,12 +3,6 @@ using Game.Paths;
 
 namespace Game.Levels;
 
-/// <summary>The shape of one enemy's entry: a path or waypoints, ending at its slot.</summary>
-public readonly record struct EntryShape(BezierPath? Path, Vector2[] Points);
-
-/// <summary>Builds an entry to a slot; index and count place the enemy within its group.</summary>
-public delegate EntryShape Entry(Vector2 slot, int index, int count);
-
 /// <summary>
 /// Entry routes, all in world space. They start above or beside the field (never below it, where the bottom
 /// border would take the enemy away) and end at the enemy's formation slot.

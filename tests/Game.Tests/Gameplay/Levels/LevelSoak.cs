@@ -9,26 +9,6 @@ using Scrips.Managers.Game;
 
 namespace Game.Tests.Gameplay.Levels;
 
-/// <summary>How one level went under the autopilot.</summary>
-public sealed record SoakResult(
-    int Level,
-    GameState State,
-    float Seconds,
-    int Waves,
-    IReadOnlyList<int> WavesShown,
-    IReadOnlyList<int> EnemiesPerWave,
-    int Killed,
-    int Coins,
-    int Gems,
-    int PeakColliders,
-    IReadOnlyList<string> Errors,
-    string Left)
-{
-    public static string Header => "| level | waves | time to win (s) | killed | coins | gems | peak colliders |";
-
-    public string Row => $"| {Level} | {Waves} | {Seconds:0.0} | {Killed} | {Coins} | {Gems} | {PeakColliders} |";
-}
-
 /// <summary>
 /// Plays one level headless from the booted game on the fixed clock, seeded by the level number: the autopilot flies a
 /// shielded ship until the level is won or the bound of game time runs out, counting what it meets on the way.
