@@ -1,6 +1,7 @@
 using App;
 using Engine;
 using Game.Desktop;
+using Kestrune;
 using Microsoft.Extensions.Time.Testing;
 using Sim.Native;
 using Sim.Telemetry;
@@ -29,6 +30,9 @@ public sealed class BootFixture : IDisposable
         GameBackEnds.Current = DesktopBackEnds.Create(new TelemetrySettings());
         GameApp.Register();
     }
+
+    /// <summary>A registered game service.</summary>
+    public static T Service<T>() => ServiceLocator.Instance.Resolve<T>();
 
     public UISplashScene Splash => GameObject.FindObjectOfType<UISplashScene>()
         ?? throw new InvalidOperationException("no splash in the scene");

@@ -3,7 +3,6 @@ using App;
 using Engine;
 using Game.Levels;
 using Game.Tests.Boot;
-using Kestrune;
 using Scrips.Managers;
 using Scrips.Managers.Game;
 using Scrips.Managers.Player;
@@ -28,10 +27,10 @@ public sealed class PlayFixture : IDisposable
         Boot.RunUntil(() => Host.ActiveSceneName == "Level1");
     }
 
-    public IGameController Game => ServiceLocator.Instance.Resolve<IGameController>();
+    public IGameController Game => BootFixture.Service<IGameController>();
     public ITemporaryDataManager Data => Game.TemporaryData;
-    public IGeneralEvents Events => ServiceLocator.Instance.Resolve<IGeneralEvents>();
-    public IPlayerDataManager Player => ServiceLocator.Instance.Resolve<IPlayerDataManager>();
+    public IGeneralEvents Events => BootFixture.Service<IGeneralEvents>();
+    public IPlayerDataManager Player => BootFixture.Service<IPlayerDataManager>();
     public float Time => (float)Host.EngineTime;
 
     /// <summary>Loads a scene of the test's own making.</summary>
@@ -51,13 +50,10 @@ public sealed class PlayFixture : IDisposable
 
     public void Frame() => Boot.Frame();
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++) Boot.Frame();
-    }
+    public void Frames(int count) => Boot.Frames(count);
 
     /// <summary>Runs frames for about that many seconds of engine time.</summary>
-    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / BootFixture.Dt));
+    public void Seconds(float seconds) => Boot.Seconds(seconds);
 
     /// <summary>Runs frames until the condition holds; returns the engine time then.</summary>
     public float Until(Func<bool> condition, float maxSeconds = 60f)

@@ -2,7 +2,6 @@ using System.Numerics;
 using App;
 using Engine;
 using Game.Tests.Boot;
-using Kestrune;
 using Scrips.Managers;
 using Scrips.Managers.Game;
 using Scrips.Managers.Player;
@@ -43,13 +42,12 @@ public sealed class ShipFixture : IDisposable
         if (withShip) SpawnShip();
     }
 
-    public static T Service<T>() => ServiceLocator.Instance.Resolve<T>();
-    public IGameController Game => Service<IGameController>();
+    public IGameController Game => BootFixture.Service<IGameController>();
     public ITemporaryDataManager Temp => Game.TemporaryData;
     public IGameStateManager State => Game.StateManager;
-    public IPlayerDataManager Data => Service<IPlayerDataManager>();
-    public IGeneralEvents Events => Service<IGeneralEvents>();
-    public IPoolingManager Pool => Service<IPoolingManager>();
+    public IPlayerDataManager Data => BootFixture.Service<IPlayerDataManager>();
+    public IGeneralEvents Events => BootFixture.Service<IGeneralEvents>();
+    public IPoolingManager Pool => BootFixture.Service<IPoolingManager>();
     public FakeInputSource Input => Host.GetModule<InputModule>().Fake!;
 
     public App.Player? Ship { get; private set; }
@@ -63,13 +61,10 @@ public sealed class ShipFixture : IDisposable
 
     public void Frame() => Boot.Frame();
 
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) Frame();
-    }
+    public void Frames(int n) => Boot.Frames(n);
 
     /// <summary>Runs whole frames for about that many seconds.</summary>
-    public void Seconds(float s) => Frames((int)MathF.Round(s / BootFixture.Dt));
+    public void Seconds(float s) => Boot.Seconds(s);
 
     /// <summary>Frames until the ship has flown in and the state is Playing.</summary>
     public void FlyIn()
