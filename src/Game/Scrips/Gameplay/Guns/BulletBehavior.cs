@@ -42,8 +42,7 @@ public class BulletBehavior : Behaviour, IUpdate
         _startTime = Time.time;
         _distance = Vector3.Distance(start, end);
         // the bullet's nose points along its flight
-        var d = end - start;
-        if (d.LengthSquared() > 0) transform.eulerZ = -MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
+        transform.up = end - start;
     }
 
     public virtual void EUpdate(float deltaTime)

@@ -58,8 +58,7 @@ public class SkillBase : Behaviour, IUpdate
 
     public virtual void EUpdate(float deltaTime)
     {
-        if (_state == null) return;
-        if (_state._moving || _state._skilling || _state._dead || !IsPlaying) return;
+        if (!EnemyIsFree || !IsPlaying) return;
         if (!InputIsUsable()) return;
         _timeCount += GameController.TemporaryData.TimeScale * deltaTime;
         RollWhenDue();
