@@ -130,7 +130,8 @@ public class UIGamePlay : UIBase<UIGamePlay>
         var steering = ShipBox.AnySteeringKey();
         var held = Input.GetMouseButton(0) || steering;
         var touching = Data.Touching;
-        var overUI = !steering && EventSystem.IsPointerOverUI();
+        // the UI raycast runs only on the frames that would unpause
+        bool OverUI() => !steering && EventSystem.IsPointerOverUI();
         switch (States.State)
         {
             case GameState.Playing:
@@ -138,10 +139,10 @@ public class UIGamePlay : UIBase<UIGamePlay>
                 {
                     if (touching) Pause();
                 }
-                else if (!touching && !overUI) UnPause();
+                else if (!touching && !OverUI()) UnPause();
                 break;
             case GameState.Paused:
-                if (held && !touching && !overUI) UnPause();
+                if (held && !touching && !OverUI()) UnPause();
                 break;
         }
         if (Input.GetKey(KeyCode.Escape)) OnClickPause();
