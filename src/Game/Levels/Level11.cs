@@ -1,6 +1,7 @@
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -11,8 +12,8 @@ public sealed class Level11 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Loops(Drone, 4, y: 6f, Side.Right, gap: 1.4f));
-        Wave(DropRow(Zigzag, 3, y: 6f, gap: 1.8f));
-        Wave(Grid(Zigzag, 3, 2, topY: 7.2f, gapX: 1.8f), Loops(Fighter, 4, y: 3.8f, Side.Right, gap: 1.8f, delay: 2.2f));
+        Wave(Loops(Drone, 4, y: 6f, Side.Right));
+        Wave(DropRow(Zigzag, 3, y: 6f));
+        Wave(Grid(Zigzag, 3, 2, topY: 7.2f), Loops(Fighter, 4, Company, Side.Right));
     }
 }

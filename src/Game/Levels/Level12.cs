@@ -1,6 +1,7 @@
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,8 +13,8 @@ public sealed class Level12 : LevelScript
     protected override void Timeline()
     {
         Wave(Doglegs(Scout, 3, y: 7f));
-        Wave(DropRow(Seeker, 2, y: 6f, gap: 2f));
-        Wave(Pincer(Seeker, 3, y: 6.6f, gap: 2f), Doglegs(Drone, 2, y: 3.8f, delay: 2.2f));
-        Wave(Arc(Gunner, 4, centreY: 9.4f, radius: 2.6f), Arc(Fanner, 3, centreY: 7.6f, radius: 2.6f, delay: 2f));
+        Wave(DropRow(Seeker, 2, y: 6f));
+        Wave(Pincer(Seeker, 3, y: 6.6f), Doglegs(Drone, 2, Company));
+        Wave(Arc(Gunner, 4, Back), Arc(Fanner, 3, Middle));
     }
 }

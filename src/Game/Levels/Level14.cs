@@ -1,6 +1,7 @@
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -11,9 +12,9 @@ public sealed class Level14 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Sweep(Drone, 5, y: 6f, Side.Right, gap: 1.4f));
-        Wave(DropRow(Hopper, 2, y: 6f, gap: 1.8f));
-        Wave(Sweep(Hopper, 3, y: 6.6f, Side.Left, gap: 1.8f), SwoopV(Fighter, 4, tipY: 3.1f, Side.Left, delay: 2.2f), MeteorShower());
-        Wave(Pincer(Fanner, 3, y: 7.4f, gap: 2f), Grid(Scout, 4, 2, topY: 6.2f, gapX: 1.3f, delay: 2f));
+        Wave(Sweep(Drone, 5, y: 6f, Side.Right));
+        Wave(DropRow(Hopper, 2, y: 6f));
+        Wave(Sweep(Hopper, 3, y: 6.6f, Side.Left), SwoopV(Fighter, 4, Company, Side.Left), MeteorShower());
+        Wave(Pincer(Fanner, 3, Back), Grid(Scout, 4, 2, Middle));
     }
 }

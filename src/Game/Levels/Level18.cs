@@ -1,6 +1,7 @@
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -11,9 +12,9 @@ public sealed class Level18 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Arc(Fighter, 4, centreY: 9f, radius: 2.6f));
-        Wave(DropRow(Scatter, 2, y: 6f, gap: 1.8f));
-        Wave(Arc(Scatter, 3, centreY: 8.6f, radius: 2.6f), Doglegs(Drone, 2, y: 3.8f, delay: 2.2f));
-        Wave(SwoopV(Fanner, 3, tipY: 6.7f, Side.Right), Arc(Hopper, 3, centreY: 7.6f, radius: 2.6f, delay: 2f));
+        Wave(Arc(Fighter, 4, centreY: 9f));
+        Wave(DropRow(Scatter, 2, y: 6f));
+        Wave(Arc(Scatter, 3, centreY: 8.6f), Doglegs(Drone, 2, Company));
+        Wave(SwoopV(Fanner, 3, Back, Side.Right), Arc(Hopper, 3, Middle));
     }
 }

@@ -1,6 +1,7 @@
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -11,10 +12,10 @@ public sealed class Level19 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(DropRow(Drone, 5, y: 6f, gap: 1.4f));
-        Wave(DropRow(Follower, 2, y: 6f, gap: 2f));
-        Wave(Doglegs(Follower, 2, y: 6.6f), Pincer(Drone, 5, y: 3.8f, gap: 1.4f, delay: 2.2f), MeteorShower());
-        Wave(Loops(Drone, 4, y: 7.4f, Side.Right, gap: 1.4f), Grid(Follower, 3, 2, topY: 6.2f, gapX: 2f, delay: 2f));
-        Wave(Grid(Zigzag, 3, 2, topY: 8f, gapX: 1.8f), Pincer(Scatter, 3, y: 5.6f, gap: 1.8f, delay: 2f));
+        Wave(DropRow(Drone, 5, y: 6f));
+        Wave(DropRow(Follower, 2, y: 6f));
+        Wave(Doglegs(Follower, 2, y: 6.6f), Pincer(Drone, 5, Company), MeteorShower());
+        Wave(Loops(Drone, 4, Back, Side.Right), Grid(Follower, 3, 2, Middle));
+        Wave(Grid(Zigzag, 3, 2, Back), Pincer(Scatter, 3, Middle));
     }
 }

@@ -1,6 +1,7 @@
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -11,10 +12,10 @@ public sealed class Level24 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(DropRow(Scout, 6, y: 6f, gap: 1.3f));
-        Wave(Loops(Hopper, 3, y: 7.4f, Side.Left, gap: 1.8f), Sweep(Bouncer, 2, y: 5.6f, Side.Left, gap: 2.4f, delay: 2f), DropRow(Seeker, 3, y: 3.8f, gap: 2f, delay: 3.5f));
-        Wave(Loops(Scatter, 3, y: 7.4f, Side.Right, gap: 1.8f), Grid(Hopper, 3, 2, topY: 6.2f, gapX: 1.8f, delay: 2f), Loops(Rusher, 3, y: 3.8f, Side.Left, gap: 2f, delay: 3.5f), MeteorShower());
-        Wave(Loops(Bouncer, 2, y: 7.4f, Side.Left, gap: 2.4f), DropRow(Hopper, 3, y: 5.6f, gap: 1.8f, delay: 2f), SwoopV(Rusher, 3, tipY: 3.1f, Side.Right, delay: 3.5f));
-        Wave(DropRow(Fighter, 4, y: 7.4f, gap: 1.8f), Pincer(Follower, 3, y: 5.6f, gap: 2f, delay: 2f));
+        Wave(DropRow(Scout, 6, y: 6f));
+        Wave(Loops(Hopper, 3, Back, Side.Left), Sweep(Bouncer, 2, Middle, Side.Left), DropRow(Seeker, 3, Front));
+        Wave(Loops(Scatter, 3, Back, Side.Right), Grid(Hopper, 3, 2, Middle), Loops(Rusher, 3, Front, Side.Left), MeteorShower());
+        Wave(Loops(Bouncer, 2, Back, Side.Left), DropRow(Hopper, 3, Middle), SwoopV(Rusher, 3, Front, Side.Right));
+        Wave(DropRow(Fighter, 4, Back), Pincer(Follower, 3, Middle));
     }
 }

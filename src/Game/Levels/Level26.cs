@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,10 +12,10 @@ public sealed class Level26 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Grid(Fighter, 3, 2, topY: 7.6f, gapX: 1.8f));
-        Wave(DropRow(Dancer, 3, y: 6f, gap: 1.7f));
-        Wave(Arc(Dancer, 4, centreY: 8.6f, radius: 2.6f), Loops(Drone, 4, y: 3.8f, Side.Left, gap: 1.4f, delay: 2.2f));
-        Wave(Heavies(Heavy, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Hopper, 2, y: 5.6f, delay: 2f), Doglegs(Scout, 3, y: 3.8f, delay: 3.5f));
-        Wave(DropRow(Zigzag, 4, y: 7.4f, gap: 1.8f), Arc(Scout, 6, centreY: 7.6f, radius: 2.6f, delay: 2f));
+        Wave(Grid(Fighter, 3, 2, topY: 7.6f));
+        Wave(DropRow(Dancer, 3, y: 6f));
+        Wave(Arc(Dancer, 4, centreY: 8.6f), Loops(Drone, 4, Company, Side.Left));
+        Wave(HeavyCentre(Heavy), Doglegs(Hopper, 2, Middle), Doglegs(Scout, 3, Front));
+        Wave(DropRow(Zigzag, 4, Back), Arc(Scout, 6, Middle));
     }
 }

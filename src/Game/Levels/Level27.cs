@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -13,10 +13,10 @@ public sealed class Level27 : LevelScript
     protected override void Timeline()
     {
         Wave(SwoopV(Scout, 6, tipY: 5.8f, Side.Left));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 6f)));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7f)), Pincer(Fighter, 4, y: 3.8f, gap: 1.8f, delay: 2.2f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), Loops(Gunner, 4, y: 5.6f, Side.Left, gap: 1.6f, delay: 2f), DropRow(Hopper, 3, y: 3.8f, gap: 1.8f, delay: 3.5f));
-        Wave(Loops(Follower, 3, y: 7.4f, Side.Left, gap: 2f), Arc(Bouncer, 2, centreY: 7.6f, radius: 2.6f, delay: 2f), Arc(Zigzag, 4, centreY: 5.8f, radius: 2.6f, delay: 3.5f));
-        Wave(Grid(Bouncer, 2, 2, topY: 8f, gapX: 2.4f), SwoopV(Zigzag, 4, tipY: 4.9f, Side.Right, delay: 2f));
+        Wave(HeavyCentre(Bomber, y: 6f));
+        Wave(HeavyCentre(Bomber, y: 7f), Pincer(Fighter, 4, Company));
+        Wave(HeavyCentre(Lancer), Loops(Gunner, 4, Middle, Side.Left), DropRow(Hopper, 3, Front));
+        Wave(Loops(Follower, 3, Back, Side.Left), Arc(Bouncer, 2, Middle), Arc(Zigzag, 4, Front));
+        Wave(Grid(Bouncer, 2, 2, Back), SwoopV(Zigzag, 4, Middle, Side.Right));
     }
 }

@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,11 +12,11 @@ public sealed class Level28 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(DropRow(Scout, 6, y: 7f, gap: 1.3f));
-        Wave(Arc(Hopper, 3, centreY: 9.4f, radius: 2.6f), Grid(Bouncer, 2, 2, topY: 6.2f, gapX: 2.4f, delay: 2f), DropRow(Fanner, 3, y: 3.8f, gap: 2f, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), Pincer(Seeker, 3, y: 5.6f, gap: 2f, delay: 2f), Loops(Scatter, 3, y: 3.8f, Side.Right, gap: 1.8f, delay: 3.5f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7.2f)), Arc(Bouncer, 2, centreY: 7.6f, radius: 2.6f, delay: 2f), Grid(Gunner, 3, 2, topY: 4.4f, gapX: 1.6f, delay: 3.5f), MeteorShower());
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Scatter, 2, y: 5.6f, delay: 2f), Grid(Hopper, 3, 2, topY: 4.4f, gapX: 1.8f, delay: 3.5f));
-        Wave(DropRow(Scatter, 3, y: 7.4f, gap: 1.8f), Grid(Hopper, 3, 2, topY: 6.2f, gapX: 1.8f, delay: 2f));
+        Wave(DropRow(Scout, 6, y: 7f));
+        Wave(Arc(Hopper, 3, Back), Grid(Bouncer, 2, 2, Middle), DropRow(Fanner, 3, Front));
+        Wave(HeavyCentre(Lancer), Pincer(Seeker, 3, Middle), Loops(Scatter, 3, Front, Side.Right));
+        Wave(HeavyCentre(Bomber), Arc(Bouncer, 2, Middle), Grid(Gunner, 3, 2, Front), MeteorShower());
+        Wave(HeavyCentre(Lancer), Doglegs(Scatter, 2, Middle), Grid(Hopper, 3, 2, Front));
+        Wave(DropRow(Scatter, 3, Back), Grid(Hopper, 3, 2, Middle));
     }
 }

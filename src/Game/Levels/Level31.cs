@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,10 +12,10 @@ public sealed class Level31 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Grid(Drone, 4, 2, topY: 6.6f, gapX: 1.4f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 6f)));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7f)), SwoopV(Scout, 6, tipY: 3.1f, Side.Left, delay: 2.2f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), Loops(Seeker, 3, y: 5.6f, Side.Right, gap: 2f, delay: 2f), Doglegs(Fanner, 2, y: 3.8f, delay: 3.5f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7.2f)), Pincer(Fanner, 3, y: 5.6f, gap: 2f, delay: 2f));
+        Wave(Grid(Drone, 4, 2, topY: 6.6f));
+        Wave(HeavyCentre(Caster, y: 6f));
+        Wave(HeavyCentre(Caster, y: 7f), SwoopV(Scout, 6, Company, Side.Left));
+        Wave(HeavyCentre(Lancer), Loops(Seeker, 3, Middle, Side.Right), Doglegs(Fanner, 2, Front));
+        Wave(HeavyCentre(Bomber), Pincer(Fanner, 3, Middle));
     }
 }

@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,11 +12,11 @@ public sealed class Level32 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Loops(Scout, 4, y: 6f, Side.Right, gap: 1.3f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7.2f)), DropRow(Fighter, 4, y: 5.6f, gap: 1.8f, delay: 2f), Sweep(Fighter, 4, y: 3.8f, Side.Left, gap: 1.8f, delay: 3.5f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Hopper, 2, y: 5.6f, delay: 2f), Loops(Dancer, 4, y: 3.8f, Side.Right, gap: 1.7f, delay: 3.5f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), Grid(Fanner, 3, 2, topY: 6.2f, gapX: 2f, delay: 2f), DropRow(Seeker, 3, y: 3.8f, gap: 2f, delay: 3.5f));
-        Wave(DropRow(Drone, 5, y: 7.4f, gap: 1.4f), Pincer(Dancer, 4, y: 5.6f, gap: 1.7f, delay: 2f), Arc(Follower, 3, centreY: 5.8f, radius: 2.6f, delay: 3.5f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), Sweep(Bouncer, 2, y: 5.6f, Side.Right, gap: 2.4f, delay: 2f));
+        Wave(Loops(Scout, 4, y: 6f, Side.Right));
+        Wave(HeavyCentre(Bomber), DropRow(Fighter, 4, Middle), Sweep(Fighter, 4, Front, Side.Left));
+        Wave(HeavyCentre(Bomber), Doglegs(Hopper, 2, Middle), Loops(Dancer, 4, Front, Side.Right));
+        Wave(HeavyCentre(Caster), Grid(Fanner, 3, 2, Middle), DropRow(Seeker, 3, Front));
+        Wave(DropRow(Drone, 5, Back), Pincer(Dancer, 4, Middle), Arc(Follower, 3, Front));
+        Wave(HeavyCentre(Caster), Sweep(Bouncer, 2, Middle, Side.Right));
     }
 }

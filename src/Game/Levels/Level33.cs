@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -13,10 +13,10 @@ public sealed class Level33 : LevelScript
     protected override void Timeline()
     {
         Wave(Doglegs(Drone, 2, y: 6.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 6f)));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7f)), Pincer(Scout, 6, y: 3.8f, gap: 1.3f, delay: 2.2f));
-        Wave(Grid(Dancer, 3, 2, topY: 8f, gapX: 1.7f), Pincer(Fanner, 3, y: 5.6f, gap: 2f, delay: 2f), Arc(Gunner, 4, centreY: 5.8f, radius: 2.6f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Fighter, 2, y: 5.6f, delay: 2f), SwoopV(Drone, 5, tipY: 3.1f, Side.Right, delay: 3.5f));
-        Wave(Doglegs(Scatter, 2, y: 7.4f), Loops(Diver, 4, y: 5.6f, Side.Left, gap: 1.6f, delay: 2f));
+        Wave(HeavyCentre(Hive, y: 6f));
+        Wave(HeavyCentre(Hive, y: 7f), Pincer(Scout, 6, Company));
+        Wave(Grid(Dancer, 3, 2, Back), Pincer(Fanner, 3, Middle), Arc(Gunner, 4, Front));
+        Wave(HeavyCentre(Hive), Doglegs(Fighter, 2, Middle), SwoopV(Drone, 5, Front, Side.Right));
+        Wave(Doglegs(Scatter, 2, Back), Loops(Diver, 4, Middle, Side.Left));
     }
 }

@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,11 +12,11 @@ public sealed class Level34 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Sweep(Drone, 5, y: 7f, Side.Right, gap: 1.4f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7.2f)), Pincer(Dancer, 4, y: 5.6f, gap: 1.7f, delay: 2f), Sweep(Drone, 5, y: 3.8f, Side.Right, gap: 1.4f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7.2f)), SwoopV(Fighter, 4, tipY: 4.9f, Side.Right, delay: 2f), DropRow(Scout, 6, y: 3.8f, gap: 1.3f, delay: 3.5f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), Loops(Dancer, 4, y: 5.6f, Side.Right, gap: 1.7f, delay: 2f), SwoopV(Rusher, 3, tipY: 3.1f, Side.Left, delay: 3.5f), MeteorShower());
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Follower, 2, y: 5.6f, delay: 2f), Grid(Zigzag, 3, 2, topY: 4.4f, gapX: 1.8f, delay: 3.5f));
-        Wave(Loops(Bouncer, 2, y: 7.4f, Side.Right, gap: 2.4f), Loops(Fanner, 3, y: 5.6f, Side.Left, gap: 2f, delay: 2f));
+        Wave(Sweep(Drone, 5, y: 7f, Side.Right));
+        Wave(HeavyCentre(Bomber), Pincer(Dancer, 4, Middle), Sweep(Drone, 5, Front, Side.Right));
+        Wave(HeavyCentre(Hive), SwoopV(Fighter, 4, Middle, Side.Right), DropRow(Scout, 6, Front));
+        Wave(HeavyCentre(Caster), Loops(Dancer, 4, Middle, Side.Right), SwoopV(Rusher, 3, Front, Side.Left), MeteorShower());
+        Wave(HeavyCentre(Lancer), Doglegs(Follower, 2, Middle), Grid(Zigzag, 3, 2, Front));
+        Wave(Loops(Bouncer, 2, Back, Side.Right), Loops(Fanner, 3, Middle, Side.Left));
     }
 }

@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,13 +12,13 @@ public sealed class Level35 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(DropRow(Drone, 5, y: 6.5f, gap: 1.4f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), Arc(Fighter, 5, centreY: 7.6f, radius: 2.6f, delay: 2f), Grid(Drone, 4, 2, topY: 4.4f, gapX: 1.4f, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), Arc(Gunner, 5, centreY: 7.6f, radius: 2.6f, delay: 2f), Arc(Bouncer, 3, centreY: 5.8f, radius: 2.6f, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), SwoopV(Drone, 6, tipY: 4.9f, Side.Right, delay: 2f), SwoopV(Drone, 6, tipY: 3.1f, Side.Right, delay: 3.5f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), Sweep(Fighter, 5, y: 5.6f, Side.Right, gap: 1.8f, delay: 2f), DropRow(Fighter, 5, y: 3.8f, gap: 1.8f, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), DropRow(Scout, 7, y: 5.6f, gap: 1.3f, delay: 2f), Sweep(Drone, 6, y: 3.8f, Side.Left, gap: 1.4f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), DropRow(Fighter, 5, y: 5.6f, gap: 1.8f, delay: 2f), Pincer(Fighter, 5, y: 3.8f, gap: 1.8f, delay: 3.5f));
-        Wave(SwoopV(Hopper, 4, tipY: 6.7f, Side.Right), Pincer(Drone, 6, y: 5.6f, gap: 1.4f, delay: 2f), SwoopV(Gunner, 5, tipY: 3.1f, Side.Right, delay: 3.5f));
+        Wave(DropRow(Drone, 5, y: 6.5f));
+        Wave(HeavyPair(Hive), Arc(Fighter, 5, Middle), Grid(Drone, 4, 2, Front));
+        Wave(HeavyPair(Lancer), Arc(Gunner, 5, Middle), Arc(Bouncer, 3, Front));
+        Wave(HeavyPair(Lancer), SwoopV(Drone, 6, Middle, Side.Right), SwoopV(Drone, 6, Front, Side.Right));
+        Wave(HeavyPair(Bomber), Sweep(Fighter, 5, Middle, Side.Right), DropRow(Fighter, 5, Front));
+        Wave(HeavyPair(Lancer), DropRow(Scout, 7, Middle), Sweep(Drone, 6, Front, Side.Left));
+        Wave(HeavyPair(Hive), DropRow(Fighter, 5, Middle), Pincer(Fighter, 5, Front));
+        Wave(SwoopV(Hopper, 4, Back, Side.Right), Pincer(Drone, 6, Middle), SwoopV(Gunner, 5, Front, Side.Right));
     }
 }

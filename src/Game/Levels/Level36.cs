@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,10 +12,10 @@ public sealed class Level36 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Grid(Scout, 4, 2, topY: 7.1f, gapX: 1.3f));
-        Wave(Heavies(BigBoy, 0.5f, new Vector2(0f, 6f)));
-        Wave(Heavies(BigBoy, 0.5f, new Vector2(0f, 7f)), Doglegs(Fighter, 2, y: 3.8f, delay: 2.2f));
-        Wave(Heavies(Heavy, 0.5f, new Vector2(0f, 7.2f)), Arc(Diver, 4, centreY: 7.6f, radius: 2.6f, delay: 2f), Doglegs(Dancer, 2, y: 3.8f, delay: 3.5f));
-        Wave(DropRow(Follower, 3, y: 7.4f, gap: 2f), DropRow(Hopper, 3, y: 5.6f, gap: 1.8f, delay: 2f));
+        Wave(Grid(Scout, 4, 2, topY: 7.1f));
+        Wave(HeavyCentre(BigBoy, y: 6f));
+        Wave(HeavyCentre(BigBoy, y: 7f), Doglegs(Fighter, 2, Company));
+        Wave(HeavyCentre(Heavy), Arc(Diver, 4, Middle), Doglegs(Dancer, 2, Front));
+        Wave(DropRow(Follower, 3, Back), DropRow(Hopper, 3, Middle));
     }
 }

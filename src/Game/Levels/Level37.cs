@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,12 +12,12 @@ public sealed class Level37 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Pincer(Scout, 6, y: 7f, gap: 1.3f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7.2f)), Pincer(Scout, 6, y: 5.6f, gap: 1.3f, delay: 2f), DropRow(Scout, 6, y: 3.8f, gap: 1.3f, delay: 3.5f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), Loops(Gunner, 4, y: 5.6f, Side.Left, gap: 1.6f, delay: 2f), Sweep(Zigzag, 4, y: 3.8f, Side.Right, gap: 1.8f, delay: 3.5f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7.2f)), DropRow(Fighter, 4, y: 5.6f, gap: 1.8f, delay: 2f), DropRow(Zigzag, 4, y: 3.8f, gap: 1.8f, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), DropRow(Drone, 5, y: 5.6f, gap: 1.4f, delay: 2f), SwoopV(Scout, 6, tipY: 3.1f, Side.Right, delay: 3.5f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), Sweep(Fighter, 4, y: 5.6f, Side.Right, gap: 1.8f, delay: 2f), Sweep(Fighter, 4, y: 3.8f, Side.Left, gap: 1.8f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7.2f)), Loops(Dancer, 4, y: 5.6f, Side.Right, gap: 1.7f, delay: 2f));
+        Wave(Pincer(Scout, 6, y: 7f));
+        Wave(HeavyCentre(Bomber), Pincer(Scout, 6, Middle), DropRow(Scout, 6, Front));
+        Wave(HeavyCentre(Caster), Loops(Gunner, 4, Middle, Side.Left), Sweep(Zigzag, 4, Front, Side.Right));
+        Wave(HeavyCentre(Bomber), DropRow(Fighter, 4, Middle), DropRow(Zigzag, 4, Front));
+        Wave(HeavyCentre(Lancer), DropRow(Drone, 5, Middle), SwoopV(Scout, 6, Front, Side.Right));
+        Wave(HeavyCentre(Caster), Sweep(Fighter, 4, Middle, Side.Right), Sweep(Fighter, 4, Front, Side.Left));
+        Wave(HeavyCentre(Hive), Loops(Dancer, 4, Middle, Side.Right));
     }
 }

@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,12 +12,12 @@ public sealed class Level38 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Arc(Drone, 5, centreY: 8.5f, radius: 2.6f));
-        Wave(Heavies(BigBoy, 0.5f, new Vector2(0f, 7.2f)), Loops(Drone, 4, y: 5.6f, Side.Right, gap: 1.4f, delay: 2f), Arc(Scout, 6, centreY: 5.8f, radius: 2.6f, delay: 3.5f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), Pincer(Drone, 5, y: 5.6f, gap: 1.4f, delay: 2f), Arc(Fighter, 4, centreY: 5.8f, radius: 2.6f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Gunner, 2, y: 5.6f, delay: 2f), Pincer(Rusher, 3, y: 3.8f, gap: 2f, delay: 3.5f), MeteorShower());
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), SwoopV(Scout, 6, tipY: 4.9f, Side.Right, delay: 2f), Grid(Fighter, 3, 2, topY: 4.4f, gapX: 1.8f, delay: 3.5f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), Loops(Fighter, 4, y: 5.6f, Side.Left, gap: 1.8f, delay: 2f), Grid(Fighter, 3, 2, topY: 4.4f, gapX: 1.8f, delay: 3.5f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7.2f)), Arc(Bouncer, 2, centreY: 7.6f, radius: 2.6f, delay: 2f));
+        Wave(Arc(Drone, 5, centreY: 8.5f));
+        Wave(HeavyCentre(BigBoy), Loops(Drone, 4, Middle, Side.Right), Arc(Scout, 6, Front));
+        Wave(HeavyCentre(Caster), Pincer(Drone, 5, Middle), Arc(Fighter, 4, Front));
+        Wave(HeavyCentre(Hive), Doglegs(Gunner, 2, Middle), Pincer(Rusher, 3, Front), MeteorShower());
+        Wave(HeavyCentre(Lancer), SwoopV(Scout, 6, Middle, Side.Right), Grid(Fighter, 3, 2, Front));
+        Wave(HeavyCentre(Caster), Loops(Fighter, 4, Middle, Side.Left), Grid(Fighter, 3, 2, Front));
+        Wave(HeavyCentre(Bomber), Arc(Bouncer, 2, Middle));
     }
 }

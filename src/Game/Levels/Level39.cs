@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,12 +12,12 @@ public sealed class Level39 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Sweep(Fighter, 4, y: 6.5f, Side.Right, gap: 1.8f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7.2f)), SwoopV(Fanner, 3, tipY: 4.9f, Side.Left, delay: 2f), Pincer(Rusher, 3, y: 3.8f, gap: 2f, delay: 3.5f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), DropRow(Scatter, 3, y: 5.6f, gap: 1.8f, delay: 2f), Doglegs(Drone, 2, y: 3.8f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7.2f)), Arc(Scout, 6, centreY: 7.6f, radius: 2.6f, delay: 2f), Grid(Dancer, 3, 2, topY: 4.4f, gapX: 1.7f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7.2f)), Loops(Scout, 4, y: 5.6f, Side.Right, gap: 1.3f, delay: 2f), Sweep(Scout, 6, y: 3.8f, Side.Right, gap: 1.3f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7.2f)), Arc(Fighter, 4, centreY: 7.6f, radius: 2.6f, delay: 2f), Loops(Drone, 4, y: 3.8f, Side.Left, gap: 1.4f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7.2f)), Loops(Diver, 4, y: 5.6f, Side.Left, gap: 1.6f, delay: 2f));
+        Wave(Sweep(Fighter, 4, y: 6.5f, Side.Right));
+        Wave(HeavyCentre(Hive), SwoopV(Fanner, 3, Middle, Side.Left), Pincer(Rusher, 3, Front));
+        Wave(HeavyCentre(Caster), DropRow(Scatter, 3, Middle), Doglegs(Drone, 2, Front));
+        Wave(HeavyCentre(Hive), Arc(Scout, 6, Middle), Grid(Dancer, 3, 2, Front));
+        Wave(HeavyCentre(Hive), Loops(Scout, 4, Middle, Side.Right), Sweep(Scout, 6, Front, Side.Right));
+        Wave(HeavyCentre(Hive), Arc(Fighter, 4, Middle), Loops(Drone, 4, Front, Side.Left));
+        Wave(HeavyCentre(Hive), Loops(Diver, 4, Middle, Side.Left));
     }
 }

@@ -1,6 +1,7 @@
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -11,9 +12,9 @@ public sealed class Level4 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Sweep(Drone, 5, y: 6.5f, Side.Left, gap: 1.4f));
-        Wave(DropRow(Gunner, 3, y: 6f, gap: 1.6f));
-        Wave(Arc(Gunner, 4, centreY: 8.6f, radius: 2.6f), SwoopV(Fighter, 4, tipY: 3.1f, Side.Left, delay: 2.2f));
-        Wave(Loops(Scout, 4, y: 7.4f, Side.Right, gap: 1.3f), Loops(Drone, 4, y: 5.6f, Side.Left, gap: 1.4f, delay: 2f));
+        Wave(Sweep(Drone, 5, y: 6.5f, Side.Left));
+        Wave(DropRow(Gunner, 3, y: 6f));
+        Wave(Arc(Gunner, 4, centreY: 8.6f), SwoopV(Fighter, 4, Company, Side.Left));
+        Wave(Loops(Scout, 4, Back, Side.Right), Loops(Drone, 4, Middle, Side.Left));
     }
 }

@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,11 +12,11 @@ public sealed class Level41 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Grid(Fighter, 3, 2, topY: 7.6f, gapX: 1.8f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), Grid(Drone, 4, 2, topY: 6.2f, gapX: 1.4f, delay: 2f), SwoopV(Seeker, 3, tipY: 3.1f, Side.Right, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), Arc(Drone, 5, centreY: 7.6f, radius: 2.6f, delay: 2f), Doglegs(Fighter, 2, y: 3.8f, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), SwoopV(Fighter, 4, tipY: 4.9f, Side.Left, delay: 2f), SwoopV(Scout, 6, tipY: 3.1f, Side.Right, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), Arc(Fighter, 4, centreY: 7.6f, radius: 2.6f, delay: 2f), Grid(Scout, 4, 2, topY: 4.4f, gapX: 1.3f, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), SwoopV(Scatter, 3, tipY: 4.9f, Side.Left, delay: 2f));
+        Wave(Grid(Fighter, 3, 2, topY: 7.6f));
+        Wave(HeavyCentre(Caster), Grid(Drone, 4, 2, Middle), SwoopV(Seeker, 3, Front, Side.Right));
+        Wave(HeavyCentre(Lancer), Arc(Drone, 5, Middle), Doglegs(Fighter, 2, Front));
+        Wave(HeavyCentre(Lancer), SwoopV(Fighter, 4, Middle, Side.Left), SwoopV(Scout, 6, Front, Side.Right));
+        Wave(HeavyCentre(Lancer), Arc(Fighter, 4, Middle), Grid(Scout, 4, 2, Front));
+        Wave(HeavyCentre(Lancer), SwoopV(Scatter, 3, Middle, Side.Left));
     }
 }

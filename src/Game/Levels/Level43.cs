@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,12 +12,12 @@ public sealed class Level43 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Loops(Scout, 4, y: 6f, Side.Right, gap: 1.3f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), SwoopV(Scout, 6, tipY: 4.9f, Side.Right, delay: 2f), Doglegs(Scout, 3, y: 3.8f, delay: 3.5f));
-        Wave(Doglegs(Scatter, 2, y: 7.4f), SwoopV(Zigzag, 4, tipY: 4.9f, Side.Left, delay: 2f), Loops(Rusher, 3, y: 3.8f, Side.Left, gap: 2f, delay: 3.5f));
-        Wave(Grid(Hopper, 3, 2, topY: 8f, gapX: 1.8f), SwoopV(Follower, 3, tipY: 4.9f, Side.Left, delay: 2f), SwoopV(Fighter, 4, tipY: 3.1f, Side.Right, delay: 3.5f), MeteorShower());
-        Wave(Heavies(BigBoy, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Scout, 3, y: 5.6f, delay: 2f), Grid(Fighter, 3, 2, topY: 4.4f, gapX: 1.8f, delay: 3.5f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Drone, 2, y: 5.6f, delay: 2f), Pincer(Drone, 5, y: 3.8f, gap: 1.4f, delay: 3.5f));
-        Wave(DropRow(Follower, 3, y: 7.4f, gap: 2f), DropRow(Scout, 6, y: 5.6f, gap: 1.3f, delay: 2f));
+        Wave(Loops(Scout, 4, y: 6f, Side.Right));
+        Wave(HeavyCentre(Caster), SwoopV(Scout, 6, Middle, Side.Right), Doglegs(Scout, 3, Front));
+        Wave(Doglegs(Scatter, 2, Back), SwoopV(Zigzag, 4, Middle, Side.Left), Loops(Rusher, 3, Front, Side.Left));
+        Wave(Grid(Hopper, 3, 2, Back), SwoopV(Follower, 3, Middle, Side.Left), SwoopV(Fighter, 4, Front, Side.Right), MeteorShower());
+        Wave(HeavyCentre(BigBoy), Doglegs(Scout, 3, Middle), Grid(Fighter, 3, 2, Front));
+        Wave(HeavyCentre(Caster), Doglegs(Drone, 2, Middle), Pincer(Drone, 5, Front));
+        Wave(DropRow(Follower, 3, Back), DropRow(Scout, 6, Middle));
     }
 }

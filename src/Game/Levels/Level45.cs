@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,13 +12,13 @@ public sealed class Level45 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Pincer(Drone, 5, y: 6f, gap: 1.4f));
-        Wave(Heavies(BigBoy, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), Doglegs(Dancer, 2, y: 5.6f, delay: 2f), Arc(Rusher, 4, centreY: 5.8f, radius: 2.6f, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), Sweep(Drone, 6, y: 5.6f, Side.Left, gap: 1.4f, delay: 2f), Grid(Seeker, 3, 2, topY: 4.4f, gapX: 2f, delay: 3.5f));
-        Wave(DropRow(Fighter, 5, y: 7.4f, gap: 1.8f), SwoopV(Scatter, 4, tipY: 4.9f, Side.Left, delay: 2f), Doglegs(Bouncer, 2, y: 3.8f, delay: 3.5f));
-        Wave(Heavies(Heavy, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), Pincer(Zigzag, 5, y: 5.6f, gap: 1.8f, delay: 2f), Grid(Scatter, 3, 2, topY: 4.4f, gapX: 1.8f, delay: 3.5f));
-        Wave(Pincer(Dancer, 5, y: 7.4f, gap: 1.7f), Loops(Fighter, 4, y: 5.6f, Side.Left, gap: 1.8f, delay: 2f), Doglegs(Bouncer, 2, y: 3.8f, delay: 3.5f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), Doglegs(Follower, 2, y: 5.6f, delay: 2f), Doglegs(Hopper, 2, y: 3.8f, delay: 3.5f));
-        Wave(Heavies(BigBoy, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), Doglegs(Fighter, 2, y: 5.6f, delay: 2f), Sweep(Zigzag, 5, y: 3.8f, Side.Left, gap: 1.8f, delay: 3.5f));
+        Wave(Pincer(Drone, 5, y: 6f));
+        Wave(HeavyPair(BigBoy), Doglegs(Dancer, 2, Middle), Arc(Rusher, 4, Front));
+        Wave(HeavyPair(Lancer), Sweep(Drone, 6, Middle, Side.Left), Grid(Seeker, 3, 2, Front));
+        Wave(DropRow(Fighter, 5, Back), SwoopV(Scatter, 4, Middle, Side.Left), Doglegs(Bouncer, 2, Front));
+        Wave(HeavyPair(Heavy), Pincer(Zigzag, 5, Middle), Grid(Scatter, 3, 2, Front));
+        Wave(Pincer(Dancer, 5, Back), Loops(Fighter, 4, Middle, Side.Left), Doglegs(Bouncer, 2, Front));
+        Wave(HeavyPair(Bomber), Doglegs(Follower, 2, Middle), Doglegs(Hopper, 2, Front));
+        Wave(HeavyPair(BigBoy), Doglegs(Fighter, 2, Middle), Sweep(Zigzag, 5, Front, Side.Left));
     }
 }

@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,12 +12,12 @@ public sealed class Level49 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Sweep(Scout, 6, y: 7f, Side.Right, gap: 1.3f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7.2f)), Grid(Fighter, 3, 2, topY: 6.2f, gapX: 1.8f, delay: 2f), Doglegs(Fighter, 2, y: 3.8f, delay: 3.5f));
-        Wave(Loops(Zigzag, 4, y: 7.4f, Side.Right, gap: 1.8f), Loops(Drone, 4, y: 5.6f, Side.Left, gap: 1.4f, delay: 2f), Sweep(Scout, 6, y: 3.8f, Side.Right, gap: 1.3f, delay: 3.5f));
-        Wave(DropRow(Scout, 6, y: 7.4f, gap: 1.3f), Pincer(Gunner, 4, y: 5.6f, gap: 1.6f, delay: 2f), DropRow(Scatter, 3, y: 3.8f, gap: 1.8f, delay: 3.5f));
-        Wave(Heavies(Heavy, 0.5f, new Vector2(0f, 7.2f)), Loops(Diver, 4, y: 5.6f, Side.Left, gap: 1.6f, delay: 2f), Arc(Hopper, 3, centreY: 5.8f, radius: 2.6f, delay: 3.5f));
-        Wave(Loops(Drone, 4, y: 7.4f, Side.Left, gap: 1.4f), Sweep(Fanner, 3, y: 5.6f, Side.Right, gap: 2f, delay: 2f), Doglegs(Zigzag, 2, y: 3.8f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7.2f)), Loops(Fighter, 4, y: 5.6f, Side.Right, gap: 1.8f, delay: 2f));
+        Wave(Sweep(Scout, 6, y: 7f, Side.Right));
+        Wave(HeavyCentre(Bomber), Grid(Fighter, 3, 2, Middle), Doglegs(Fighter, 2, Front));
+        Wave(Loops(Zigzag, 4, Back, Side.Right), Loops(Drone, 4, Middle, Side.Left), Sweep(Scout, 6, Front, Side.Right));
+        Wave(DropRow(Scout, 6, Back), Pincer(Gunner, 4, Middle), DropRow(Scatter, 3, Front));
+        Wave(HeavyCentre(Heavy), Loops(Diver, 4, Middle, Side.Left), Arc(Hopper, 3, Front));
+        Wave(Loops(Drone, 4, Back, Side.Left), Sweep(Fanner, 3, Middle, Side.Right), Doglegs(Zigzag, 2, Front));
+        Wave(HeavyCentre(Hive), Loops(Fighter, 4, Middle, Side.Right));
     }
 }

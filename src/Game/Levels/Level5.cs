@@ -1,8 +1,8 @@
-using System.Numerics;
 using App;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -14,9 +14,9 @@ public sealed class Level5 : LevelScript
     protected override void Timeline()
     {
         Wave(SwoopV(Fighter, 4, tipY: 5.8f, Side.Right));
-        Wave(Heavies(Heavy, 0.5f, new Vector2(0f, 7.2f)), Pincer(Gunner, 4, y: 5.6f, gap: 1.6f, delay: 2f));
-        Wave(Arc(Drone, 5, centreY: 9.4f, radius: 2.6f), Pincer(Gunner, 4, y: 5.6f, gap: 1.6f, delay: 2f));
-        Wave(Loops(Gunner, 4, y: 7.4f, Side.Right, gap: 1.6f), Pincer(Drone, 5, y: 5.6f, gap: 1.4f, delay: 2f));
-        Wave(Boss(BeeTemplates.Bee, y: 5.5f), Sweep(Fighter, 3, y: 2.8f, Side.Left, delay: 1.5f));
+        Wave(HeavyCentre(Heavy), Pincer(Gunner, 4, Middle));
+        Wave(Arc(Drone, 5, Back), Pincer(Gunner, 4, Middle));
+        Wave(Loops(Gunner, 4, Back, Side.Right), Pincer(Drone, 5, Middle));
+        Wave(Boss(BeeTemplates.Bee), Escort(Fighter, 3, Side.Left));
     }
 }

@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -13,11 +13,11 @@ public sealed class Level51 : LevelScript
     protected override void Timeline()
     {
         Wave(SwoopV(Fighter, 4, tipY: 5.3f, Side.Right));
-        Wave(Arc(Fighter, 4, centreY: 9.4f, radius: 2.6f), Pincer(Scout, 6, y: 5.6f, gap: 1.3f, delay: 2f), Arc(Follower, 3, centreY: 5.8f, radius: 2.6f, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), Pincer(Drone, 5, y: 5.6f, gap: 1.4f, delay: 2f), Sweep(Seeker, 3, y: 3.8f, Side.Right, gap: 2f, delay: 3.5f));
-        Wave(Heavies(BigBoy, 0.5f, new Vector2(0f, 7.2f)), Pincer(Fighter, 4, y: 5.6f, gap: 1.8f, delay: 2f), Doglegs(Fighter, 2, y: 3.8f, delay: 3.5f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Fighter, 2, y: 5.6f, delay: 2f), Doglegs(Scout, 3, y: 3.8f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7.2f)), Grid(Hopper, 3, 2, topY: 6.2f, gapX: 1.8f, delay: 2f), Pincer(Scout, 6, y: 3.8f, gap: 1.3f, delay: 3.5f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), Grid(Rusher, 3, 2, topY: 6.2f, gapX: 2f, delay: 2f));
+        Wave(Arc(Fighter, 4, Back), Pincer(Scout, 6, Middle), Arc(Follower, 3, Front));
+        Wave(HeavyCentre(Lancer), Pincer(Drone, 5, Middle), Sweep(Seeker, 3, Front, Side.Right));
+        Wave(HeavyCentre(BigBoy), Pincer(Fighter, 4, Middle), Doglegs(Fighter, 2, Front));
+        Wave(HeavyCentre(Caster), Doglegs(Fighter, 2, Middle), Doglegs(Scout, 3, Front));
+        Wave(HeavyCentre(Hive), Grid(Hopper, 3, 2, Middle), Pincer(Scout, 6, Front));
+        Wave(HeavyCentre(Caster), Grid(Rusher, 3, 2, Middle));
     }
 }

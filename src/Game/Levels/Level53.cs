@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -13,11 +13,11 @@ public sealed class Level53 : LevelScript
     protected override void Timeline()
     {
         Wave(Doglegs(Fighter, 2, y: 7f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), Grid(Fanner, 3, 2, topY: 6.2f, gapX: 2f, delay: 2f), SwoopV(Drone, 5, tipY: 3.1f, Side.Left, delay: 3.5f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), Grid(Seeker, 3, 2, topY: 6.2f, gapX: 2f, delay: 2f), Grid(Scatter, 3, 2, topY: 4.4f, gapX: 1.8f, delay: 3.5f));
-        Wave(Heavies(BigBoy, 0.5f, new Vector2(0f, 7.2f)), Sweep(Zigzag, 4, y: 5.6f, Side.Right, gap: 1.8f, delay: 2f), Doglegs(Seeker, 2, y: 3.8f, delay: 3.5f), MeteorShower());
-        Wave(Heavies(Heavy, 0.5f, new Vector2(0f, 7.2f)), SwoopV(Dancer, 4, tipY: 4.9f, Side.Left, delay: 2f), Pincer(Gunner, 4, y: 3.8f, gap: 1.6f, delay: 3.5f));
-        Wave(Pincer(Fanner, 3, y: 7.4f, gap: 2f), Loops(Bouncer, 2, y: 5.6f, Side.Right, gap: 2.4f, delay: 2f), SwoopV(Scout, 6, tipY: 3.1f, Side.Left, delay: 3.5f));
-        Wave(Doglegs(Hopper, 2, y: 7.4f), Pincer(Fighter, 4, y: 5.6f, gap: 1.8f, delay: 2f));
+        Wave(HeavyCentre(Lancer), Grid(Fanner, 3, 2, Middle), SwoopV(Drone, 5, Front, Side.Left));
+        Wave(HeavyCentre(Caster), Grid(Seeker, 3, 2, Middle), Grid(Scatter, 3, 2, Front));
+        Wave(HeavyCentre(BigBoy), Sweep(Zigzag, 4, Middle, Side.Right), Doglegs(Seeker, 2, Front), MeteorShower());
+        Wave(HeavyCentre(Heavy), SwoopV(Dancer, 4, Middle, Side.Left), Pincer(Gunner, 4, Front));
+        Wave(Pincer(Fanner, 3, Back), Loops(Bouncer, 2, Middle, Side.Right), SwoopV(Scout, 6, Front, Side.Left));
+        Wave(Doglegs(Hopper, 2, Back), Pincer(Fighter, 4, Middle));
     }
 }

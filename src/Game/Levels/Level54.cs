@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,13 +12,13 @@ public sealed class Level54 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Pincer(Scout, 6, y: 6f, gap: 1.3f));
-        Wave(Loops(Dancer, 4, y: 7.4f, Side.Left, gap: 1.7f), Doglegs(Bouncer, 2, y: 5.6f, delay: 2f), Arc(Scout, 6, centreY: 5.8f, radius: 2.6f, delay: 3.5f));
-        Wave(Grid(Bouncer, 2, 2, topY: 8f, gapX: 2.4f), Loops(Diver, 4, y: 5.6f, Side.Left, gap: 1.6f, delay: 2f), Sweep(Drone, 5, y: 3.8f, Side.Left, gap: 1.4f, delay: 3.5f));
-        Wave(Heavies(Heavy, 0.5f, new Vector2(0f, 7.2f)), SwoopV(Fanner, 3, tipY: 4.9f, Side.Left, delay: 2f), Grid(Follower, 3, 2, topY: 4.4f, gapX: 2f, delay: 3.5f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7.2f)), Sweep(Fighter, 4, y: 5.6f, Side.Right, gap: 1.8f, delay: 2f), Sweep(Drone, 5, y: 3.8f, Side.Right, gap: 1.4f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7.2f)), Loops(Diver, 4, y: 5.6f, Side.Right, gap: 1.6f, delay: 2f), Sweep(Fanner, 3, y: 3.8f, Side.Left, gap: 2f, delay: 3.5f));
-        Wave(Loops(Follower, 3, y: 7.4f, Side.Left, gap: 2f), SwoopV(Rusher, 3, tipY: 4.9f, Side.Left, delay: 2f), Doglegs(Zigzag, 2, y: 3.8f, delay: 3.5f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7.2f)), Arc(Dancer, 4, centreY: 7.6f, radius: 2.6f, delay: 2f));
+        Wave(Pincer(Scout, 6, y: 6f));
+        Wave(Loops(Dancer, 4, Back, Side.Left), Doglegs(Bouncer, 2, Middle), Arc(Scout, 6, Front));
+        Wave(Grid(Bouncer, 2, 2, Back), Loops(Diver, 4, Middle, Side.Left), Sweep(Drone, 5, Front, Side.Left));
+        Wave(HeavyCentre(Heavy), SwoopV(Fanner, 3, Middle, Side.Left), Grid(Follower, 3, 2, Front));
+        Wave(HeavyCentre(Bomber), Sweep(Fighter, 4, Middle, Side.Right), Sweep(Drone, 5, Front, Side.Right));
+        Wave(HeavyCentre(Hive), Loops(Diver, 4, Middle, Side.Right), Sweep(Fanner, 3, Front, Side.Left));
+        Wave(Loops(Follower, 3, Back, Side.Left), SwoopV(Rusher, 3, Middle, Side.Left), Doglegs(Zigzag, 2, Front));
+        Wave(HeavyCentre(Bomber), Arc(Dancer, 4, Middle));
     }
 }

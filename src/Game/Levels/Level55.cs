@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,15 +12,15 @@ public sealed class Level55 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Arc(Scout, 6, centreY: 8f, radius: 2.6f));
-        Wave(Heavies(BigBoy, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), Arc(Zigzag, 5, centreY: 7.6f, radius: 2.6f, delay: 2f), SwoopV(Fighter, 5, tipY: 3.1f, Side.Left, delay: 3.5f));
-        Wave(SwoopV(Follower, 4, tipY: 6.7f, Side.Right), Loops(Dancer, 4, y: 5.6f, Side.Right, gap: 1.7f, delay: 2f), Sweep(Scatter, 4, y: 3.8f, Side.Right, gap: 1.8f, delay: 3.5f));
-        Wave(Grid(Seeker, 3, 2, topY: 8f, gapX: 2f), Doglegs(Gunner, 2, y: 5.6f, delay: 2f), Arc(Dancer, 5, centreY: 5.8f, radius: 2.6f, delay: 3.5f));
-        Wave(Arc(Dancer, 5, centreY: 9.4f, radius: 2.6f), Grid(Gunner, 4, 2, topY: 6.2f, gapX: 1.6f, delay: 2f), Grid(Scatter, 3, 2, topY: 4.4f, gapX: 1.8f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), Doglegs(Follower, 2, y: 5.6f, delay: 2f), Doglegs(Seeker, 2, y: 3.8f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), DropRow(Drone, 6, y: 5.6f, gap: 1.4f, delay: 2f), Pincer(Fighter, 5, y: 3.8f, gap: 1.8f, delay: 3.5f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), SwoopV(Diver, 5, tipY: 4.9f, Side.Left, delay: 2f), Sweep(Fighter, 5, y: 3.8f, Side.Left, gap: 1.8f, delay: 3.5f));
-        Wave(Grid(Seeker, 3, 2, topY: 8f, gapX: 2f), Arc(Gunner, 5, centreY: 7.6f, radius: 2.6f, delay: 2f), Pincer(Fanner, 4, y: 3.8f, gap: 2f, delay: 3.5f));
-        Wave(Doglegs(Follower, 2, y: 7.4f), Grid(Rusher, 3, 2, topY: 6.2f, gapX: 2f, delay: 2f), Grid(Fanner, 3, 2, topY: 4.4f, gapX: 2f, delay: 3.5f));
+        Wave(Arc(Scout, 6, centreY: 8f));
+        Wave(HeavyPair(BigBoy), Arc(Zigzag, 5, Middle), SwoopV(Fighter, 5, Front, Side.Left));
+        Wave(SwoopV(Follower, 4, Back, Side.Right), Loops(Dancer, 4, Middle, Side.Right), Sweep(Scatter, 4, Front, Side.Right));
+        Wave(Grid(Seeker, 3, 2, Back), Doglegs(Gunner, 2, Middle), Arc(Dancer, 5, Front));
+        Wave(Arc(Dancer, 5, Back), Grid(Gunner, 4, 2, Middle), Grid(Scatter, 3, 2, Front));
+        Wave(HeavyPair(Hive), Doglegs(Follower, 2, Middle), Doglegs(Seeker, 2, Front));
+        Wave(HeavyPair(Hive), DropRow(Drone, 6, Middle), Pincer(Fighter, 5, Front));
+        Wave(HeavyPair(Caster), SwoopV(Diver, 5, Middle, Side.Left), Sweep(Fighter, 5, Front, Side.Left));
+        Wave(Grid(Seeker, 3, 2, Back), Arc(Gunner, 5, Middle), Pincer(Fanner, 4, Front));
+        Wave(Doglegs(Follower, 2, Back), Grid(Rusher, 3, 2, Middle), Grid(Fanner, 3, 2, Front));
     }
 }

@@ -1,8 +1,8 @@
-using System.Numerics;
 using App;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -13,13 +13,13 @@ public sealed class Level56 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(DropRow(Scout, 6, y: 7f, gap: 1.3f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Follower, 2, y: 5.6f, delay: 2f), DropRow(Fanner, 3, y: 3.8f, gap: 2f, delay: 3.5f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7.2f)), SwoopV(Hopper, 3, tipY: 4.9f, Side.Right, delay: 2f), Doglegs(Seeker, 2, y: 3.8f, delay: 3.5f));
-        Wave(Grid(Fanner, 3, 2, topY: 8f, gapX: 2f), Loops(Diver, 4, y: 5.6f, Side.Right, gap: 1.6f, delay: 2f), Pincer(Follower, 3, y: 3.8f, gap: 2f, delay: 3.5f));
-        Wave(Heavies(BigBoy, 0.5f, new Vector2(0f, 7.2f)), Pincer(Diver, 4, y: 5.6f, gap: 1.6f, delay: 2f), Doglegs(Scout, 3, y: 3.8f, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), Pincer(Dancer, 4, y: 5.6f, gap: 1.7f, delay: 2f), Loops(Scatter, 3, y: 3.8f, Side.Left, gap: 1.8f, delay: 3.5f));
-        Wave(Sweep(Fighter, 4, y: 7.4f, Side.Right, gap: 1.8f), DropRow(Zigzag, 4, y: 5.6f, gap: 1.8f, delay: 2f));
-        Wave(Boss(AlienTemplates.Alien, x: -2.4f, y: 5.5f), Boss(HydraTemplates.Head, x: 2.4f, y: 6f, delay: 2.5f), Sweep(Scout, 4, y: 2.8f, Side.Left, delay: 1.5f));
+        Wave(DropRow(Scout, 6, y: 7f));
+        Wave(HeavyCentre(Lancer), Doglegs(Follower, 2, Middle), DropRow(Fanner, 3, Front));
+        Wave(HeavyCentre(Bomber), SwoopV(Hopper, 3, Middle, Side.Right), Doglegs(Seeker, 2, Front));
+        Wave(Grid(Fanner, 3, 2, Back), Loops(Diver, 4, Middle, Side.Right), Pincer(Follower, 3, Front));
+        Wave(HeavyCentre(BigBoy), Pincer(Diver, 4, Middle), Doglegs(Scout, 3, Front));
+        Wave(HeavyCentre(Lancer), Pincer(Dancer, 4, Middle), Loops(Scatter, 3, Front, Side.Left));
+        Wave(Sweep(Fighter, 4, Back, Side.Right), DropRow(Zigzag, 4, Middle));
+        Wave(BossPair(AlienTemplates.Alien, HydraTemplates.Head), Escort(Scout, 4, Side.Left));
     }
 }

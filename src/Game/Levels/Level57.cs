@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -13,11 +13,11 @@ public sealed class Level57 : LevelScript
     protected override void Timeline()
     {
         Wave(Doglegs(Drone, 2, y: 7f));
-        Wave(Heavies(BigBoy, 0.5f, new Vector2(0f, 7.2f)), Arc(Bouncer, 2, centreY: 7.6f, radius: 2.6f, delay: 2f), Pincer(Scatter, 3, y: 3.8f, gap: 1.8f, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Seeker, 2, y: 5.6f, delay: 2f), Arc(Fighter, 4, centreY: 5.8f, radius: 2.6f, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), SwoopV(Rusher, 3, tipY: 4.9f, Side.Left, delay: 2f), Sweep(Seeker, 3, y: 3.8f, Side.Left, gap: 2f, delay: 3.5f));
-        Wave(Heavies(Heavy, 0.5f, new Vector2(0f, 7.2f)), DropRow(Scout, 6, y: 5.6f, gap: 1.3f, delay: 2f), Grid(Fighter, 3, 2, topY: 4.4f, gapX: 1.8f, delay: 3.5f));
-        Wave(Arc(Drone, 5, centreY: 9.4f, radius: 2.6f), SwoopV(Fighter, 4, tipY: 4.9f, Side.Right, delay: 2f), Pincer(Rusher, 3, y: 3.8f, gap: 2f, delay: 3.5f));
-        Wave(Heavies(BigBoy, 0.5f, new Vector2(0f, 7.2f)), DropRow(Rusher, 3, y: 5.6f, gap: 2f, delay: 2f));
+        Wave(HeavyCentre(BigBoy), Arc(Bouncer, 2, Middle), Pincer(Scatter, 3, Front));
+        Wave(HeavyCentre(Lancer), Doglegs(Seeker, 2, Middle), Arc(Fighter, 4, Front));
+        Wave(HeavyCentre(Lancer), SwoopV(Rusher, 3, Middle, Side.Left), Sweep(Seeker, 3, Front, Side.Left));
+        Wave(HeavyCentre(Heavy), DropRow(Scout, 6, Middle), Grid(Fighter, 3, 2, Front));
+        Wave(Arc(Drone, 5, Back), SwoopV(Fighter, 4, Middle, Side.Right), Pincer(Rusher, 3, Front));
+        Wave(HeavyCentre(BigBoy), DropRow(Rusher, 3, Middle));
     }
 }

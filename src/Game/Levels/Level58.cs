@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -13,12 +13,12 @@ public sealed class Level58 : LevelScript
     protected override void Timeline()
     {
         Wave(SwoopV(Scout, 6, tipY: 5.8f, Side.Left));
-        Wave(SwoopV(Hopper, 3, tipY: 6.7f, Side.Left), Loops(Seeker, 3, y: 5.6f, Side.Left, gap: 2f, delay: 2f), Pincer(Fanner, 3, y: 3.8f, gap: 2f, delay: 3.5f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(0f, 7.2f)), Arc(Fighter, 4, centreY: 7.6f, radius: 2.6f, delay: 2f), Grid(Drone, 4, 2, topY: 4.4f, gapX: 1.4f, delay: 3.5f));
-        Wave(Heavies(Heavy, 0.5f, new Vector2(0f, 7.2f)), Loops(Drone, 4, y: 5.6f, Side.Left, gap: 1.4f, delay: 2f), Sweep(Scout, 6, y: 3.8f, Side.Right, gap: 1.3f, delay: 3.5f));
-        Wave(Heavies(Hive, 0.5f, new Vector2(0f, 7.2f)), DropRow(Fanner, 3, y: 5.6f, gap: 2f, delay: 2f), DropRow(Rusher, 3, y: 3.8f, gap: 2f, delay: 3.5f), MeteorShower());
-        Wave(Heavies(Caster, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Scout, 3, y: 5.6f, delay: 2f), Pincer(Fighter, 4, y: 3.8f, gap: 1.8f, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), Grid(Follower, 3, 2, topY: 6.2f, gapX: 2f, delay: 2f), Grid(Dancer, 3, 2, topY: 4.4f, gapX: 1.7f, delay: 3.5f));
-        Wave(Sweep(Follower, 3, y: 7.4f, Side.Left, gap: 2f), SwoopV(Dancer, 4, tipY: 4.9f, Side.Left, delay: 2f));
+        Wave(SwoopV(Hopper, 3, Back, Side.Left), Loops(Seeker, 3, Middle, Side.Left), Pincer(Fanner, 3, Front));
+        Wave(HeavyCentre(Bomber), Arc(Fighter, 4, Middle), Grid(Drone, 4, 2, Front));
+        Wave(HeavyCentre(Heavy), Loops(Drone, 4, Middle, Side.Left), Sweep(Scout, 6, Front, Side.Right));
+        Wave(HeavyCentre(Hive), DropRow(Fanner, 3, Middle), DropRow(Rusher, 3, Front), MeteorShower());
+        Wave(HeavyCentre(Caster), Doglegs(Scout, 3, Middle), Pincer(Fighter, 4, Front));
+        Wave(HeavyCentre(Lancer), Grid(Follower, 3, 2, Middle), Grid(Dancer, 3, 2, Front));
+        Wave(Sweep(Follower, 3, Back, Side.Left), SwoopV(Dancer, 4, Middle, Side.Left));
     }
 }

@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,13 +12,13 @@ public sealed class Level59 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Arc(Fighter, 4, centreY: 8.5f, radius: 2.6f));
-        Wave(Doglegs(Zigzag, 2, y: 7.4f), DropRow(Hopper, 3, y: 5.6f, gap: 1.8f, delay: 2f), DropRow(Diver, 4, y: 3.8f, gap: 1.6f, delay: 3.5f));
-        Wave(Heavies(Lancer, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Drone, 2, y: 5.6f, delay: 2f), Pincer(Scout, 6, y: 3.8f, gap: 1.3f, delay: 3.5f));
-        Wave(Doglegs(Scout, 3, y: 7.4f), DropRow(Zigzag, 4, y: 5.6f, gap: 1.8f, delay: 2f), DropRow(Rusher, 3, y: 3.8f, gap: 2f, delay: 3.5f));
-        Wave(Heavies(Heavy, 0.5f, new Vector2(0f, 7.2f)), Sweep(Hopper, 3, y: 5.6f, Side.Right, gap: 1.8f, delay: 2f), Arc(Bouncer, 2, centreY: 5.8f, radius: 2.6f, delay: 3.5f));
-        Wave(SwoopV(Seeker, 3, tipY: 6.7f, Side.Left), DropRow(Hopper, 3, y: 5.6f, gap: 1.8f, delay: 2f), Doglegs(Follower, 2, y: 3.8f, delay: 3.5f));
-        Wave(Heavies(Heavy, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Scatter, 2, y: 5.6f, delay: 2f), DropRow(Hopper, 3, y: 3.8f, gap: 1.8f, delay: 3.5f));
-        Wave(Pincer(Fanner, 3, y: 7.4f, gap: 2f), Pincer(Zigzag, 4, y: 5.6f, gap: 1.8f, delay: 2f));
+        Wave(Arc(Fighter, 4, centreY: 8.5f));
+        Wave(Doglegs(Zigzag, 2, Back), DropRow(Hopper, 3, Middle), DropRow(Diver, 4, Front));
+        Wave(HeavyCentre(Lancer), Doglegs(Drone, 2, Middle), Pincer(Scout, 6, Front));
+        Wave(Doglegs(Scout, 3, Back), DropRow(Zigzag, 4, Middle), DropRow(Rusher, 3, Front));
+        Wave(HeavyCentre(Heavy), Sweep(Hopper, 3, Middle, Side.Right), Arc(Bouncer, 2, Front));
+        Wave(SwoopV(Seeker, 3, Back, Side.Left), DropRow(Hopper, 3, Middle), Doglegs(Follower, 2, Front));
+        Wave(HeavyCentre(Heavy), Doglegs(Scatter, 2, Middle), DropRow(Hopper, 3, Front));
+        Wave(Pincer(Fanner, 3, Back), Pincer(Zigzag, 4, Middle));
     }
 }

@@ -1,6 +1,7 @@
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -11,8 +12,8 @@ public sealed class Level6 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Loops(Scout, 4, y: 6f, Side.Right, gap: 1.3f));
-        Wave(DropRow(Diver, 3, y: 6f, gap: 1.6f));
-        Wave(Pincer(Diver, 4, y: 6.6f, gap: 1.6f), Sweep(Drone, 5, y: 3.8f, Side.Right, gap: 1.4f, delay: 2.2f));
+        Wave(Loops(Scout, 4, y: 6f, Side.Right));
+        Wave(DropRow(Diver, 3, y: 6f));
+        Wave(Pincer(Diver, 4, y: 6.6f), Sweep(Drone, 5, Company, Side.Right));
     }
 }

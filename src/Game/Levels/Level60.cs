@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,15 +12,15 @@ public sealed class Level60 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Grid(Fighter, 3, 2, topY: 7.1f, gapX: 1.8f));
-        Wave(DropRow(Scout, 7, y: 7.4f, gap: 1.3f), DropRow(Drone, 6, y: 5.6f, gap: 1.4f, delay: 2f), Pincer(Fighter, 5, y: 3.8f, gap: 1.8f, delay: 3.5f));
-        Wave(Heavies(Heavy, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), SwoopV(Scout, 7, tipY: 4.9f, Side.Right, delay: 2f), Doglegs(Gunner, 2, y: 3.8f, delay: 3.5f));
-        Wave(Heavies(Caster, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), DropRow(Fanner, 4, y: 5.6f, gap: 2f, delay: 2f), DropRow(Fighter, 5, y: 3.8f, gap: 1.8f, delay: 3.5f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), Sweep(Rusher, 4, y: 5.6f, Side.Right, gap: 2f, delay: 2f), Doglegs(Fanner, 2, y: 3.8f, delay: 3.5f));
-        Wave(Heavies(BigBoy, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), Doglegs(Drone, 3, y: 5.6f, delay: 2f), Doglegs(Scout, 3, y: 3.8f, delay: 3.5f));
-        Wave(Heavies(BigBoy, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), DropRow(Scout, 7, y: 5.6f, gap: 1.3f, delay: 2f), Doglegs(Scout, 3, y: 3.8f, delay: 3.5f));
-        Wave(SwoopV(Hopper, 4, tipY: 6.7f, Side.Right), Pincer(Scatter, 4, y: 5.6f, gap: 1.8f, delay: 2f), Grid(Scout, 5, 2, topY: 4.4f, gapX: 1.3f, delay: 3.5f));
-        Wave(DropRow(Follower, 4, y: 7.4f, gap: 2f), Arc(Drone, 6, centreY: 7.6f, radius: 2.6f, delay: 2f), Pincer(Bouncer, 3, y: 3.8f, gap: 2.4f, delay: 3.5f));
-        Wave(Heavies(Bomber, 0.5f, new Vector2(-2.4f, 7.2f), new Vector2(2.4f, 7.2f)), DropRow(Zigzag, 5, y: 5.6f, gap: 1.8f, delay: 2f), DropRow(Hopper, 4, y: 3.8f, gap: 1.8f, delay: 3.5f));
+        Wave(Grid(Fighter, 3, 2, topY: 7.1f));
+        Wave(DropRow(Scout, 7, Back), DropRow(Drone, 6, Middle), Pincer(Fighter, 5, Front));
+        Wave(HeavyPair(Heavy), SwoopV(Scout, 7, Middle, Side.Right), Doglegs(Gunner, 2, Front));
+        Wave(HeavyPair(Caster), DropRow(Fanner, 4, Middle), DropRow(Fighter, 5, Front));
+        Wave(HeavyPair(Bomber), Sweep(Rusher, 4, Middle, Side.Right), Doglegs(Fanner, 2, Front));
+        Wave(HeavyPair(BigBoy), Doglegs(Drone, 3, Middle), Doglegs(Scout, 3, Front));
+        Wave(HeavyPair(BigBoy), DropRow(Scout, 7, Middle), Doglegs(Scout, 3, Front));
+        Wave(SwoopV(Hopper, 4, Back, Side.Right), Pincer(Scatter, 4, Middle), Grid(Scout, 5, 2, Front));
+        Wave(DropRow(Follower, 4, Back), Arc(Drone, 6, Middle), Pincer(Bouncer, 3, Front));
+        Wave(HeavyPair(Bomber), DropRow(Zigzag, 5, Middle), DropRow(Hopper, 4, Front));
     }
 }

@@ -1,6 +1,7 @@
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -11,9 +12,9 @@ public sealed class Level7 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Grid(Scout, 4, 2, topY: 7.6f, gapX: 1.3f));
-        Wave(DropRow(Fanner, 2, y: 6f, gap: 2f));
-        Wave(Arc(Fanner, 3, centreY: 8.6f, radius: 2.6f), Sweep(Scout, 6, y: 3.8f, Side.Right, gap: 1.3f, delay: 2.2f));
-        Wave(Loops(Scout, 4, y: 7.4f, Side.Right, gap: 1.3f), Loops(Diver, 4, y: 5.6f, Side.Right, gap: 1.6f, delay: 2f));
+        Wave(Grid(Scout, 4, 2, topY: 7.6f));
+        Wave(DropRow(Fanner, 2, y: 6f));
+        Wave(Arc(Fanner, 3, centreY: 8.6f), Sweep(Scout, 6, Company, Side.Right));
+        Wave(Loops(Scout, 4, Back, Side.Right), Loops(Diver, 4, Middle, Side.Right));
     }
 }

@@ -1,7 +1,7 @@
-using System.Numerics;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,9 +12,9 @@ public sealed class Level8 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Arc(Fighter, 4, centreY: 8.5f, radius: 2.6f));
-        Wave(Grid(Drone, 4, 2, topY: 8f, gapX: 1.4f), Pincer(Diver, 4, y: 5.6f, gap: 1.6f, delay: 2f));
-        Wave(Heavies(Heavy, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Gunner, 2, y: 5.6f, delay: 2f), MeteorShower());
-        Wave(Heavies(Heavy, 0.5f, new Vector2(0f, 7.2f)), Doglegs(Diver, 2, y: 5.6f, delay: 2f));
+        Wave(Arc(Fighter, 4, centreY: 8.5f));
+        Wave(Grid(Drone, 4, 2, Back), Pincer(Diver, 4, Middle));
+        Wave(HeavyCentre(Heavy), Doglegs(Gunner, 2, Middle), MeteorShower());
+        Wave(HeavyCentre(Heavy), Doglegs(Diver, 2, Middle));
     }
 }

@@ -2,6 +2,7 @@ using App;
 using static App.EnemyKindTemplates;
 using static App.EnemyTemplates;
 using static Game.Levels.Patterns;
+using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
@@ -12,10 +13,10 @@ public sealed class Level9 : LevelScript
 
     protected override void Timeline()
     {
-        Wave(Pincer(Drone, 5, y: 6.5f, gap: 1.4f));
-        Wave(Grid(Diver, 3, 2, topY: 8f, gapX: 1.6f), Arc(Gunner, 4, centreY: 7.6f, radius: 2.6f, delay: 2f));
-        Wave(Sweep(Gunner, 4, y: 7.4f, Side.Left, gap: 1.6f), Grid(Diver, 3, 2, topY: 6.2f, gapX: 1.6f, delay: 2f));
-        Wave(Doglegs(Diver, 2, y: 7.4f), DropRow(Gunner, 4, y: 5.6f, gap: 1.6f, delay: 2f));
-        Wave(Boss(BagonTemplates.BagonLazer, y: 5.5f), Sweep(Drone, 3, y: 2.8f, Side.Right, delay: 1.5f));
+        Wave(Pincer(Drone, 5, y: 6.5f));
+        Wave(Grid(Diver, 3, 2, Back), Arc(Gunner, 4, Middle));
+        Wave(Sweep(Gunner, 4, Back, Side.Left), Grid(Diver, 3, 2, Middle));
+        Wave(Doglegs(Diver, 2, Back), DropRow(Gunner, 4, Middle));
+        Wave(Boss(BagonTemplates.BagonLazer), Escort(Drone, 3, Side.Right));
     }
 }
