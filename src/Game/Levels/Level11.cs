@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A breather after the gauntlet; introduces the Zigzag (alone first, then with company).</summary>
+/// <summary>Three easy waves after the gauntlet; introduces the Zigzag.</summary>
 public sealed class Level11 : LevelScript
 {
     public override int Number => 11;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; introduces the Seeker (alone first, then with company).</summary>
+/// <summary>Four mixed waves; introduces the Seeker.</summary>
 public sealed class Level12 : LevelScript
 {
     public override int Number => 12;

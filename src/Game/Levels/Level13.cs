@@ -6,7 +6,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; ends with the God.</summary>
+/// <summary>Six mixed waves; ends with the God.</summary>
 public sealed class Level13 : LevelScript
 {
     public override int Number => 13;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A breather after the boss; introduces the Hopper (alone first, then with company); a meteor shower mid-level.</summary>
+/// <summary>Four easy waves after the boss; introduces the Hopper; a meteor shower in wave 3.</summary>
 public sealed class Level14 : LevelScript
 {
     public override int Number => 14;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A long gauntlet of everything met so far, one more enemy in every formation.</summary>
+/// <summary>A gauntlet of seven waves of everything so far.</summary>
 public sealed class Level15 : LevelScript
 {
     public override int Number => 15;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A breather after the gauntlet; introduces the Rusher (alone first, then with company).</summary>
+/// <summary>Four easy waves after the gauntlet; introduces the Rusher.</summary>
 public sealed class Level16 : LevelScript
 {
     public override int Number => 16;

@@ -6,7 +6,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; ends with the Hydra.</summary>
+/// <summary>Six mixed waves; ends with the Hydra.</summary>
 public sealed class Level17 : LevelScript
 {
     public override int Number => 17;

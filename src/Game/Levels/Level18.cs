@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A breather after the boss; introduces the Scatter (alone first, then with company).</summary>
+/// <summary>Four easy waves after the boss; introduces the Scatter.</summary>
 public sealed class Level18 : LevelScript
 {
     public override int Number => 18;

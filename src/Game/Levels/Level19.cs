@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; introduces the Follower (alone first, then with company); a meteor shower mid-level.</summary>
+/// <summary>Five mixed waves; introduces the Follower; a meteor shower in wave 3.</summary>
 public sealed class Level19 : LevelScript
 {
     public override int Number => 19;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A breather after the boss; introduces the Bouncer (alone first, then with company).</summary>
+/// <summary>Four easy waves after the boss; introduces the Bouncer.</summary>
 public sealed class Level22 : LevelScript
 {
     public override int Number => 22;

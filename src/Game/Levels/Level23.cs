@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; introduces the Lancer (alone first, then with company).</summary>
+/// <summary>Five mixed waves; introduces the Lancer.</summary>
 public sealed class Level23 : LevelScript
 {
     public override int Number => 23;

@@ -6,7 +6,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; ends with Bagon and the laser Bagon together.</summary>
+/// <summary>Seven mixed waves; heavies Lancer and Heavy; ends with Bagon and the laser Bagon.</summary>
 public sealed class Level25 : LevelScript
 {
     public override int Number => 25;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A breather after the boss; introduces the Dancer (alone first, then with company).</summary>
+/// <summary>Five easy waves after the boss; introduces the Dancer; a Heavy.</summary>
 public sealed class Level26 : LevelScript
 {
     public override int Number => 26;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; introduces the Bomber (alone first, then with company).</summary>
+/// <summary>Six mixed waves; introduces the Bomber; heavies Lancer.</summary>
 public sealed class Level27 : LevelScript
 {
     public override int Number => 27;

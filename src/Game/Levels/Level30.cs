@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A long gauntlet of everything met so far, one more enemy in every formation.</summary>
+/// <summary>A gauntlet of seven waves of everything so far; heavy pairs of Bomber, Lancer and Heavy.</summary>
 public sealed class Level30 : LevelScript
 {
     public override int Number => 30;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A breather after the gauntlet; introduces the Caster (alone first, then with company).</summary>
+/// <summary>Five easy waves after the gauntlet; introduces the Caster; heavies Lancer and Bomber.</summary>
 public sealed class Level31 : LevelScript
 {
     public override int Number => 31;

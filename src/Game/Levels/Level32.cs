@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves.</summary>
+/// <summary>Six mixed waves; heavies Bomber and Caster.</summary>
 public sealed class Level32 : LevelScript
 {
     public override int Number => 32;

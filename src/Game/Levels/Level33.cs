@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; introduces the Hive (alone first, then with company).</summary>
+/// <summary>Six mixed waves; introduces the Hive.</summary>
 public sealed class Level33 : LevelScript
 {
     public override int Number => 33;

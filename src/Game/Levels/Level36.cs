@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A breather after the gauntlet; introduces the BigBoy (alone first, then with company).</summary>
+/// <summary>Five easy waves after the gauntlet; introduces the BigBoy; a Heavy.</summary>
 public sealed class Level36 : LevelScript
 {
     public override int Number => 36;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves.</summary>
+/// <summary>Seven mixed waves; heavies Bomber, Caster, Lancer and Hive.</summary>
 public sealed class Level37 : LevelScript
 {
     public override int Number => 37;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; a meteor shower mid-level.</summary>
+/// <summary>Seven mixed waves; heavies BigBoy, Caster, Hive, Lancer and Bomber; a meteor shower in wave 4.</summary>
 public sealed class Level38 : LevelScript
 {
     public override int Number => 38;

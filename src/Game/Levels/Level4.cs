@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; introduces the Gunner (alone first, then with company).</summary>
+/// <summary>Four mixed waves; introduces the Gunner.</summary>
 public sealed class Level4 : LevelScript
 {
     public override int Number => 4;

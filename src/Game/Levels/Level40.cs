@@ -6,7 +6,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; ends with the God and the laser Bagon together.</summary>
+/// <summary>Eight mixed waves; ends with the God and the laser Bagon.</summary>
 public sealed class Level40 : LevelScript
 {
     public override int Number => 40;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A breather after the boss.</summary>
+/// <summary>Six easy waves after the boss; heavies Caster and Lancer.</summary>
 public sealed class Level41 : LevelScript
 {
     public override int Number => 41;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves.</summary>
+/// <summary>Seven mixed waves; heavies Hive and BigBoy.</summary>
 public sealed class Level42 : LevelScript
 {
     public override int Number => 42;

@@ -6,7 +6,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; ends with the Hydra and the Bee together.</summary>
+/// <summary>Eight mixed waves; heavies Hive and Heavy; ends with the Hydra and the Bee.</summary>
 public sealed class Level44 : LevelScript
 {
     public override int Number => 44;

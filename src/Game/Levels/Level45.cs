@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A long gauntlet of everything met so far, one more enemy in every formation.</summary>
+/// <summary>A gauntlet of eight waves of everything so far; heavy pairs of BigBoy, Lancer, Heavy and Bomber.</summary>
 public sealed class Level45 : LevelScript
 {
     public override int Number => 45;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A breather after the gauntlet; a meteor shower mid-level.</summary>
+/// <summary>Six easy waves after the gauntlet; a meteor shower in wave 4.</summary>
 public sealed class Level46 : LevelScript
 {
     public override int Number => 46;

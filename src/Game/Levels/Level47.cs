@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves.</summary>
+/// <summary>Seven mixed waves; heavies Caster, Lancer, BigBoy and Hive.</summary>
 public sealed class Level47 : LevelScript
 {
     public override int Number => 47;

@@ -6,7 +6,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; ends with the Alien and the God together.</summary>
+/// <summary>Eight mixed waves; heavies Lancer and Heavy; ends with the Alien and the God.</summary>
 public sealed class Level48 : LevelScript
 {
     public override int Number => 48;

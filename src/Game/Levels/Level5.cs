@@ -6,7 +6,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; ends with the Bee.</summary>
+/// <summary>Five mixed waves; a Heavy; ends with the Bee.</summary>
 public sealed class Level5 : LevelScript
 {
     public override int Number => 5;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A breather after the gauntlet.</summary>
+/// <summary>Seven easy waves after the gauntlet; heavies Lancer, BigBoy, Caster and Hive.</summary>
 public sealed class Level51 : LevelScript
 {
     public override int Number => 51;

@@ -6,7 +6,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; ends with the laser Bagon and the laser Bagon together.</summary>
+/// <summary>Nine mixed waves; heavies Hive, Bomber, Heavy and Lancer; ends with two laser Bagons.</summary>
 public sealed class Level52 : LevelScript
 {
     public override int Number => 52;

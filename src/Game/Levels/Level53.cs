@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A breather after the boss; a meteor shower mid-level.</summary>
+/// <summary>Seven easy waves after the boss; a meteor shower in wave 4.</summary>
 public sealed class Level53 : LevelScript
 {
     public override int Number => 53;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves.</summary>
+/// <summary>Eight mixed waves; heavies Heavy, Bomber and Hive.</summary>
 public sealed class Level54 : LevelScript
 {
     public override int Number => 54;

@@ -6,7 +6,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A breather after the gauntlet; ends with the Alien and the Hydra together.</summary>
+/// <summary>Eight easy waves after the gauntlet; ends with the Alien and the Hydra.</summary>
 public sealed class Level56 : LevelScript
 {
     public override int Number => 56;

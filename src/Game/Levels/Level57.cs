@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A breather after the boss.</summary>
+/// <summary>Seven easy waves after the boss; heavies BigBoy, Lancer and Heavy.</summary>
 public sealed class Level57 : LevelScript
 {
     public override int Number => 57;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; a meteor shower mid-level.</summary>
+/// <summary>Eight mixed waves; heavies Bomber, Heavy, Hive, Caster and Lancer; a meteor shower in wave 5.</summary>
 public sealed class Level58 : LevelScript
 {
     public override int Number => 58;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves.</summary>
+/// <summary>Eight mixed waves; heavies Lancer and Heavy.</summary>
 public sealed class Level59 : LevelScript
 {
     public override int Number => 59;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A breather after the boss; introduces the Diver (alone first, then with company).</summary>
+/// <summary>Three easy waves after the boss; introduces the Diver.</summary>
 public sealed class Level6 : LevelScript
 {
     public override int Number => 6;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>A long gauntlet of everything met so far, one more enemy in every formation.</summary>
+/// <summary>A gauntlet of ten waves of everything so far; heavy pairs of Heavy, Caster, Bomber and BigBoy.</summary>
 public sealed class Level60 : LevelScript
 {
     public override int Number => 60;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; introduces the Fanner (alone first, then with company).</summary>
+/// <summary>Four mixed waves; introduces the Fanner.</summary>
 public sealed class Level7 : LevelScript
 {
     public override int Number => 7;

@@ -5,7 +5,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; the first meteor shower.</summary>
+/// <summary>Four mixed waves; a Heavy; the first meteor shower in wave 3.</summary>
 public sealed class Level8 : LevelScript
 {
     public override int Number => 8;

@@ -6,7 +6,7 @@ using static Game.Levels.Rank;
 
 namespace Game.Levels;
 
-/// <summary>Mixed waves; ends with the laser Bagon.</summary>
+/// <summary>Five mixed waves; ends with the laser Bagon.</summary>
 public sealed class Level9 : LevelScript
 {
     public override int Number => 9;
