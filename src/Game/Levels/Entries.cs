@@ -18,7 +18,8 @@ public static class Entries
     public static Entry Drop => static (slot, _, _) => new EntryShape(null, [new Vector2(slot.X, Above), slot]);
 
     /// <summary>Down from above the field, a dogleg through a point, then into the slot (waypoints).</summary>
-    public static Entry Dogleg(Vector2 via) => (slot, _, _) => new EntryShape(null, [new Vector2(via.X, Above), via, slot]);
+    public static Entry Dogleg(Vector2 via) =>
+        (slot, _, _) => new EntryShape(null, [new Vector2(via.X, Above), via, slot]);
 
     /// <summary>In from a top corner, curving low across the field and rising into the slot.</summary>
     public static Entry Swoop(Side side, float depth = 0.5f)
@@ -57,7 +58,8 @@ public static class Entries
     }
 
     /// <summary>Alternates two entries by the enemy's place in its group (even, odd).</summary>
-    public static Entry Alternate(Entry even, Entry odd) => (slot, index, count) => index % 2 == 0 ? even(slot, index, count) : odd(slot, index, count);
+    public static Entry Alternate(Entry even, Entry odd) =>
+        (slot, index, count) => index % 2 == 0 ? even(slot, index, count) : odd(slot, index, count);
 
     /// <summary>Left half of the formation from the left, right half from the right.</summary>
     public static Entry Split(Func<Side, Entry> entry)

@@ -3,7 +3,9 @@ using static App.EnemyTemplates;
 
 namespace Game.Levels;
 
-/// <summary>How far apart the members of a formation stand, by enemy kind: bigger bodies and wider fire need more room.</summary>
+/// <summary>
+/// How far apart the members of a formation stand, by enemy kind: bigger bodies and wider fire need more room.
+/// </summary>
 public static class FormationGaps
 {
     private static readonly Dictionary<string, float> ByKind = new()
@@ -24,8 +26,11 @@ public static class FormationGaps
         [Bouncer] = 2.4f,
     };
 
-    /// <summary>The gap between two neighbours of <paramref name="kind"/>; a kind without one is a content fault.</summary>
+    /// <summary>
+    /// The gap between two neighbours of <paramref name="kind"/>; a kind without one is a content fault.
+    /// </summary>
     public static float For(string kind) => ByKind.TryGetValue(kind, out var gap)
         ? gap
-        : throw new ArgumentException($"No formation gap for \"{kind}\"; add it to {nameof(FormationGaps)}", nameof(kind));
+        : throw new ArgumentException($"No formation gap for \"{kind}\"; add one to {nameof(FormationGaps)}",
+            nameof(kind));
 }

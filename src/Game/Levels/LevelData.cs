@@ -24,7 +24,9 @@ public sealed record GroupData(
     string? Alert = null,
     Vector3 AlertOffset = default);
 
-/// <summary>One entering enemy: the template's resource path and its route (a path, else waypoints), in world space.</summary>
+/// <summary>
+/// One entering enemy: the template's resource path and its route (a path, else waypoints), in world space.
+/// </summary>
 public sealed record RouteData(string Template, float Speed, BezierPath? Path, Vector2[] Points, bool Loop = false)
 {
     /// <summary>Where the route ends: its formation slot.</summary>

@@ -18,12 +18,15 @@ public static class LevelRules
     public const float LaterWaveMargin = LevelManager.CheckerDelay - LevelManager.NextWaveDelay;
 
     /// <summary>Half the view plus a little: once a route is on the field it stays inside these bounds.</summary>
-    public static readonly Vector2 ViewBounds = new(PlayfieldTemplates.Field.X / 2f + 0.5f, PlayfieldTemplates.Field.Y / 2f + 0.5f);
+    public static readonly Vector2 ViewBounds =
+        new(PlayfieldTemplates.Field.X / 2f + 0.5f, PlayfieldTemplates.Field.Y / 2f + 0.5f);
 
     /// <summary>Half the field a route must end in (its formation slot).</summary>
     public static readonly Vector2 SlotBounds = new(5.3f, 9.5f);
 
-    /// <summary>Every problem of a level, one line each; empty when the level is sound. Needs a running host (templates).</summary>
+    /// <summary>
+    /// Every problem of a level, one line each; empty when the level is sound. Needs a running host (templates).
+    /// </summary>
     public static List<string> Problems(LevelData level)
     {
         var problems = new List<string>();
@@ -35,19 +38,23 @@ public static class LevelRules
                 for (var r = 0; r < wave.Groups[g].Routes.Count; r++)
                 {
                     var route = wave.Groups[g].Routes[r];
-                    if (!Resources.Has(route.Template)) problems.Add($"{where} group {g + 1} route {r + 1}: no template \"{route.Template}\"");
-                    else if (RouteProblem(route) is { } problem) problems.Add($"{where} group {g + 1} route {r + 1}: {problem}");
+                    var at = $"{where} group {g + 1} route {r + 1}";
+                    if (!Resources.Has(route.Template)) problems.Add($"{at}: no template \"{route.Template}\"");
+                    else if (RouteProblem(route) is { } problem) problems.Add($"{at}: {problem}");
                 }
             var margin = wave.Number == 1 ? FirstWaveMargin : LaterWaveMargin;
             var first = FirstAppearance(wave);
             if (first == null) problems.Add($"{where}: no enemy that the clear check can find");
             else if (first.Value >= margin)
-                problems.Add($"{where}: the first enemy is found at {first.Value:0.##} s, not within the {margin:0.##} s margin");
+                problems.Add($"{where}: the first enemy is found at {first.Value:0.##} s, "
+                    + $"not within the {margin:0.##} s margin");
         }
         return problems;
     }
 
-    /// <summary>Seconds after the wave switches on when its first findable enemy exists; null when none ever does.</summary>
+    /// <summary>
+    /// Seconds after the wave switches on when its first findable enemy exists; null when none ever does.
+    /// </summary>
     public static float? FirstAppearance(WaveData wave)
     {
         float? first = null;
@@ -55,7 +62,8 @@ public static class LevelRules
             for (var i = 0; i < group.Routes.Count; i++)
             {
                 var route = group.Routes[i];
-                if (!Resources.Has(route.Template) || RouteProblem(route) != null || !IsFindable(route.Template)) continue;
+                if (!Resources.Has(route.Template) || RouteProblem(route) != null || !IsFindable(route.Template))
+                    continue;
                 var at = group.Delay + (group.Spacing > 0f ? i * group.Spacing : 0f);
                 if (IsBoss(route.Template))
                 {
@@ -68,7 +76,9 @@ public static class LevelRules
         return first;
     }
 
-    /// <summary>Whether the clear check sees what the template makes: an enemy or a boss (a meteor spawner is neither).</summary>
+    /// <summary>
+    /// Whether the clear check sees what the template makes: an enemy or a boss (a meteor spawner is neither).
+    /// </summary>
     public static bool IsFindable(string template)
     {
         var t = Resources.Load(template);
@@ -90,7 +100,8 @@ public static class LevelRules
         if (route.Path != null)
         {
             if (!(route.Path.Length > 0f)) return "its path has no length";
-            for (var d = 0f; d < route.Path.Length; d += 0.25f) points.Add(route.Path.GetPointAtDistance(d, Game.Paths.EndOfPathInstruction.Stop));
+            for (var d = 0f; d < route.Path.Length; d += 0.25f)
+                points.Add(route.Path.GetPointAtDistance(d, Game.Paths.EndOfPathInstruction.Stop));
             points.Add(route.Path.LastAnchor);
         }
         else
@@ -105,7 +116,8 @@ public static class LevelRules
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return "it has a point that is not a number";
             if (p.Y < PlayfieldTemplates.BottomLimit) return $"it dips to y {p.Y:0.##}, into the bottom border";
             var inside = MathF.Abs(p.X) <= ViewBounds.X && MathF.Abs(p.Y) <= ViewBounds.Y;
-            if (entered && !inside && !route.Loop && i < points.Count - 1) return $"it leaves the field at ({p.X:0.##}, {p.Y:0.##}) after coming in";
+            if (entered && !inside && !route.Loop && i < points.Count - 1)
+                return $"it leaves the field at ({p.X:0.##}, {p.Y:0.##}) after coming in";
             entered |= inside;
         }
         var end = route.End;

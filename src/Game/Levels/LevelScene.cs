@@ -57,7 +57,8 @@ public static class LevelScene
                     if (template == null) continue;
                     if (LevelRules.RouteProblem(route) is { } problem)
                     {
-                        EngineConsole.Error($"Level {data.Number} wave {wave.Number} group {g + 1}: route {r + 1} of \"{route.Template}\" is left out: {problem}");
+                        EngineConsole.Error($"Level {data.Number} wave {wave.Number} group {g + 1}: "
+                            + $"route {r + 1} of \"{route.Template}\" is left out: {problem}");
                         continue;
                     }
                     routes.Add(new IntroRoute
@@ -75,12 +76,14 @@ public static class LevelScene
         return go.AddComponent<LevelManager>();
     }
 
-    private static GameObject? Template(string path, Dictionary<string, GameObject?> cache, LevelData data, WaveData wave)
+    private static GameObject? Template(string path, Dictionary<string, GameObject?> cache, LevelData data,
+        WaveData wave)
     {
         if (cache.TryGetValue(path, out var known)) return known;
         var template = Resources.Load(path);
         if (template == null)
-            EngineConsole.Error($"Level {data.Number}: no template \"{path}\" (first asked for in wave {wave.Number}); what needs it is left out");
+            EngineConsole.Error($"Level {data.Number}: no template \"{path}\" (first asked for in wave {wave.Number}); "
+                + "what needs it is left out");
         cache[path] = template;
         return template;
     }

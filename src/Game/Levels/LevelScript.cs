@@ -10,7 +10,9 @@ public abstract class LevelScript
 
     public abstract int Number { get; }
 
-    /// <summary>The level's pace; the curve of <see cref="Difficulty.ForLevel"/> unless a level says otherwise.</summary>
+    /// <summary>
+    /// The level's pace; the curve of <see cref="Difficulty.ForLevel"/> unless a level says otherwise.
+    /// </summary>
     protected virtual Difficulty Tuning => Difficulty.ForLevel(Number);
 
     /// <summary>Adds the waves in order with <see cref="Wave"/>.</summary>

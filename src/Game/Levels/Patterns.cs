@@ -95,8 +95,8 @@ public static class Patterns
     /// <summary>An arc hanging under a centre high on the field, each half coming from its own side.</summary>
     public static Action<WaveScript> Arc(string kind, int count, float centreY, float radius = 2.6f,
         float delay = Rank.BackDelay, float spacing = 0.2f) =>
-        w => w.Group(kind, Formation.Arc(Math.Min(w.Tuning.Count(count), 11), new Vector2(0f, centreY), radius, 200f, 340f),
-            Entries.Split(Entries.Sweep), delay, spacing);
+        w => w.Group(kind, Formation.Arc(Math.Min(w.Tuning.Count(count), 11), new Vector2(0f, centreY), radius, 200f,
+            340f), Entries.Split(Entries.Sweep), delay, spacing);
 
     public static Action<WaveScript> Arc(string kind, int count, Rank rank) =>
         Arc(kind, count, rank.ArcCentreY, delay: rank.Delay);

@@ -19,8 +19,9 @@ public sealed class WaveScript
     public Difficulty Tuning => _tuning;
 
     /// <summary>
-    /// One group: an enemy of <paramref name="enemy"/> for each slot, flying in by <paramref name="entry"/>, the first after
-    /// <paramref name="delay"/> seconds and the others <paramref name="spacing"/> apart (scaled by the level's pace).
+    /// One group: an enemy of <paramref name="enemy"/> for each slot, flying in by <paramref name="entry"/>, the first
+    /// after <paramref name="delay"/> seconds and the others <paramref name="spacing"/> apart (scaled by the level's
+    /// pace).
     /// With <paramref name="alert"/> a warning sign blinks where the group comes in until it starts; with
     /// <paramref name="lookAt"/> the enemies turn along their path (they keep the last heading once in place).
     /// </summary>
