@@ -23,7 +23,7 @@ public sealed class WaveScript
     /// after <paramref name="delay"/> seconds and the others <paramref name="spacing"/> apart (scaled by the level's
     /// pace).
     /// With <paramref name="alert"/> a warning sign blinks where the group comes in until it starts; with
-    /// <paramref name="lookAt"/> the enemies turn along their path (they keep the last heading once in place).
+    /// <paramref name="lookAt"/> the enemies turn along their path, then back to face the ship once in place.
     /// </summary>
     public WaveScript Group(string enemy, Vector2[] slots, Entry entry, float delay = 0.5f, float spacing = 0.25f,
         bool lookAt = false, bool alert = false, float? speed = null)

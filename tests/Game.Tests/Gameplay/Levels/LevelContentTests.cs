@@ -51,6 +51,32 @@ public class LevelContentTests
         Assert.Empty(f.Log.Errors);
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryEnemyThatTurnsAlongItsEntryFacesTheShipSoonAfterReachingItsSlot(int number)
+    {
+        using var f = new PlayFixture();
+        // every route of the level that turns along its path, flown at once by its own kind
+        var routes = LevelCatalog.Get(number)!.Waves.SelectMany(w => w.Groups).Where(g => g.LookAt)
+            .SelectMany(g => g.Routes).ToArray();
+        if (routes.Length == 0) return;
+        f.LoadLevel(MakeLevel(MakeWave(1, new GroupData(routes, Delay: 0.2f, Spacing: 0f, LookAt: true))));
+        f.Frame();
+        f.Game.StateManager.SetState(GameState.Playing);
+        f.Until(() => LiveEnemies().Length > 0, 5f);
+        f.Until(() => LiveEnemies().All(e => !e.GetComponent<IntroMoveEnemy>()!._beginning), 20f);
+        f.Seconds(0.3f);
+        // skills may move an enemy on; one that stays in its slot faces the ship
+        var before = LiveEnemies().ToDictionary(e => e, e => e.transform.position.XY());
+        f.Seconds(0.1f);
+        var inSlot = before.Keys.Where(e => e.IsAlive() && Vector2.Distance(before[e], e.transform.position.XY()) < 0.01f
+            && routes.Any(r => Vector2.Distance(r.End, before[e]) < 0.15f)).ToArray();
+        Assert.NotEmpty(inSlot);
+        foreach (var enemy in inSlot)
+            Assert.True(MathF.Abs(Mathf.DeltaAngle(enemy.transform.eulerZ, 0f)) < 1f,
+                $"{enemy.name} at {enemy.transform.position.XY()} faces {enemy.transform.eulerZ:0} degrees");
+    }
+
     [Fact]
     public void TheRulesCatchLateWavesLoneBossesAndRoutesThatCannotBeFlown()
     {

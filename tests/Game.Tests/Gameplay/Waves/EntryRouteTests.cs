@@ -139,4 +139,22 @@ public class EntryRouteTests
         // travelling right: the up axis points left
         Assert.Equal(-1f, mover.transform.up.X, 1);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnceInPlaceAnEnemyThatTurnedAlongItsPathTurnsBackToFaceTheShipUnlessASkillTurnsIt(bool skillTurns)
+    {
+        using var f = new PlayFixture();
+        var mover = Scout(f);
+        // rising into the slot leaves it upside down
+        mover.SetData(8f, false, [], BezierPath.Through(new Vector2(0f, -2f), new Vector2(0f, 4f)));
+        mover.isUsingLookAt = true;
+        f.Until(() => !Moving(mover), 3f);
+        Assert.InRange(MathF.Abs(Mathf.DeltaAngle(mover.transform.eulerZ, 0f)), 150f, 180f);
+        if (skillTurns) mover.transform.eulerZ = 90f;
+        f.Seconds(0.3f);
+        Assert.Equal(skillTurns ? 90f : 0f, mover.transform.eulerZ, 3);
+        Assert.Equal(new Vector2(0f, 4f), At(mover));
+    }
 }

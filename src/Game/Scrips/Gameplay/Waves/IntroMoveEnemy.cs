@@ -9,6 +9,8 @@ using Scrips.Managers.Game;
 /// Flies an enemy in along its route in world space, one move per physics step, then frees it for its skills.
 /// Start: injection and the body. SetData: route stored, distance and waypoint reset, enemy placed at the start.
 /// FixedUpdate: along the path (when set) else the waypoints. Done: the entry ends and the enemy's _moving is cleared.
+/// An enemy that turned along its path then turns back to face the ship (heading 0) at <see cref="SettleTurnSpeed"/>,
+/// unless something else turns it first.
 /// </summary>
 public class IntroMoveEnemy : Behaviour
 {
@@ -23,6 +25,11 @@ public class IntroMoveEnemy : Behaviour
     public float speed;
     [NonSerialized] public Rigidbody2D? _rigidbody2D;
     public bool isUsingLookAt;
+
+    /// <summary>Degrees per second of the turn back to face the ship once the entry has ended.</summary>
+    public const float SettleTurnSpeed = 720f;
+    private bool _settling;
+    private float _settledHeading;
 
     [Inject] private IGameController _gameController = null!;
 
@@ -40,6 +47,7 @@ public class IntroMoveEnemy : Behaviour
         _path = path;
         _distanceTravelled = 0f;
         currentWaypoint = 0;
+        _settling = false;
         if (path != null)
         {
             var p = path.GetPointAtDistance(0f, EndOfPathInstruction.Stop);
@@ -52,8 +60,9 @@ public class IntroMoveEnemy : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!_beginning) return;
         var dt = Time.deltaTime;
+        if (_settling) Settle(dt);
+        if (!_beginning) return;
         if (_path != null) MoveByPath(dt);
         else MoveByPoints(dt);
     }
@@ -120,9 +129,30 @@ public class IntroMoveEnemy : Behaviour
         transform.eulerZ = current + Mathf.DeltaAngle(current, target) * blend;
     }
 
+    /// <summary>Turns towards heading 0; stops there, or as soon as a skill has turned the enemy its own way.</summary>
+    private void Settle(float dt)
+    {
+        var current = transform.eulerZ;
+        if (MathF.Abs(Mathf.DeltaAngle(current, _settledHeading)) > 0.01f)
+        {
+            _settling = false;
+            return;
+        }
+        var left = Mathf.DeltaAngle(current, 0f);
+        var turn = Mathf.MoveTowards(0f, left, SettleTurnSpeed * dt * TimeScale);
+        transform.eulerZ = turn == left ? 0f : current + turn;
+        _settledHeading = transform.eulerZ;
+        if (turn == left) _settling = false;
+    }
+
     public void Done()
     {
         _beginning = false;
+        if (isUsingLookAt)
+        {
+            _settling = true;
+            _settledHeading = transform.eulerZ;
+        }
         var enemy = GetComponent<EnemiesBase>();
         if (enemy != null) enemy._moving = false;
     }
