@@ -17,6 +17,13 @@ public static class Entries
     /// <summary>Straight down into the slot (waypoints).</summary>
     public static Entry Drop => static (slot, _, _) => new EntryShape(null, [new Vector2(slot.X, Above), slot]);
 
+    /// <summary>
+    /// Straight down into the slot like <see cref="Drop"/>, but as a path: a warning sign shows only where a path
+    /// begins, so groups that blink one come in this way.
+    /// </summary>
+    public static Entry DropPath =>
+        static (slot, _, _) => new EntryShape(BezierPath.Through(new Vector2(slot.X, Above), slot), []);
+
     /// <summary>Down from above the field, a dogleg through a point, then into the slot (waypoints).</summary>
     public static Entry Dogleg(Vector2 via) =>
         (slot, _, _) => new EntryShape(null, [new Vector2(via.X, Above), via, slot]);

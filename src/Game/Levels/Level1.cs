@@ -34,13 +34,13 @@ public sealed class Level1 : LevelScript
         w.Group(Fighter, Formation.Row(2, y: 7f, gap: 3.2f), Entries.Drop, delay: 2.5f, spacing: 0.5f);
 
     private static void HeavyEscort(WaveScript w) => w
-        .Group(Heavy, Formation.At(new Vector2(0f, 6.2f)), Entries.Drop, delay: 0.6f, alert: true)
+        .Group(Heavy, Formation.At(new Vector2(0f, 6.2f)), Entries.DropPath, delay: 0.6f, alert: true)
         .Group(Scout, Formation.Arc(6, new Vector2(0f, 6.2f), 2.4f, 200f, 340f),
             Entries.Split(Entries.Sweep), delay: 1.4f, spacing: 0.25f);
 
     // the beetle comes with a few scouts in front, so the wave never waits on the boss alone
     private static void FirstBoss(WaveScript w) => w
         .Group(BagonTemplates.Bagon, Formation.At(new Vector2(0f, 5.5f)),
-            Entries.Drop, delay: 0.5f, alert: true, speed: 5f)
+            Entries.DropPath, delay: 0.5f, alert: true, speed: 5f)
         .Group(Scout, Formation.Row(4, y: 2.8f, gap: 1.8f), Entries.Split(Entries.Sweep), delay: 1.2f, spacing: 0.3f);
 }

@@ -32,7 +32,7 @@ public sealed class Level2 : LevelScript
             Entries.Loop(Side.Right), delay: 1.2f, spacing: 0.35f);
 
     private static void HeavyPair(WaveScript w) =>
-        w.Group(Heavy, Formation.Row(2, y: 7f, gap: 4f), Entries.Drop, delay: 2.4f, spacing: 0.6f, alert: true);
+        w.Group(Heavy, Formation.Row(2, y: 7f, gap: 4f), Entries.DropPath, delay: 2.4f, spacing: 0.6f, alert: true);
 
     private static void CrossingFighters(WaveScript w) => w
         .Group(Fighter, Formation.Row(3, y: 6.5f, gap: 1.8f, x: 1.8f),
@@ -44,7 +44,7 @@ public sealed class Level2 : LevelScript
         w.Group(Scout, Formation.V(5, tipY: 2.5f), Entries.Swoop(Side.Left), delay: 2.2f, spacing: 0.2f);
 
     private static void HeavyWall(WaveScript w) => w
-        .Group(Heavy, Formation.Row(3, y: 6.5f, gap: 3f), Entries.Drop, delay: 0.6f, spacing: 0.4f, alert: true)
+        .Group(Heavy, Formation.Row(3, y: 6.5f, gap: 3f), Entries.DropPath, delay: 0.6f, spacing: 0.4f, alert: true)
         .Group(Fighter, Formation.Row(4, y: 4.2f, gap: 2.2f),
             Entries.Alternate(Entries.Swoop(Side.Left), Entries.Swoop(Side.Right)), delay: 1.6f, spacing: 0.3f);
 }

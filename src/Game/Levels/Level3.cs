@@ -24,7 +24,7 @@ public sealed class Level3 : LevelScript
 
     private static void FighterV(WaveScript w) =>
         w.Group(Fighter, Formation.V(5, tipY: 4f, dx: 1.6f, dy: 1f),
-            Entries.Drop, delay: 0.5f, spacing: 0.25f, alert: true);
+            Entries.DropPath, delay: 0.5f, spacing: 0.25f, alert: true);
 
     private static void ScoutWings(WaveScript w) => w
         .Group(Scout, Formation.Row(3, y: 7.8f, gap: 1.2f, x: -3.4f),
@@ -39,7 +39,7 @@ public sealed class Level3 : LevelScript
             Entries.Dogleg(new Vector2(-2.5f, 1.5f)), delay: 0.9f, spacing: 0.22f);
 
     private static void HeavyCentre(WaveScript w) =>
-        w.Group(Heavy, Formation.At(new Vector2(0f, 7.2f)), Entries.Drop, delay: 2.2f, alert: true);
+        w.Group(Heavy, Formation.At(new Vector2(0f, 7.2f)), Entries.DropPath, delay: 2.2f, alert: true);
 
     private static void DroneLoops(WaveScript w) => w
         .Group(Drone, Formation.Row(4, y: 3.5f, gap: 1.3f), Entries.Loop(Side.Right), delay: 0.5f, spacing: 0.3f);
@@ -55,7 +55,7 @@ public sealed class Level3 : LevelScript
             Entries.Split(side => Entries.Swoop(side, depth: 0f)), delay: 2f, spacing: 0.15f);
 
     private static void Fortress(WaveScript w) => w
-        .Group(Heavy, Formation.Row(3, y: 7f, gap: 3.2f), Entries.Drop, delay: 0.6f, spacing: 0.35f, alert: true)
+        .Group(Heavy, Formation.Row(3, y: 7f, gap: 3.2f), Entries.DropPath, delay: 0.6f, spacing: 0.35f, alert: true)
         .Group(Drone, Formation.Row(6, y: 4.8f, gap: 1.5f), Entries.Split(Entries.Loop), delay: 1.5f, spacing: 0.2f)
         .Group(Fighter, Formation.Row(2, y: 3f, gap: 4.4f), Entries.Split(Entries.Sweep), delay: 3f, spacing: 0.4f);
 }

@@ -116,7 +116,7 @@ public static class Patterns
 
     /// <summary>Big enemies dropped one by one at the given places, with a warning sign.</summary>
     public static Action<WaveScript> Heavies(string kind, float delay, params Vector2[] slots) =>
-        w => w.Group(kind, slots, Entries.Drop, delay, spacing: 0.5f, alert: true);
+        w => w.Group(kind, slots, Entries.DropPath, delay, spacing: 0.5f, alert: true);
 
     /// <summary>One heavy high in the middle, at the start of the wave.</summary>
     public static Action<WaveScript> HeavyCentre(string kind, float y = 7.2f) =>
@@ -127,7 +127,8 @@ public static class Patterns
 
     /// <summary>A boss coming down into its place behind a warning sign.</summary>
     public static Action<WaveScript> Boss(string boss, float x = 0f, float y = BossY, float delay = Rank.BackDelay) =>
-        w => w.Group(boss, Formation.At(new Vector2(x, y)), Entries.Drop, delay, spacing: 0f, alert: true, speed: 5f);
+        w => w.Group(boss, Formation.At(new Vector2(x, y)), Entries.DropPath, delay, spacing: 0f, alert: true,
+            speed: 5f);
 
     /// <summary>Two bosses side by side, the second a little higher and a little later.</summary>
     public static Action<WaveScript> BossPair(string first, string second) => w =>

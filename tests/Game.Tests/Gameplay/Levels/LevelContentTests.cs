@@ -53,6 +53,25 @@ public class LevelContentTests
 
     [Theory]
     [MemberData(nameof(Levels))]
+    public void EveryWarningSignAGroupAsksForBlinksWhenItsWaveSwitchesOn(int number)
+    {
+        using var f = new PlayFixture();
+        Scenes.LoadSceneNow("Level" + number);
+        var level = f.Host.SceneRoots.Single(r => r.GetComponent<LevelManager>() != null);
+        static int Signs() => GameObject.FindObjectsOfType<SpriteRenderer>().Count(r => r.gameObject.name.StartsWith("SpawnAlert"));
+        for (var i = 0; i < level.transform.childCount; i++)
+        {
+            var wave = level.transform.GetChild(i).gameObject;
+            var asked = wave.GetComponentsInChildren<SpawnEnemy>(true).Count(s => s._spawnAlert != null);
+            var shown = Signs();
+            wave.SetActive(true);
+            Assert.True(Signs() - shown == asked, $"wave {i + 1}: {Signs() - shown} of {asked} warning signs show");
+            wave.SetActive(false);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
     public void EveryEnemyThatTurnsAlongItsEntryFacesTheShipSoonAfterReachingItsSlot(int number)
     {
         using var f = new PlayFixture();
