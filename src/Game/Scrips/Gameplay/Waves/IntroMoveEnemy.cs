@@ -26,12 +26,12 @@ public class IntroMoveEnemy : Behaviour
     [NonSerialized] public Rigidbody2D? _rigidbody2D;
     public bool isUsingLookAt;
 
+    [Inject] private IGameController _gameController = null!;
+
     /// <summary>Degrees per second of the turn back to face the ship once the entry has ended.</summary>
     public const float SettleTurnSpeed = 720f;
     private bool _settling;
     private float _settledHeading;
-
-    [Inject] private IGameController _gameController = null!;
 
     protected override void Start()
     {
