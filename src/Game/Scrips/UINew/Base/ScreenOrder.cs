@@ -16,8 +16,8 @@ public static class ScreenOrder
     /// <summary>Every active screen or popup, topmost first.</summary>
     public static List<Behaviour> Open()
     {
-        var open = new List<(Behaviour Screen, Canvas? Canvas)>();
         if (EngineHost.Current == null) return [];
+        var open = new List<(Behaviour Screen, Canvas? Canvas)>();
         foreach (var b in GameObject.FindObjectsOfType<Behaviour>())
             if (b.isActiveAndEnabled && IsScreen(b.GetType())) open.Add((b, SortingCanvas(b)));
         open.Sort((a, b) => DrawOrder(b.Canvas, a.Canvas));

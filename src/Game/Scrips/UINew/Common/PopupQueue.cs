@@ -18,9 +18,6 @@ public class PopupQueue : Behaviour
         ShowNext();
     }
 
-    /// <summary>The queue's popup that shows now, if any.</summary>
-    public Behaviour? Current => Showing(_current) ? _current : null;
-
     protected override void Update() => ShowNext();
 
     private void ShowNext()
