@@ -11,23 +11,26 @@ namespace Game.Tests.UINew.Base;
 /// <summary>Where screens meet: one popup opened over another, a popup shown again, the back key on each.</summary>
 public class PopupSeamTests
 {
-    /// <summary>An opener of the shop: the scene it lives in (by the unlocked level: 1 boots into "Level1"), the popup it
-    /// opens first (or null when the scene's screen asks), and how it asks for the shop.</summary>
-    private sealed record ShopOpener(int Level, Func<MenuFixture, Behaviour?> Open, Action<MenuFixture, Behaviour?> AskShop);
+    /// <summary>An opener of the shop: the unlocked level (1 boots into "Level1"), the scene it lives in, the popup it opens
+    /// first (or null when the scene's screen asks), and how it asks for the shop.</summary>
+    private sealed record ShopOpener(int Level, string Scene, Func<MenuFixture, Behaviour?> Open, Action<MenuFixture, Behaviour?> AskShop);
 
     private static void Yes() => UIBase<UIConfirm>.Live!.OnClickYes();
 
     private static readonly Dictionary<string, ShopOpener> ShopOpeners = new()
     {
-        ["upgrade buy more"] = new(5, _ => UIUpgrade.Open(), (_, p) => { ((UIUpgrade)p!).OnClikUpgradeDamage(); Yes(); }),
-        ["wheel coin button"] = new(5, _ => UILuckyWheel.Open(), (_, p) => { ((UILuckyWheel)p!).OnClickCoins(); Yes(); }),
-        ["unlock short of coins"] = new(5, _ => UIUnlock.Open(), (_, p) => { ((UIUnlock)p!).OnClaim(); Yes(); }),
-        ["buy-item short of coins"] = new(5, _ => UIBuyItem.Open(), (_, p) => ((UIBuyItem)p!).NotEnoughCoin()),
-        ["home shop button"] = new(5, _ => null, (f, _) => f.Screen<UIHome>().OnClickShop()),
-        ["top bar coins"] = new(5, _ => null, (_, _) => UITopAssets.Open()!.OnClickCoin()),
-        ["revive short of coins"] = new(1, _ => UIBase<App.UIRevive>.Open(), (_, p) => { ((App.UIRevive)p!).OnClickReviveByCoin(); Yes(); }),
-        ["revive short of gems"] = new(1, _ => UIBase<App.UIRevive>.Open(), (_, p) => ((App.UIRevive)p!).ShowShopGem()),
-        ["HUD booster with none owned"] = new(1, _ => null, (f, _) => f.Screen<UIGamePlay>().OnClickBuyBooster(nameof(Booster.BoosterBom))),
+        ["upgrade buy more"] = new(5, "Home", _ => UIUpgrade.Open(), (_, p) => { ((UIUpgrade)p!).OnClikUpgradeDamage(); Yes(); }),
+        ["wheel coin button"] = new(5, "Home", _ => UILuckyWheel.Open(), (_, p) => { ((UILuckyWheel)p!).OnClickCoins(); Yes(); }),
+        ["unlock short of coins"] = new(5, "Home", _ => UIUnlock.Open(), (_, p) => { ((UIUnlock)p!).OnClaim(); Yes(); }),
+        ["buy-item short of coins"] = new(5, "Home", _ => UIBuyItem.Open(), (_, p) => ((UIBuyItem)p!).NotEnoughCoin()),
+        ["home shop button"] = new(5, "Home", _ => null, (f, _) => f.Screen<UIHome>().OnClickShop()),
+        ["top bar coins"] = new(5, "Home", _ => null, (_, _) => UITopAssets.Open()!.OnClickCoin()),
+        ["revive short of coins"] = new(1, "Level1", _ => UIBase<App.UIRevive>.Open(), (_, p) => { ((App.UIRevive)p!).OnClickReviveByCoin(); Yes(); }),
+        ["revive short of gems"] = new(1, "Level1", _ => UIBase<App.UIRevive>.Open(), (_, p) => ((App.UIRevive)p!).ShowShopGem()),
+        ["level map shop button"] = new(5, "LevelScene", _ => null, (f, _) => f.Screen<UILevel>().OnClickShop()),
+        ["pre-level booster with none owned"] = new(20, "PlayScene", f => { f.Remote.Values[UIPlay.NewBoosterKey] = "1"; return null; },
+            (f, _) => { f.Screen<UIPlay>().OnClickActiveBooster(nameof(Booster.BoosterBullet)); Yes(); }),
+        ["HUD booster with none owned"] = new(1, "Level1", _ => null, (f, _) => f.Screen<UIGamePlay>().OnClickBuyBooster(nameof(Booster.BoosterBom))),
     };
 
     public static TheoryData<string> ShopOpenerNames => new(ShopOpeners.Keys);
@@ -46,6 +49,7 @@ public class PopupSeamTests
     {
         var c = ShopOpeners[opener];
         using var f = new MenuFixture(levelUnlocked: c.Level, store: s => { s.SetInt(MyPlayerPrefs._coin, 0); s.SetInt(MyPlayerPrefs._gem, 0); });
+        if (f.Scene != c.Scene) f.Load(c.Scene);
         f.Frames(3);
         // the shop shown again is the old instance, the one that used to come back behind its opener
         ShopOpenedAndClosedBefore(f);
