@@ -27,7 +27,8 @@ public class Canvas : Behaviour
 
     public bool IsOverlay => renderMode != RenderMode.WorldSpace && string.Equals(sortingLayerName, SortingLayers.Overlay, StringComparison.OrdinalIgnoreCase);
 
-    internal long CreationOrder => _order;
+    /// <summary>Breaks ties of sorting order: the later canvas draws above and takes the click.</summary>
+    public long CreationOrder => _order;
 
     protected override void OnEnable()
     {

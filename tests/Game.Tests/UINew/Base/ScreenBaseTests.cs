@@ -95,14 +95,45 @@ public class ScreenBaseTests
         Assert.True(first.IsAlive());
     }
 
-    [Fact]
-    public void AMissingTemplateIsOneClearLineAndNoScreen()
+    public static TheoryData<string, string> Missing => new()
+    {
+        { nameof(UIPromotion), "Can't find prefab: Prefabs/UI/popupPromotion" },
+        { nameof(UINoRow), "No template row for UINoRow in MyPrefabPath: nothing opened" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Missing))]
+    public void AMissingTemplateOrTableRowIsOneClearLineAndNoScreen(string screen, string line)
     {
         using var f = new HudFixture();
-        Assert.Null(UIBase<UIPromotion>.GetInstance());
-        Assert.Null(UIBase<UIPromotion>.Open());
-        Assert.Contains(f.Log.Errors, l => l == "Can't find prefab: Prefabs/UI/popupPromotion");
+        Func<object?> open = screen == nameof(UIPromotion) ? UIBase<UIPromotion>.Open : UIBase<UINoRow>.Open;
+        Assert.Null(open());
+        Assert.Null(open());
+        Assert.Equal(2, f.Log.Errors.Count(l => l == line));
         f.Frames(3);
         Assert.NotNull(f.Hud);
+    }
+
+    [Fact]
+    public void EveryRowOfTheTemplateTableThatNamesAScreenLoadsATemplateCarryingIt()
+    {
+        using var f = new HudFixture();
+        var screens = typeof(UIBase<>).Assembly.GetTypes().Where(t => ScreenOrder.IsScreen(t) && !t.IsAbstract).ToList();
+        var withoutClass = new List<string>();
+        foreach (var (name, path) in MyPrefabPath.dictionary)
+        {
+            var type = screens.SingleOrDefault(t => t.Name == name);
+            if (type == null)
+            {
+                withoutClass.Add(name);
+                continue;
+            }
+            var template = Resources.Load(path);
+            Assert.True(template != null, $"{name}: no template at {path}");
+            Assert.True(template.GetComponent(type) != null, $"{name}: the template at {path} carries no {name}");
+        }
+        // the one row the table keeps for a screen the game never built
+        Assert.Equal([nameof(UIPromotion)], withoutClass);
+        Assert.Empty(f.Log.Errors);
     }
 }

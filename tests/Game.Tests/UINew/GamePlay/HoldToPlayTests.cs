@@ -98,7 +98,7 @@ public class HoldToPlayTests
     }
 
     [Fact]
-    public void HoldingEscapeRunsThePauseHandlerEachFrameAndOpensThePopupOnce()
+    public void HoldingEscapePausesOnceAndThePopupOverTheHudTakesTheNextPress()
     {
         using var f = new HudFixture();
         f.FlyIn();
@@ -107,12 +107,46 @@ public class HoldToPlayTests
         f.Frames(3);
         f.Input.KeyUp(KeyCode.Escape);
         f.Frame();
-        Assert.Equal(3, f.Boot.Telemetry.Events.Count(e => e.Name == "track_click") - before);
+        Assert.Equal(1, f.Boot.Telemetry.Events.Count(e => e.Name == "track_click") - before);
         var pause = Assert.IsType<UIPause>(UIBase<UISettings>.Live);
         Assert.True(pause.gameObject.activeSelf);
         Assert.Single(GameObject.FindObjectsOfType<UIPause>());
         Assert.Equal(GameState.Playing, pause.Backup);
         Assert.Equal(GameState.Paused, f.State.State);
         Assert.Equal(0f, Time.timeScale);
+
+        // held again, the key resumes once and does not pause again beneath the closed popup
+        f.Input.KeyDown(KeyCode.Escape);
+        f.Frames(3);
+        f.Input.KeyUp(KeyCode.Escape);
+        f.Frame();
+        Assert.False(pause.gameObject.activeSelf);
+        Assert.Equal(GameState.Playing, f.State.State);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void InHoldModeASteeringKeyDoesNotResumeBehindThePausePopup()
+    {
+        using var f = new HudFixture(HoldMode);
+        f.FlyIn();
+        f.Input.Press(HudFixture.Field);
+        f.Frame();
+        f.Input.Release();
+        f.Frame();
+        Assert.False(f.Temp.Touching);
+        f.Hud.OnClickPause();
+        f.Input.KeyDown(KeyCode.RightArrow);
+        f.Frames(5);
+        Assert.Equal(GameState.Paused, f.State.State);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(UISettings.IsActived());
+
+        // once the popup is closed the held key is the finger again
+        Assert.IsType<UIPause>(UIBase<UISettings>.Live).OnClickResume();
+        f.Frame();
+        Assert.Equal(GameState.Playing, f.State.State);
+        Assert.Equal(1f, Time.timeScale);
+        f.Input.KeyUp(KeyCode.RightArrow);
     }
 }

@@ -51,6 +51,36 @@ public class HomeScreenTests
         Assert.Equal(1, MenuFixture.Resolve<IMiscManager>().RateActive);
     }
 
+    public static TheoryData<string> TimedPopups => new() { "rating", "login gift" };
+
+    [Theory]
+    [MemberData(nameof(TimedPopups))]
+    public void ThePopupHomeOpensLaterWaitsUntilTheNewFeatureNoticeIsClosed(string later)
+    {
+        using var f = new MenuFixture(4, s =>
+        {
+            s.SetInt(MyPlayerPrefs.FeatureUnlocked, (int)Feature.None);
+            if (later == "rating")
+            {
+                s.SetString(MyPlayerPrefs._version, Device.AppVersion);
+                s.SetInt(MyPlayerPrefs._rateCount, 1);
+            }
+            else s.SetInt(MyPlayerPrefs._giftSessionCanShow, 2);
+        });
+        Func<bool> laterShows = later == "rating" ? UIRating.IsActived : UIGift.IsActived;
+        f.Frames(3);
+        var notice = Scrips.NewFeature.UINewFeatureUnlocked.Live!;
+        Assert.True(notice.gameObject.activeInHierarchy);
+        f.Frames(180);
+        Assert.False(laterShows());
+        Assert.Same(notice, ScreenReport.TopScreen());
+
+        f.Click("Close", notice.transform);
+        Assert.Null(Scrips.NewFeature.UINewFeatureUnlocked.Live);
+        Assert.True(laterShows());
+        Assert.Empty(f.Log.Errors);
+    }
+
     [Fact]
     public void ABadAdSettingOrCheckerFlagFromTheServerLeavesTheLoopWorking()
     {

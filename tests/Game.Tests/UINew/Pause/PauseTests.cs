@@ -54,6 +54,20 @@ public class PauseTests
     }
 
     [Fact]
+    public void ThePrivacyLinkFollowsALanguageSwitchMadeInThePausePopup()
+    {
+        using var f = new HudFixture();
+        f.FlyIn();
+        f.Hud.OnClickPause();
+        f.Frames(2);
+        var privacy = Popup._privacyText!;
+        Assert.Equal("Privacy Policy", privacy.text);
+        f.Click(Popup._btnLanguage!);
+        f.Frame();
+        Assert.Equal("Chính sách bảo mật", privacy.text);
+    }
+
+    [Fact]
     public void ALevelThatEndsUnderThePausePopupLeavesTheResultSceneRunning()
     {
         using var f = new HudFixture();

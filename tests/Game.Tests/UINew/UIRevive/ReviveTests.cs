@@ -123,6 +123,10 @@ public class ReviveTests
         confirm.OnClickYes();
         Assert.True(UIShop.IsActived());
         Assert.True(UIShop.Live!._tabCoin!.activeSelf);
+        // shopping holds the countdown until the shop closes
+        f.Frames(30);
+        Assert.Equal(counted, popup.CountdownTime);
+        UIShop.Live.OnClickDim();
         f.Frame();
         Assert.True(popup.CountdownTime > counted);
 

@@ -118,4 +118,26 @@ public class UpgradeTests
         if (paid) Assert.Equal(gems + 1, f.StoredInt(MyPlayerPrefs._gem));
         else Assert.StartsWith("Out of coins", UIConfirm.Live!.Title);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClaimBeforeTheUnlockPopupsFirstFrameCompletesAndAClaimThatFailsCostsNothing(bool callbackThrows)
+    {
+        using var f = new MenuFixture(store: s => s.SetInt(MyPlayerPrefs._coin, 501));
+        var popup = UIUnlock.Open()!;
+        popup.Price = 500;
+        var calls = 0;
+        popup.claimCallBack = () =>
+        {
+            calls++;
+            if (callbackThrows) throw new InvalidOperationException("no such ship");
+        };
+        popup.OnClaim(); // no frame has run: the popup has not started
+        Assert.Equal(1, calls);
+        Assert.Equal(callbackThrows ? 501 : 1, f.Player.Properties.Coin);
+        Assert.Equal(callbackThrows ? 501 : 1, f.StoredInt(MyPlayerPrefs._coin));
+        Assert.Equal(callbackThrows, f.Log.Errors.Any(l => l.Contains("500 coins returned")));
+        Assert.Null(UIUnlock.Live);
+    }
 }

@@ -13,26 +13,15 @@ namespace App;
 
 /// <summary>
 /// Base of every screen and popup; <typeparamref name="T"/> is the screen class itself.
-/// Lifecycle: Awake injects the seven shared services and takes the class's instance slot when it is free
-/// -> OnEnable runs <see cref="PlayEnableAudio"/> -> OnDisable runs <see cref="PlayDisableAudio"/>
-/// -> OnDestroy pops one analytics screen, frees the slot (only when this object holds it), then runs the
-/// hidden callbacks (not while the scene unloads).
-/// Instance slot: one registered live screen per class. <see cref="GetInstance"/> creates it from its template in
-/// <see cref="MyPrefabPath"/> when none lives (a missing template is one error line and no screen); the screen it
-/// returns may be inactive, closed by its dim. <see cref="Open"/> is the opener: it also shows an inactive instance
-/// again. <see cref="Live"/> answers without creating (for screens that are objects of their scene, such as the HUD).
-/// Closing: <see cref="OnClickDim"/> deactivates (slot and analytics screen stay); <see cref="Hide"/>,
-/// <see cref="OnClickOutSide"/> and the scene change destroy. The callbacks given through <see cref="OnDidHide"/> run
-/// once, in the order added, on each close by the dim or by destruction, and are then cleared; a scene that unloads
-/// runs none of them.
-/// Analytics: a screen pushes "ClassName -> Label" when its own rules say (at creation, first frame or every
-/// enable); the base pops one screen per destruction.
-/// Buttons: a handler starts with <see cref="LogClick"/> (the log line with an empty message, the handler's name,
-/// "Assets/Scrips/UINew/" + <see cref="SourceFile"/> and the line, then the click event of category and word),
-/// then acts. A derived screen that overrides Awake, OnEnable, OnDisable or OnDestroy calls the base where its own
-/// rules say.
+/// - One registered live instance per class: <see cref="GetInstance"/> makes it from its <see cref="MyPrefabPath"/>
+///   template when none lives; <see cref="Open"/> also shows again one its dim closed; <see cref="Live"/> never creates.
+/// - A popup shown, or shown again, comes to the front of every open screen, drawn and clicked (<see cref="ScreenOrder"/>).
+/// - The dim deactivates; <see cref="Hide"/>, the outside click and the scene change destroy. Either close runs the
+///   <see cref="OnDidHide"/> callbacks added since the last one, once, in order; a scene that unloads runs none.
+/// - The back key goes to the topmost open popup's <see cref="OnBackKey"/>, which closes it as its dim does.
+/// - Destruction pops one analytics screen; button handlers start with <see cref="LogClick"/>.
 /// </summary>
-public abstract class UIBase<T> : Behaviour where T : UIBase<T>
+public abstract class UIBase<T> : Behaviour, IScreen where T : UIBase<T>
 {
     /// <summary>Source folder written in the button handlers' log lines.</summary>
     public const string SourceRoot = "Assets/Scrips/UINew/";
@@ -40,6 +29,8 @@ public abstract class UIBase<T> : Behaviour where T : UIBase<T>
     private static T? _instance;
 
     [NonSerialized] private readonly List<Action?> _onDidHide = new();
+    /// <summary>The sorting order the template gave this screen's canvas, taken at its first show.</summary>
+    [NonSerialized] private int? _templateOrder;
 
     [Inject] protected ILogManager LogManager = null!;
     [Inject] protected IAnalyticsManager Analytics = null!;
@@ -48,6 +39,8 @@ public abstract class UIBase<T> : Behaviour where T : UIBase<T>
     [Inject] protected ISaveGameManager SaveGame = null!;
     [Inject] protected IPlayerDataManager PlayerData = null!;
     [Inject] protected IGameController GameController = null!;
+
+    public virtual ScreenLayer Layer => ScreenLayer.Popup;
 
     /// <summary>The file, below <see cref="SourceRoot"/> and without extension, named in this screen's log lines.</summary>
     protected virtual string SourceFile => typeof(T).Name;
@@ -75,7 +68,11 @@ public abstract class UIBase<T> : Behaviour where T : UIBase<T>
     private static void CreateInstance()
     {
         var name = typeof(T).Name;
-        var path = MyPrefabPath.dictionary[name];
+        if (!MyPrefabPath.dictionary.TryGetValue(name, out var path))
+        {
+            EngineConsole.Error($"No template row for {name} in MyPrefabPath: nothing opened");
+            return;
+        }
         var template = Resources.Load(path);
         if (template == null)
         {
@@ -98,7 +95,18 @@ public abstract class UIBase<T> : Behaviour where T : UIBase<T>
         if (!_instance.IsAlive()) _instance = (T)this;
     }
 
-    protected override void OnEnable() => PlayEnableAudio();
+    protected override void OnEnable()
+    {
+        ComeToFront();
+        PlayEnableAudio();
+    }
+
+    private void ComeToFront()
+    {
+        if (Layer != ScreenLayer.Popup || ScreenOrder.SortingCanvas(this) is not { } canvas) return;
+        _templateOrder ??= canvas.sortingOrder;
+        canvas.sortingOrder = ScreenOrder.FrontOrder(this, canvas, _templateOrder.Value);
+    }
 
     protected override void OnDisable() => PlayDisableAudio();
 
@@ -131,6 +139,9 @@ public abstract class UIBase<T> : Behaviour where T : UIBase<T>
     }
 
     public virtual void Hide() => Destroy(gameObject);
+
+    /// <summary>The back key while this popup is the topmost: the dim's close unless the popup says otherwise.</summary>
+    public virtual void OnBackKey() => OnClickDim();
 
     public virtual void OnClickOutSide()
     {

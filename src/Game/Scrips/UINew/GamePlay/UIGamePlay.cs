@@ -69,6 +69,8 @@ public class UIGamePlay : UIBase<UIGamePlay>
     /// <summary>The result scene's load has started; it starts once per play.</summary>
     public bool ResultLoading => _resultLoading;
 
+    public override ScreenLayer Layer => ScreenLayer.Scene;
+
     private ITemporaryDataManager Data => GameController.TemporaryData;
     private IGameStateManager States => GameController.StateManager;
 
@@ -130,8 +132,8 @@ public class UIGamePlay : UIBase<UIGamePlay>
         var steering = ShipBox.AnySteeringKey();
         var held = Input.GetMouseButton(0) || steering;
         var touching = Data.Touching;
-        // the UI raycast runs only on the frames that would unpause
-        bool OverUI() => !steering && EventSystem.IsPointerOverUI();
+        // the UI raycast runs only on the frames that would unpause; a key resumes only with no popup over the field
+        bool OverUI() => steering ? ScreenOrder.PopupOpen() : EventSystem.IsPointerOverUI();
         switch (States.State)
         {
             case GameState.Playing:
@@ -145,7 +147,7 @@ public class UIGamePlay : UIBase<UIGamePlay>
                 if (held && !touching && !OverUI()) UnPause();
                 break;
         }
-        if (Input.GetKey(KeyCode.Escape)) OnClickPause();
+        if (Input.GetKeyDown(KeyCode.Escape)) BackKey.Press(OnClickPause);
     }
 
     protected override void OnDestroy()

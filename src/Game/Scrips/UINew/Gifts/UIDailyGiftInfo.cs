@@ -96,6 +96,9 @@ public class UIDailyGiftInfo : UIBase<UIDailyGiftInfo>
         else bonus = 1;
     }
 
+    /// <summary>The back key closes it as its dim does.</summary>
+    public override void OnBackKey() => OnClickOutSide();
+
     public override void OnClickOutSide()
     {
         LogClick(nameof(OnClickOutSide), Category.dialog_daily_gift, "exit");

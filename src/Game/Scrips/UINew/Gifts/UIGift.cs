@@ -130,6 +130,9 @@ public class UIGift : UIBase<UIGift>
         else _bonus = 1;
     }
 
+    /// <summary>The back key closes it as its dim does.</summary>
+    public override void OnBackKey() => OnClickOutSide();
+
     public override void OnClickOutSide()
     {
         LogClick(nameof(OnClickOutSide), Category.dialog_gift, "exit");

@@ -12,7 +12,8 @@ namespace App;
 
 /// <summary>
 /// The home screen of the scene "Home". Start: home music, state <c>Home</c>, the banner, the reward buttons' animations and
-/// red dots, the rating popup or login gift two seconds later, the new-feature notice and the feature locks.
+/// red dots, the rating popup or login gift two seconds later, the new-feature notice and the feature locks. The popups it
+/// opens by itself show one at a time (<see cref="Popups"/>).
 /// Destroyed: the base's steps, then the animations are killed and the shop listener removed.
 /// </summary>
 public class UIHome : UIBase<UIHome>
@@ -28,6 +29,7 @@ public class UIHome : UIBase<UIHome>
     public GameObject? effectHourlyGift;
     public FeatureButton[] featureButtons = [];
     [NonSerialized] private readonly List<Sequence> _sequences = new();
+    [NonSerialized] private PopupQueue? _popups;
     [Inject] protected ILogManager _logManager = null!;
     [Inject] private ISceneManager _sceneManager = null!;
     [Inject] private IMultiAdsManager _multiAdsManager = null!;
@@ -45,6 +47,11 @@ public class UIHome : UIBase<UIHome>
     [Inject] private IMiscManager _miscManager = null!;
     [Inject] private IPlayerDataManager _playerData = null!;
 
+    public override ScreenLayer Layer => ScreenLayer.Scene;
+
+    /// <summary>The popups home opens by itself (upgrade, new feature, rating or login gift), one at a time.</summary>
+    public PopupQueue Popups => _popups ??= gameObject.GetComponent<PopupQueue>() ?? gameObject.AddComponent<PopupQueue>();
+
     protected override void Start()
     {
         ServiceLocator.Instance.ResolveInjection(this);
@@ -58,7 +65,7 @@ public class UIHome : UIBase<UIHome>
         if (temp.ShowUpgrade)
         {
             temp.ShowUpgrade = false; // one visit asks once
-            OnClickUpgrade();
+            Popups.Enqueue(() => { OnClickUpgrade(); return UIUpgrade.Live; });
         }
         _generalEvents.AddListener(MyEventID.ShowShop, OnClickShop);
         ShowBanner();
@@ -104,11 +111,12 @@ public class UIHome : UIBase<UIHome>
     {
         if (IsShowRating())
         {
-            ShowRating();
+            Popups.Enqueue(() => { ShowRating(); return UIRating.Live; });
             return;
         }
         var config = _giftManager.Config;
-        if (config.isActiveLoginGift && _giftManager.SessionCanShow >= config.sessionCanShow && _giftManager.CanCollect()) ShowGift();
+        if (config.isActiveLoginGift && _giftManager.SessionCanShow >= config.sessionCanShow && _giftManager.CanCollect())
+            Popups.Enqueue(() => { ShowGift(); return UIGift.Live; });
     }
 
     public bool IsShowRating() => _miscManager.RateActive == 0 && _miscManager.RateCount == 2;
@@ -120,7 +128,8 @@ public class UIHome : UIBase<UIHome>
     public void CheckAndShowFeatureButton()
     {
         var feature = _managerFeature.GetNewFeature();
-        if (feature != Feature.None) Scrips.NewFeature.UINewFeatureUnlocked.GetInstance()?.SetFeature(feature).SetOnClickTry(static _ => { });
+        if (feature != Feature.None)
+            Popups.Enqueue(() => Scrips.NewFeature.UINewFeatureUnlocked.GetInstance()?.SetFeature(feature).SetOnClickTry(static _ => { }));
         foreach (var entry in featureButtons)
         {
             var open = _managerFeature.IsFeatureUnlocked(entry.feature);

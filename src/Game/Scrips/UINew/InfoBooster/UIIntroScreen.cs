@@ -214,6 +214,9 @@ public class UIIntroScreen : UIBase<UIIntroScreen>
         return plural ? word + "s" : word;
     }
 
+    /// <summary>The back key skips it, as its dim does.</summary>
+    public override void OnBackKey() => OnClickSkip();
+
     public void OnClickSkip()
     {
         LogClick(nameof(OnClickSkip), Category.dialog_intro_screen, "exit");

@@ -63,6 +63,9 @@ public class UINewFeatureUnlocked : UIBase<UINewFeatureUnlocked>
         if (textFeatureName != null) textFeatureName.text = _feature.GetName() + _languageManager.GetText(TitleKey.FeatureUnlock);
     }
 
+    /// <summary>The back key closes it as its dim does.</summary>
+    public override void OnBackKey() => OnClickOutSide();
+
     public void OnClickTry()
     {
         _onClickTry?.Invoke(_feature);

@@ -70,6 +70,9 @@ public class UIPause : UISettings
         }
     }
 
+    /// <summary>The back key resumes.</summary>
+    public override void OnBackKey() => OnClickResume();
+
     public void OnClickResume()
     {
         LogClick(nameof(OnClickResume), Category.dialog_pause, "resume", 53);

@@ -46,7 +46,7 @@ public static class UIPauseTemplate
         TextButton(p, "Reset", MenuSprites.ButtonViolet, "reset_data", new Vector2(200, -110), new Vector2(330, 100), popup, nameof(UISettings.OnClickResetData), 36);
 
         var privacy = Button(p, "Privacy", MenuSprites.Pill, new Vector2(-200, -225), new Vector2(330, 70), popup, nameof(UISettings.OnClickPrivacy));
-        popup._privacyText = Text(privacy.transform, "Text", "", 30, HudArt.Cyan, Vector2.Zero, new Vector2(310, 60));
+        popup._privacyText = Label(privacy.transform, "Text", TitleKey.Privacy, 30, HudArt.Cyan, Vector2.Zero, new Vector2(310, 60));
         popup._textVersion = Text(p, "Version", "", 30, Color.White.WithAlpha(0.6f), new Vector2(200, -225), new Vector2(330, 60));
 
         var resume = TextButton(p, "Resume", MenuSprites.ButtonCyan, "resume", new Vector2(0, -360), new Vector2(600, 140), popup, nameof(UIPause.OnClickResume), 60);

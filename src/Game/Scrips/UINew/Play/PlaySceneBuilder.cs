@@ -8,11 +8,13 @@ namespace App;
 
 /// <summary>
 /// The scene "PlayScene": over the dimmed starfield, a panel with the level and its coin reward, six booster switches
-/// (each with its count, a buy mark and a lock), the three ships, Play, and the way back to the map.
+/// (each with its count, a buy mark and a lock), the three ships, Play, and the way back to the map. The screen is the
+/// template "Prefabs/UI/play"; the scene is that screen and the top bar.
 /// </summary>
 public static class PlaySceneBuilder
 {
     public const string Name = "PlayScene";
+    public const string TemplatePath = "Prefabs/UI/play";
 
     /// <summary>The dark cover over a locked booster or ship.</summary>
     private static readonly Color LockCover = new(0.03f, 0.03f, 0.1f, 0.78f);
@@ -27,6 +29,13 @@ public static class PlaySceneBuilder
         [(ShipType.Tinker, LabelKeys.ShipTinker), (ShipType.Thunder, LabelKeys.ShipThunder), (ShipType.Hammer, LabelKeys.ShipHammer)];
 
     public static void Build()
+    {
+        EngineObject.Instantiate(Resources.Load(TemplatePath) ?? throw new InvalidOperationException("no template at " + TemplatePath));
+        UITopAssets.GetInstance();
+    }
+
+    /// <summary>The pre-level screen with its back key (Escape goes back to the map).</summary>
+    public static GameObject BuildScreen()
     {
         var canvas = MenuUI.Canvas("PlayCanvas");
         var root = canvas.transform;
@@ -80,9 +89,9 @@ public static class PlaySceneBuilder
         MenuUI.Image(start.transform, "Icon", MenuSprites.Play, new Vector2(-210, 4), new Vector2(70, 70));
         MenuUI.IconButton(panel, "Map", MenuSprites.Map, new Vector2(-360, -640), 150, play, nameof(UIPlay.OnClickMap));
 
-        UITopAssets.GetInstance();
         var back = canvas.gameObject.AddComponent<BackKey>();
         back.onBack.AddPersistentListener(play, nameof(UIPlay.OnClickDim));
+        return canvas.gameObject;
     }
 
     private static ButtonBoosterPlay BoosterSlot(Transform panel, Booster booster, string key, Vector2 position, UIPlay play, out GameObject lockOverlay)

@@ -36,6 +36,8 @@ public class UIPlay : UIBase<UIPlay>
     [Inject] private ILanguageManager _languageManager = null!;
     [Inject] private IAnalyticsManager _analytics = null!;
 
+    public override ScreenLayer Layer => ScreenLayer.Scene;
+
     public IReadOnlyList<Booster> BoosterSelected => _boosterSelected;
 
     public string IsShowInterstitialAfterRewardedInterstitial => _isShowInterstitialAfterRewardedInterstitial;

@@ -26,6 +26,8 @@ public class UIWarning : UIBase<UIWarning>
         Destroy(gameObject, Lifetime);
     }
 
+    public override ScreenLayer Layer => ScreenLayer.Bar;
+
     public void Effect()
     {
         var group = bgDialog?.GetComponent<CanvasGroup>();

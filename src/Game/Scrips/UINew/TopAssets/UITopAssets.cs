@@ -44,6 +44,8 @@ public class UITopAssets : UIBase<UITopAssets>
         SafeArea();
     }
 
+    public override ScreenLayer Layer => ScreenLayer.Bar;
+
     public void ShowTab()
     {
         if (!gameObject.activeSelf) gameObject.SetActive(true);

@@ -35,6 +35,7 @@ public class UIRevive : UIBase<UIRevive>
     /// <summary>The countdown ring, emptied with the bar.</summary>
     public Image? _timeRing;
     [NonSerialized] private UIConfirm? _confirm;
+    [NonSerialized] private UIShop? _shop;
     [NonSerialized] private UITopAssets? _top;
     [NonSerialized] private bool _watchingVideo;
     [NonSerialized] private float _countdownTime;
@@ -133,8 +134,10 @@ public class UIRevive : UIBase<UIRevive>
             return;
         }
         // the pause popup opened over the offer (the back key) holds the countdown as well
-        _updateAble = !(_confirm.IsAlive() && _confirm.gameObject.activeInHierarchy) && !UISettings.IsActived();
+        _updateAble = !Showing(_confirm) && !Showing(_shop) && !UISettings.IsActived();
     }
+
+    private static bool Showing(Behaviour? popup) => popup.IsAlive() && popup.gameObject.activeInHierarchy;
 
     protected override void Update()
     {
@@ -165,6 +168,9 @@ public class UIRevive : UIBase<UIRevive>
         if (this.IsAlive()) ShowDefeat();
     }
 
+    /// <summary>The countdown cannot be closed: the back key does nothing.</summary>
+    public override void OnBackKey() { }
+
     public void ShowDefeat()
     {
         _defeatStarted = true;
@@ -188,9 +194,9 @@ public class UIRevive : UIBase<UIRevive>
         Revive();
     }
 
-    public void ShowShopCoin() => UIShop.Open()?.ShowTab(true, false, false);
+    public void ShowShopCoin() => (_shop = UIShop.Open())?.ShowTab(true, false, false);
 
-    public void ShowShopGem() => UIShop.Open()?.ShowTab(false, true, false);
+    public void ShowShopGem() => (_shop = UIShop.Open())?.ShowTab(false, true, false);
 
     // ----- buttons -----
 

@@ -10,8 +10,10 @@ namespace App;
 /// <summary>
 /// Asks to pay a coin price for an amount of a ship and runs the caller's callback once paid; it grants nothing itself.
 /// Lifecycle: the opener sets <see cref="ShipType"/>, <see cref="Amount"/>, <see cref="Price"/> and
-/// <see cref="claimCallBack"/> -> Start (injection, texts) -> <see cref="OnClaim"/> (paid or refused) destroys it.
-/// Hooks: coins must be strictly more than the price; a payment saves after the callback has run.
+/// <see cref="claimCallBack"/> -> Awake (injection: ready for a claim before its first frame) -> Start (texts) ->
+/// <see cref="OnClaim"/> (paid or refused) destroys it.
+/// Hooks: coins must be strictly more than the price; a payment saves after the callback has run, and a callback that
+/// throws gets the coins back.
 /// </summary>
 public class UIUnlock : UIBase<UIUnlock>
 {
@@ -46,9 +48,14 @@ public class UIUnlock : UIBase<UIUnlock>
         set { if (price == value) return; price = value; UpdatePrice(); }
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        ServiceLocator.Instance.ResolveInjection(this);
+    }
+
     protected override void Start()
     {
-        ServiceLocator.Instance.ResolveInjection(this);
         if (textQuestion != null) textQuestion.text = _languageManager.GetText("unlock_question");
         UpdateIcon();
         UpdateAmount();
@@ -73,13 +80,23 @@ public class UIUnlock : UIBase<UIUnlock>
     public void OnClaim()
     {
         var wallet = PlayerData.Properties;
-        _languageManager ??= ServiceLocator.Instance.Resolve<ILanguageManager>();
         if (wallet.Coin > price)
         {
             wallet.Coin -= price;
+            try
+            {
+                claimCallBack?.Invoke();
+            }
+            catch (Exception e)
+            {
+                // the coins go back: a claim that did not complete costs nothing
+                wallet.Coin += price;
+                FastLog.Error($"Unlock: the claim of {shipType} x{amount} failed, {price} coins returned: {e.Message}");
+                Hide();
+                return;
+            }
             _generalEvents.Dispatch(MyEventID.UpdateAssets);
             Analytics.LogEvent(new TrackSoftCurrencyBundle(Category.dialog_unlock, LevelManager.CurrentLv, SinkType.sink_coins, SourceType.source_not_set, price).Export());
-            claimCallBack?.Invoke();
             SaveGame.Save();
         }
         else

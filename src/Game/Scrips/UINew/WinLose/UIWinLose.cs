@@ -37,6 +37,8 @@ public class UIWinLose : UIBase<UIWinLose>
     [Inject] private Scrips.Managers.Game.IGameController _gameController = null!;
     [Inject] private ILanguageManager _languageManager = null!;
 
+    public override ScreenLayer Layer => ScreenLayer.Scene;
+
     public bool IsRewardedX2 => _isRewardedX2;
 
     /// <summary>The level the result is about, remembered when the scene starts.</summary>
