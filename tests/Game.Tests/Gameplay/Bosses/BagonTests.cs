@@ -52,6 +52,34 @@ public class BagonTests
     }
 
     [Fact]
+    public void EveryGrubOfTheBroodHasAPlaceOfItsOwn()
+    {
+        using var f = new BossFixture();
+        var bagon = f.Boss<BossBagon>(BagonTemplates.Bagon, new Vector2(0, 5), health: 1000);
+        var spawn = bagon._bossBagonSpawn!;
+        for (var roll = 0; roll < 3; roll++)
+        {
+            spawn.SkillAble();
+            f.Seconds(spawn._delaySpawn + 1f);
+        }
+        AssertOnePerPlace(spawn);
+
+        // a refill after a loss goes to the place that emptied, not onto a living grub
+        spawn._enemyList[2].Die(false);
+        f.Frame();
+        spawn.SkillAble();
+        f.Seconds(spawn._delaySpawn + 1f);
+        AssertOnePerPlace(spawn);
+    }
+
+    private static void AssertOnePerPlace(BossBagonSpawn spawn)
+    {
+        var places = spawn._enemyList.Where(e => e.IsAlive()).Select(e => e.transform.XY()).ToArray();
+        Assert.Equal(spawn._maxChild, places.Length);
+        Assert.Equal(places.Length, places.Select(p => (MathF.Round(p.X, 1), MathF.Round(p.Y, 1))).Distinct().Count());
+    }
+
+    [Fact]
     public void TheBagonDiesWithFifteenCoinsAndItsScore()
     {
         using var f = new BossFixture();

@@ -51,6 +51,24 @@ public class GodTests
     }
 
     [Fact]
+    public void TheTurnToGreenReachesTheRingBeingGathered()
+    {
+        using var f = new BossFixture(withShip: true);
+        var god = God(f);
+        var volley = god.GetComponent<BossGodBullet>()!;
+        volley.Skill();
+        f.Seconds(0.35f);
+        var purple = volley._listBullet.Count;
+        BossFixture.HitTo(god, 1000, 29);
+        f.Seconds(0.6f);
+        var names = volley._listBullet.Select(b => b.name).ToArray();
+        Assert.Equal(8, names.Length);
+        Assert.InRange(purple, 1, 7);
+        Assert.All(names.Take(purple), n => Assert.StartsWith("GodPurple", n));
+        Assert.All(names.Skip(purple + 1), n => Assert.StartsWith("GodGreen", n));
+    }
+
+    [Fact]
     public void EightOrbsGatherInPointEightSecondsAimWhileTheyWaitAndHaveAllLeftByTwoPointTwo()
     {
         using var f = new BossFixture(withShip: true);

@@ -72,6 +72,20 @@ public class GunFireTests
     }
 
     [Fact]
+    public void AWinBeforeThePendingStartKeepsTheFireSoundAndMuzzleOff()
+    {
+        using var f = new ShipFixture(ship: ShipType.Thunder);
+        var sounds = f.Host.GetModule<AudioModule>().Recorder!;
+        var gun = f.Ship!.GetComponentsInChildren<GunThunder>(true).Single();
+        var muzzle = gun.transform.GetChild(0).gameObject;
+        f.Seconds(1.4f);
+        f.Events.Dispatch(MyEventID.Won);
+        f.Seconds(1f);
+        Assert.Equal(0, sounds.Count(AudioCallKind.Play, "thunder_shoot"));
+        Assert.False(muzzle.activeSelf);
+    }
+
+    [Fact]
     public void AShipSwappedOutDuringTheFlyInNeverStartsItsFireSound()
     {
         using var f = new ShipFixture(ship: ShipType.Tinker);

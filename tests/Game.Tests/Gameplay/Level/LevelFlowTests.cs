@@ -24,6 +24,27 @@ public class LevelFlowTests
     private static bool WaveActive(LevelManager level, int n) => level.transform.Find("Wave" + n)!.gameObject.activeSelf;
 
     [Fact]
+    public void AWaveAskedForOutsideALevelIsWhereTheNextLevelStarts()
+    {
+        using var f = new PlayFixture();
+        var cheats = GameObject.FindObjectOfType<Cheats.CheatHandler>()!;
+        f.Load(() => new GameObject("Menu"));
+        cheats.openWave = 3;
+        cheats._OpenWave();
+        var level = f.LoadLevel(OneScoutPerWave(4));
+        f.Game.StateManager.SetState(GameState.Playing);
+        f.Seconds(3.2f);
+        Assert.Equal(3, f.Data.CurrentWave);
+        Assert.True(WaveActive(level, 3));
+        Assert.False(WaveActive(level, 1));
+
+        // only the next level: the one after starts at its first wave again
+        level = f.LoadLevel(OneScoutPerWave(4));
+        f.Seconds(3.2f);
+        Assert.True(WaveActive(level, 1));
+    }
+
+    [Fact]
     public void ThreeWavesRunTheirTimelineAndEndInAWinWithTheCoinReward()
     {
         using var f = new PlayFixture();

@@ -154,4 +154,27 @@ public class ResultTests
         Assert.True(effects.IsWarning);
         Assert.False(popup.IsAlive());
     }
+
+    [Fact]
+    public void TheBossWarningTextStaysWholeOverADarkBackingWhileTheAlarmLightBlinks()
+    {
+        using var f = new HudFixture();
+        f.Game.EffectController.ShowWarning();
+        var popup = UIBase<UIWarning>.Live!;
+        var group = popup.bgDialog!.GetComponent<Engine.UI.CanvasGroup>()!;
+        f.Seconds(0.45f);
+        Assert.True(group.alpha < 0.4f);
+        static bool Dimmed(Component c)
+        {
+            for (var t = c.transform; t != null; t = t.parent)
+                if (t.gameObject.GetComponent<Engine.UI.CanvasGroup>() is { alpha: < 1f }) return true;
+            return false;
+        }
+        var texts = popup.GetComponentsInChildren<Engine.UI.Text>(true);
+        Assert.Equal(2, texts.Length);
+        Assert.All(texts, t => Assert.False(Dimmed(t)));
+        var shade = popup.GetComponentsInChildren<Engine.UI.Image>(true).Single(i => i.name == "Shade");
+        Assert.False(Dimmed(shade));
+        Assert.True(shade.color.a >= 0.8f);
+    }
 }

@@ -32,33 +32,37 @@ public static class EnemyKindTemplates
     public const string BigBoyShield = EnemiesShield.ShieldPath;
     public const string SpiralShot = "Prefabs/Bullets/Enemy/SpiralShot";
 
-    /// <summary>Every enemy kind, in the order the gallery shows them.</summary>
-    public static IReadOnlyList<string> Paths { get; } =
+    private sealed record Kind(string Path, Func<GameObject> Build);
+
+    /// <summary>Every enemy kind with its builder, in the order the gallery shows them.</summary>
+    private static readonly Kind[] Kinds =
     [
-        Gunner, Fanner, Seeker, Diver, Scatter, Hopper, Zigzag, Rusher, Follower, Bouncer, Lancer, Bomber, Caster, Hive,
-        Hatchling, Dancer, BigBoy,
+        new(Gunner, BuildGunner),
+        new(Fanner, BuildFanner),
+        new(Seeker, BuildSeeker),
+        new(Diver, BuildDiver),
+        new(Scatter, BuildScatter),
+        new(Hopper, BuildHopper),
+        new(Zigzag, BuildZigzag),
+        new(Rusher, BuildRusher),
+        new(Follower, BuildFollower),
+        new(Bouncer, BuildBouncer),
+        new(Lancer, BuildLancer),
+        new(Bomber, BuildBomber),
+        new(Caster, BuildCaster),
+        new(Hive, BuildHive),
+        new(Hatchling, BuildHatchling),
+        new(Dancer, BuildDancer),
+        new(BigBoy, BuildBigBoy),
     ];
+
+    /// <summary>Every enemy kind, in the order the gallery shows them.</summary>
+    public static IReadOnlyList<string> Paths { get; } = Kinds.Select(k => k.Path).ToArray();
 
     public static void Register()
     {
         EnemyKindArt.Register();
-        Resources.Register(Gunner, BuildGunner);
-        Resources.Register(Fanner, BuildFanner);
-        Resources.Register(Seeker, BuildSeeker);
-        Resources.Register(Diver, BuildDiver);
-        Resources.Register(Scatter, BuildScatter);
-        Resources.Register(Hopper, BuildHopper);
-        Resources.Register(Zigzag, BuildZigzag);
-        Resources.Register(Rusher, BuildRusher);
-        Resources.Register(Follower, BuildFollower);
-        Resources.Register(Bouncer, BuildBouncer);
-        Resources.Register(Lancer, BuildLancer);
-        Resources.Register(Bomber, BuildBomber);
-        Resources.Register(Caster, BuildCaster);
-        Resources.Register(Hive, BuildHive);
-        Resources.Register(Hatchling, BuildHatchling);
-        Resources.Register(Dancer, BuildDancer);
-        Resources.Register(BigBoy, BuildBigBoy);
+        foreach (var kind in Kinds) Resources.Register(kind.Path, kind.Build);
         Resources.Register(BigBoyShield, BuildBigBoyShield);
         Resources.Register(SpiralShot, BuildSpiralShot);
         EnemyGallery.Register();

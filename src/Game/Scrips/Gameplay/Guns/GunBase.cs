@@ -12,8 +12,8 @@ namespace App;
 /// A ship's gun: fires a volley every 0.17 s while the game is played, its pattern chosen by the play's bullet level
 /// up to the ship's limit; in power mode the level 10 volley, one and a half times as often.
 /// Lifecycle: creation (services, win listener) -> enable (fire sound and muzzle now, or after the fly-in) -> first
-/// frame (damage and bullet limit from the ship data) -> each frame (fire when due) -> disable or win (muzzle off)
-/// -> destruction (listener removed).
+/// frame (damage and bullet limit from the ship data) -> each frame (fire when due) -> disable or win (muzzle off,
+/// pending start cancelled) -> destruction (listener removed).
 /// Hooks: the ten volley patterns and the fire sound belong to each ship's gun.
 /// </summary>
 public class GunBase : Behaviour, IDamage
@@ -79,7 +79,12 @@ public class GunBase : Behaviour, IDamage
         ShowShotEffect();
     }
 
-    public void Outro() => HideShotEffect();
+    // A win inside the fly-in delay must not start the fire sound afterwards.
+    public void Outro()
+    {
+        CancelInvoke(nameof(StartShoot));
+        HideShotEffect();
+    }
 
     public void ShowShotEffect()
     {

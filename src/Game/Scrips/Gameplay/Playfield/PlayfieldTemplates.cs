@@ -96,6 +96,7 @@ public static class PlayfieldTemplates
         var bar = canvas.gameObject.AddComponent<BossHealthBar>();
         bar.easeHealthSlider = ease;
         bar.healthSlider = health;
+        bar.frame = r;
         return canvas.gameObject;
     }
 

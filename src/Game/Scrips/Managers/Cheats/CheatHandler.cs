@@ -27,6 +27,8 @@ public class CheatHandler : Behaviour
     [Inject] private ILuckyWheelManager _luckyWheelManager = null!;
     [Inject] private IGameController _gameController = null!;
     private DefaultEngineCmdReceiver? _cmdReceiver;
+    // a wave asked for while no level is played: the next level starts there
+    [NonSerialized] private int _startWave;
 
     private readonly List<(string Cmd, Action<string> Callback)> _handlers = new();
 
@@ -55,11 +57,13 @@ public class CheatHandler : Behaviour
         _handlers.Add(("win", _ => _WinLevel()));
         _handlers.Add(("lost", _ => _LostLevel()));
         foreach (var (cmd, callback) in _handlers) _cmdReceiver.AddHandler(cmd, callback);
+        _generalEvents.AddListener(MyEventID.ShowWaveTitle, StartAtWave);
     }
 
     protected override void OnDestroy()
     {
         if (_cmdReceiver == null) return;
+        _generalEvents.RemoveListener(MyEventID.ShowWaveTitle, StartAtWave);
         foreach (var (cmd, callback) in _handlers) _cmdReceiver.RemoveHandler(cmd, callback);
         _cmdReceiver.Dispose();
         _cmdReceiver = null;
@@ -88,6 +92,16 @@ public class CheatHandler : Behaviour
     {
         var data = _gameController.TemporaryData;
         data.CurrentWave = wave <= 0 ? 1 : wave > data.MaxWave ? data.MaxWave : wave;
+        if (LevelManager._Instance == null) _startWave = wave;
+    }
+
+    // the level's first title comes after its waves are counted and before its first wave shows
+    private void StartAtWave()
+    {
+        if (_startWave == 0 || LevelManager._Instance == null) return;
+        var wave = _startWave;
+        _startWave = 0;
+        OpenWave(wave);
     }
 
     private void AddCoin(int amount)

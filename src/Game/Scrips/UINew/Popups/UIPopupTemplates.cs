@@ -16,6 +16,9 @@ public static class UIPopupTemplates
     public const string WinPath = "Prefabs/UI/popupWin";
     public const string DefeatPath = "Prefabs/UI/popupDefeat";
 
+    /// <summary>The warning band's backing: dark enough that enemies and shots beneath do not show through.</summary>
+    public static readonly Color WarningShade = new(0.04f, 0.02f, 0.08f, 0.88f);
+
     public static GameObject BuildWarning()
     {
         MenuSprites.Register();
@@ -23,14 +26,18 @@ public static class UIPopupTemplates
         var canvas = MenuUI.Canvas("popupWarning", 30);
         var popup = canvas.gameObject.AddComponent<UIWarning>();
         // sits below the wave title, which a boss wave shows at the same moment
-        var band = Rect(canvas.transform, "Dialog", new Vector2(0, 210), new Vector2(1080, 420));
-        band.gameObject.AddComponent<CanvasGroup>();
-        popup.bgDialog = band.gameObject;
+        var band = Rect(canvas.transform, "Band", new Vector2(0, 210), new Vector2(1080, 420));
+        // a steady dark backing hides the playfield under the texts; only the alarm light blinks, the texts stay whole
+        Stretch(Image(band, "Shade", null, Vector2.Zero, Vector2.Zero, WarningShade).rectTransform);
+        var light = Rect(band, "Dialog", Vector2.Zero, Vector2.Zero);
+        Stretch(light);
+        light.gameObject.AddComponent<CanvasGroup>();
+        popup.bgDialog = light.gameObject;
 
-        Stretch(Image(band, "Back", null, Vector2.Zero, Vector2.Zero, HudArt.Red.WithAlpha(0.28f)).rectTransform);
-        Image(band, "StripesTop", HudArt.StripeBand, new Vector2(0, -24), new Vector2(1080, 48)).Anchor(Top).type = ImageType.Tiled;
-        Image(band, "StripesBottom", HudArt.StripeBand, new Vector2(0, 24), new Vector2(1080, 48)).Anchor(Bottom).type = ImageType.Tiled;
-        Image(band, "Glow", MenuSprites.Glow, new Vector2(0, 30), new Vector2(900, 300), HudArt.Red.WithAlpha(0.6f));
+        Stretch(Image(light, "Back", null, Vector2.Zero, Vector2.Zero, HudArt.Red.WithAlpha(0.28f)).rectTransform);
+        Image(light, "StripesTop", HudArt.StripeBand, new Vector2(0, -24), new Vector2(1080, 48)).Anchor(Top).type = ImageType.Tiled;
+        Image(light, "StripesBottom", HudArt.StripeBand, new Vector2(0, 24), new Vector2(1080, 48)).Anchor(Bottom).type = ImageType.Tiled;
+        Image(light, "Glow", MenuSprites.Glow, new Vector2(0, 30), new Vector2(900, 300), HudArt.Red.WithAlpha(0.6f));
         Label(band, "Warning", "warning", 140, Color.White, new Vector2(0, 40), new Vector2(1040, 170));
         Label(band, "Boss", "boss_incoming", 48, HudArt.Amber, new Vector2(0, -90), new Vector2(1040, 70));
         return canvas.gameObject;

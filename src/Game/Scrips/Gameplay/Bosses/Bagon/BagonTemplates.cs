@@ -55,9 +55,10 @@ public static class BagonTemplates
         var go = Beetle<BossBagon>("Bagon", 1800f, 1500, BagonArt.Body, BagonArt.Jaw);
         var spawn = go.AddComponent<BossBagonSpawn>();
         spawn._childsPosition = Brood;
-        spawn._countSpawnAtATime = 2;
+        // a brood fills its four places at once and stays at four
+        spawn._countSpawnAtATime = Brood.Length;
         spawn._childPrefab = Resources.Load(Spawnling);
-        spawn._maxChild = 6;
+        spawn._maxChild = Brood.Length;
         spawn._delaySpawn = 0.6f;
         spawn._cooldown = 3f;
         spawn._percent = 70;

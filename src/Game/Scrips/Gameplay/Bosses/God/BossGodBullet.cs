@@ -72,11 +72,11 @@ public class BossGodBullet : SkillBaseRetention
 
     private IEnumerator Spawn(Volley volley)
     {
-        var template = _bullet;
         for (var k = _deltaPosition.Length - 1; k >= 0; k--)
         {
+            // the template in use now: a turn to green reaches the ring being gathered
             var here = transform.position;
-            var bullet = template == null ? null : PoolingManager.Spawn(template, new Vector2(here.X, here.Y));
+            var bullet = _bullet == null ? null : PoolingManager.Spawn(_bullet, new Vector2(here.X, here.Y));
             if (bullet != null)
             {
                 bullet.transform.TweenMove(here + _deltaPosition[k], GatherSeconds).SetEase(Ease.OutCubic);

@@ -12,8 +12,8 @@ namespace App;
 /// animation steps.
 /// Awake: injection; the timer starts full with _activeNow, else at a random part of the cooldown; registers with the
 /// frame updater for the object's life. OnEnable: takes the enemy core and the animator of its object.
-/// Start: the start hook (empty here). EUpdate: the timer runs only while the enemy is free and the game is Playing;
-/// past the cooldown it restarts at 0 and rolls. SkillAble: the final check, then Skill and Animation.
+/// EUpdate: the timer runs only while the enemy is free and the game is Playing; past the cooldown it restarts at 0
+/// and rolls. SkillAble: the final check, then Skill and Animation.
 /// Skill: slows the engine when _timeScale is strictly between 0 and 1. IEAnimation: the steps in order, each waiting
 /// its duration in engine time; Animation runs steps that never wait at once, without a routine.
 /// Bad input (no template, no target) is logged once by the skill and leaves it idle.
