@@ -76,7 +76,7 @@ public static class Program
                 frameClock.SetLocalTimeZone(TimeZoneInfo.Local);
                 clock = frameClock;
             }
-            if (!options.Headless) AudioModule.DeviceFactory = () => new RaylibAudioDevice();
+            if (!options.Headless) AudioModule.DeviceFactory = () => new RaylibAudioDevice(quiet: !options.Dev);
 
             using var host = new EngineHost(new EngineOptions
             {
