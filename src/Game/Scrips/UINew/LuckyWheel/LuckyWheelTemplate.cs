@@ -58,7 +58,7 @@ public static class LuckyWheelTemplate
 
         var ads = MenuUI.Button(panel, "Ads", MenuSprites.ButtonViolet, new Vector2(0, -500), new Vector2(290, 190), wheel, nameof(UILuckyWheel.OnClickAds));
         MenuUI.Image(ads.transform, "Icon", MenuSprites.Video, new Vector2(0, 36), new Vector2(90, 90));
-        MenuUI.Label(ads.transform, "Label", "ads_lucky_wheel", 32, Color.White, new Vector2(0, -42), new Vector2(270, 56));
+        MenuUI.Label(ads.transform, "Label", LanguageKeys.AdsLuckyWheel, 32, Color.White, new Vector2(0, -42), new Vector2(270, 56));
         wheel.LockClickAdsLayer = EconomyUI.LockVeil(ads.transform, new Vector2(290, 190));
 
         var coins = MenuUI.Button(panel, "Coins", MenuSprites.ButtonAmber, new Vector2(310, -500), new Vector2(290, 190), wheel, nameof(UILuckyWheel.OnClickCoins));

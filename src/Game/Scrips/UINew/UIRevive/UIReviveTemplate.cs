@@ -28,8 +28,8 @@ public static class UIReviveTemplate
         popup._content = content.gameObject;
         var c = content.transform;
 
-        Label(c, "Title", "revive_title", 84, Color.White, new Vector2(0, -100), new Vector2(860, 110)).Anchor(Top);
-        Label(c, "Desc", "revive_desc", 38, HudArt.Cyan, new Vector2(0, -185), new Vector2(860, 60)).Anchor(Top);
+        Label(c, "Title", LabelKeys.ReviveTitle, 84, Color.White, new Vector2(0, -100), new Vector2(860, 110)).Anchor(Top);
+        Label(c, "Desc", LabelKeys.ReviveDesc, 38, HudArt.Cyan, new Vector2(0, -185), new Vector2(860, 60)).Anchor(Top);
 
         Image(c, "RingBack", HudArt.RingBack, new Vector2(0, -380), new Vector2(280, 280)).Anchor(Top);
         var ring = Image(c, "Ring", HudArt.Ring, new Vector2(0, -380), new Vector2(280, 280)).Anchor(Top);
@@ -54,7 +54,7 @@ public static class UIReviveTemplate
 
         popup._btnCoin = Offer(row.transform, popup, nameof(UIRevive.OnClickReviveByCoin), MenuSprites.Coin, UIRevive.CoinPrice.ToString(), HudArt.Gold, out _);
         popup._btnVideo = Offer(row.transform, popup, nameof(UIRevive.OnClickReviveByVideo), MenuSprites.Video, "", HudArt.Green, out var free);
-        free.gameObject.AddComponent<global::Language>().key = "FREE";
+        free.gameObject.AddComponent<global::Language>().key = LanguageKeys.Free;
         popup._btnGem = Offer(row.transform, popup, nameof(UIRevive.OnClickReviveByGem), MenuSprites.Gem, "10", HudArt.Pink, out var gemPrice);
         popup._txtCostGem = gemPrice;
         popup._btnHeart = Offer(row.transform, popup, nameof(UIRevive.OnClickReviveByHeart), MenuSprites.BoosterIcon(Booster.BoosterHeart), "x1", HudArt.Red, out _);
