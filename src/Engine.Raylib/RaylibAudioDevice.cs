@@ -23,7 +23,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     /// <summary>The one line said when there is no device to play on.</summary>
     public const string NoDevice = "no audio device: sound off";
 
-    /// <param name="quiet">Keep the sound libraries' own lines off the console (false: the developer sees them).</param>
+    /// <param name="quiet">Keep the sound libraries' own lines off the console (false: the developer sees
+    /// them).</param>
     public RaylibAudioDevice(bool quiet = true)
     {
         try

@@ -92,7 +92,8 @@ public sealed class DesktopOptions
         return o;
     }
 
-    /// <summary>The data folder's full path, not created: the option, else the environment variable, else the XDG data home.</summary>
+    /// <summary>The data folder's full path, not created: the option, else the environment variable, else the XDG data
+    /// home.</summary>
     public string LocateDataDir(Func<string, string?> environment) =>
         Engine.DataFolder.Locate(DataDir, DataFolderName, DataDirVariable, environment, environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 

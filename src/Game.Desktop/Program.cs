@@ -58,7 +58,8 @@ public static class Program
         }
         // the window opens before anything is written, so a window that cannot be made leaves no trace
         RaylibWindow? window = null;
-        if (StartupChecks.Prepare(options, out var dataDir, options.Headless ? null : () => Open(options, out window)) is { } problem)
+        if (StartupChecks.Prepare(options, out var dataDir,
+            options.Headless ? null : () => Open(options, out window)) is { } problem)
         {
             window?.Dispose();
             return Stop(problem);
@@ -107,7 +108,9 @@ public static class Program
                 GameApp.Register();
                 if (options.Dev) DevConsole.Create(sender.Send);
                 Scenes.LoadSceneNow(GameApp.FirstScene);
-                var rc = options.Headless ? RunHeadless(options, host, frameClock!, beforeFrame) : RunWindow(window!, host, script);
+                var rc = options.Headless
+                    ? RunHeadless(options, host, frameClock!, beforeFrame)
+                    : RunWindow(window!, host, script);
                 if (rc == ExitOk && options.ReportPath != null) rc = WriteReport(options.ReportPath, host);
                 return rc;
             }

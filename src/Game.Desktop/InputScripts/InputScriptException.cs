@@ -10,7 +10,8 @@ public sealed class InputScriptException : Exception
 
     public InputScriptException(IReadOnlyList<string> errors) : base(string.Join(Environment.NewLine, errors)) => Errors = errors;
 
-    /// <summary>The lines to print: the first <see cref="MaxPrinted"/> errors, then "and N more" for the rest.</summary>
+    /// <summary>The lines to print: the first <see cref="MaxPrinted"/> errors, then "and N more" for the
+    /// rest.</summary>
     public IEnumerable<string> Printed()
     {
         foreach (var error in Errors.Take(MaxPrinted)) yield return error;

@@ -17,10 +17,12 @@ public static class StartupChecks
     public const string LinePrefix = "Vexmora Blitz: ";
 
     /// <summary>Runs the checks; null when the run may go on, with the data folder in place and the log file open.</summary>
-    public static StartupProblem? Prepare(DesktopOptions options, out string dataDir, Func<StartupProblem?>? openWindow = null) =>
+    public static StartupProblem? Prepare(DesktopOptions options, out string dataDir,
+        Func<StartupProblem?>? openWindow = null) =>
         Prepare(options, out dataDir, Environment.GetEnvironmentVariable, openWindow);
 
-    /// <param name="openWindow">Window runs: opens the window once the display answers; a problem when it cannot.</param>
+    /// <param name="openWindow">Window runs: opens the window once the display answers; a problem when it
+    /// cannot.</param>
     public static StartupProblem? Prepare(DesktopOptions options, out string dataDir, Func<string, string?> environment,
         Func<StartupProblem?>? openWindow = null)
     {
@@ -65,7 +67,8 @@ public static class StartupChecks
     }
 
     /// <summary>No window: exit 2 with the reason.</summary>
-    public static StartupProblem NoWindow(string why) => new(Program.ExitNoDisplay, LinePrefix + "cannot open a window: " + why);
+    public static StartupProblem NoWindow(string why) => new(Program.ExitNoDisplay,
+        LinePrefix + "cannot open a window: " + why);
 
     /// <summary>A settings store that turned out unreadable while it was opened.</summary>
     public static StartupProblem Unreadable(StoreUnreadableException ex) => Bad(ex.Message);

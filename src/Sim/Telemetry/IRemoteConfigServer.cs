@@ -4,8 +4,8 @@ namespace Sim.Telemetry;
 public interface IRemoteConfigServer
 {
     /// <summary>
-    /// The server's current values as text; throws <see cref="Kestrune.Internal.RemoteConfigOfflineException"/> when there
-    /// is no server to ask, <see cref="RemoteConfigUnreachableException"/> when it cannot be reached or read.
+    /// The server's current values as text; throws <see cref="Kestrune.Internal.RemoteConfigOfflineException"/> when
+    /// there is no server to ask, <see cref="RemoteConfigUnreachableException"/> when it cannot be reached or read.
     /// </summary>
     Task<IReadOnlyDictionary<string, string>> FetchAsync();
 

@@ -52,7 +52,8 @@ public sealed class HostileStartupTests : IDisposable
         }
         public void Settings(string json) => Write("settings.json", json);
 
-        /// <summary>A window run on a display that answers, whose window back end then fails as <paramref name="fail"/> says.</summary>
+        /// <summary>A window run on a display that answers, whose window back end then fails as <paramref name="fail"/>
+        /// says.</summary>
         internal void FailWindow(Action<WindowOptions> fail)
         {
             Window = true;
@@ -122,7 +123,8 @@ public sealed class HostileStartupTests : IDisposable
         // the display answers, then the window library fails: it only says so, and would crash the process next
         ["window library reports a failure"] = new(r => r.FailWindow(o => o.CreationFailed!("X11: Failed to open display :79")), 2,
             "cannot open a window: the window could not be created (X11: Failed to open display :79)"),
-        ["window never ready"] = new(r => r.FailWindow(_ => { }), 2, "cannot open a window: the display could not be opened"),
+        ["window never ready"] = new(r => r.FailWindow(_ => { }), 2,
+        "cannot open a window: the display could not be opened"),
         // 2. settings out of range or of the wrong kind: logged by name, the default used, no hang on the splash
         ["dependency delay of 1e15 ms"] = new(r => r.Settings("""{"dependencyCheck":"delayed","dependencyDelayMs":1e15}"""), 0, "dependencyDelayMs ignored"),
         ["cache interval of 1e13 s"] = new(r => r.Settings("""{"remoteConfigCachingIntervalSeconds":1e13}"""), 0,

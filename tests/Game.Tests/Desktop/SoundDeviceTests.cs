@@ -4,7 +4,8 @@ using Engine.Raylib;
 
 namespace Game.Tests.Desktop;
 
-/// <summary>On a machine without sound (the CI's), opening the device says so once; the libraries' own lines are the developer's.</summary>
+/// <summary>On a machine without sound (the CI's), opening the device says so once; the libraries' own lines are the
+/// developer's.</summary>
 public class SoundDeviceTests
 {
     [Theory]
@@ -22,8 +23,10 @@ public class SoundDeviceTests
         });
         if (open) return; // this machine has sound: nothing to keep quiet
 
-        Assert.Equal([RaylibAudioDevice.NoDevice], capture.Infos.Where(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase)));
-        var libraryLines = written.Split('\n').Count(l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.Contains("AUDIO:"));
+        Assert.Equal([RaylibAudioDevice.NoDevice],
+            capture.Infos.Where(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase)));
+        var libraryLines = written.Split('\n').Count(l => l.StartsWith("ALSA lib",
+            StringComparison.Ordinal) || l.Contains("AUDIO:"));
         if (quiet) Assert.Equal(0, libraryLines);
         else if (NativeLibrary.TryLoad("libasound.so.2", out _)) Assert.NotEqual(0, libraryLines);
     }

@@ -100,7 +100,8 @@ public class DefaultMobileNotification : IMobileNotification
     {
         var now = Now;
         var d = Until(_hourlyGiftManager.TimePointHourlyGift, _hourlyGiftManager.LifeTimeClaimHourlyGift, now);
-        Send(now + (d > 0 ? d : Hour), Pick(LanguageKeys.NotificationHourlyGiftA, LanguageKeys.NotificationHourlyGiftB));
+        Send(now + (d > 0 ? d : Hour),
+            Pick(LanguageKeys.NotificationHourlyGiftA, LanguageKeys.NotificationHourlyGiftB));
     }
 
     public void NotifyDailyGift()
