@@ -89,13 +89,18 @@ public sealed class InputScript
                 "keyup" => InputScriptAction.KeyUp,
                 _ => (InputScriptAction?)null,
             };
-            if (action == null) { Bad($"unknown action \"{Shown(words[1])}\" (press, move, release, keydown, keyup)"); continue; }
+            if (action == null)
+            {
+                Bad($"unknown action \"{Shown(words[1])}\" (press, move, release, keydown, keyup)");
+                continue;
+            }
 
             var point = Vector2.Zero;
             var key = KeyCode.None;
             string? why;
             if (action is InputScriptAction.KeyDown or InputScriptAction.KeyUp)
-                why = words.Length != 3 ? $"{Shown(words[1])} needs one key name, for example: {frame} {Shown(words[1])} Escape"
+                why = words.Length != 3
+                    ? $"{Shown(words[1])} needs one key name, for example: {frame} {Shown(words[1])} Escape"
                     : ReadKey(words[2], out key);
             else if (action == InputScriptAction.Release && words.Length == 2)
                 why = null; // released where the pointer is
