@@ -37,7 +37,7 @@ internal static unsafe class CreationWatch
     }
 
     /// <summary>One line of the library's log: what it says and the reason it reports, if any.</summary>
-    internal static void Seen(TraceLogLevel level, string text)
+    private static void Seen(TraceLogLevel level, string text)
     {
         Console.WriteLine($"{Label(level)}: {text}");
         if (text.StartsWith(ErrorPrefix, StringComparison.Ordinal))

@@ -11,19 +11,18 @@ internal static unsafe partial class SoundLibraryLines
 {
     private const string Library = "libasound.so.2";
 
-    /// <summary>True when the sound library was found and told.</summary>
-    public static bool Quiet(bool quiet)
+    /// <summary>Sets the library's error handler; nothing happens where there is no such library.</summary>
+    public static void Quiet(bool quiet)
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(Library, out _)) return false;
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(Library, out _)) return;
         try
         {
             if (quiet) SetHandler(&Nothing);
             else SetHandler(null);
-            return true;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
+            // an old library without the call: its lines stay
         }
     }
 
