@@ -4,7 +4,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Desktop playback: the audio module's per-frame mix goes through a small queue into one float stereo stream.
-/// When no output device can be opened, it stays silent with one warning and still records every call.
+/// When no output device can be opened, it stays silent with one line and still records every call. Quiet (the
+/// default), the sound libraries' own complaints while the device is looked for are kept off the console.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
@@ -19,18 +20,29 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     private bool _open;
     private bool _ownsDevice;
 
-    public RaylibAudioDevice()
+    /// <summary>The one line said when there is no device to play on.</summary>
+    public const string NoDevice = "no audio device: sound off";
+
+    /// <param name="quiet">Keep the sound libraries' own lines off the console (false: the developer sees
+    /// them).</param>
+    public RaylibAudioDevice(bool quiet = true)
     {
         try
         {
             if (!Raylib_cs.Raylib.IsAudioDeviceReady())
             {
-                Raylib_cs.Raylib.InitAudioDevice();
+                SoundLibraryLines.Quiet(quiet);
+                if (quiet) Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+                try { Raylib_cs.Raylib.InitAudioDevice(); }
+                finally
+                {
+                    if (quiet) Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+                }
                 _ownsDevice = true;
             }
             if (!Raylib_cs.Raylib.IsAudioDeviceReady())
             {
-                EngineConsole.Warning("No audio output device could be opened; playback is silent");
+                EngineConsole.Info(NoDevice);
                 return;
             }
             Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);

@@ -31,7 +31,8 @@ public sealed class RaylibWindow : IDisposable
         {
             Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-            Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+            CreationWatch.Watch(options.CreationFailed,
+                () => Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title));
             if (!Raylib_cs.Raylib.IsWindowReady())
             {
                 error = "the display could not be opened";

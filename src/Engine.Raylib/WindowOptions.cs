@@ -15,4 +15,9 @@ public sealed class WindowOptions
     /// <summary>Size of the logical game area; the window letterboxes it.</summary>
     public int LogicalWidth { get; init; } = 540;
     public int LogicalHeight { get; init; } = 960;
+    /// <summary>
+    /// Called with the library's reason when it reports, during the window's creation, that it could not create it.
+    /// The library goes on and crashes the process right after, so the handler must end the process itself.
+    /// </summary>
+    public Action<string>? CreationFailed { get; init; }
 }

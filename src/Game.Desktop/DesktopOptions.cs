@@ -64,7 +64,10 @@ public sealed class DesktopOptions
                     o.Dt = float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) && dt > 0 && dt <= 1
                         ? dt : throw new ArgumentException("--dt needs a number of seconds above 0 and at most 1");
                     break;
-                case "--data-dir": o.DataDir = Value(); break;
+                case "--data-dir":
+                    // an empty folder would quietly mean the default one
+                    o.DataDir = Value() is { Length: > 0 } dir ? dir : throw new ArgumentException("--data-dir needs a folder, not an empty text");
+                    break;
                 case "--cmd": o.Commands.Add(Value()); break;
                 case "--report": o.ReportPath = Value(); break;
                 case "--screenshot": o.ScreenshotPath = Value(); break;
@@ -89,10 +92,8 @@ public sealed class DesktopOptions
         return o;
     }
 
-    /// <summary>The data folder: the option, else the environment variable, else the XDG data home.</summary>
-    public string ResolveDataDir() => Engine.DataFolder.Resolve(DataDir, DataFolderName, DataDirVariable);
-
-    /// <summary>The data folder's full path, not created.</summary>
+    /// <summary>The data folder's full path, not created: the option, else the environment variable, else the XDG data
+    /// home.</summary>
     public string LocateDataDir(Func<string, string?> environment) =>
         Engine.DataFolder.Locate(DataDir, DataFolderName, DataDirVariable, environment, environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 

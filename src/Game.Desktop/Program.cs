@@ -17,6 +17,13 @@ public static class Program
     /// <summary>An unusable data folder, settings store or report path.</summary>
     public const int ExitBadPath = 1;
 
+    /// <summary>Opens the game's window, or answers why it cannot; tests hand in a failing back end.</summary>
+    internal static Func<WindowOptions, (RaylibWindow? Window, string? Error)> OpenWindow { get; set; } =
+        o => (RaylibWindow.TryOpen(o, out var error), error);
+
+    /// <summary>Ends the process at once; tests stand in for it.</summary>
+    internal static Action<int> EndProcess { get; set; } = Environment.Exit;
+
     public static int Main(string[] args)
     {
         DesktopOptions options;
@@ -45,11 +52,19 @@ public static class Program
             try { script = InputScript.Load(options.InputPath); }
             catch (InputScriptException ex)
             {
-                foreach (var line in ex.Errors) Console.Error.WriteLine($"error: --input {line}");
+                foreach (var line in ex.Printed()) Console.Error.WriteLine($"error: --input {line}");
                 return ExitUsage;
             }
         }
-        if (StartupChecks.Prepare(options, out var dataDir) is { } problem) return Stop(problem);
+        // the window opens before anything is written, so a window that cannot be made leaves no trace
+        RaylibWindow? window = null;
+        if (StartupChecks.Prepare(options, out var dataDir,
+            options.Headless ? null : () => Open(options, out window)) is { } problem)
+        {
+            window?.Dispose();
+            return Stop(problem);
+        }
+        using var ownedWindow = window;
         EngineConsole.ResetCounts(); // the report counts this run's lines (tests run the program many times in one process)
         try
         {
@@ -62,7 +77,7 @@ public static class Program
                 frameClock.SetLocalTimeZone(TimeZoneInfo.Local);
                 clock = frameClock;
             }
-            if (!options.Headless) AudioModule.DeviceFactory = () => new RaylibAudioDevice();
+            if (!options.Headless) AudioModule.DeviceFactory = () => new RaylibAudioDevice(quiet: !options.Dev);
 
             using var host = new EngineHost(new EngineOptions
             {
@@ -93,7 +108,9 @@ public static class Program
                 GameApp.Register();
                 if (options.Dev) DevConsole.Create(sender.Send);
                 Scenes.LoadSceneNow(GameApp.FirstScene);
-                var rc = options.Headless ? RunHeadless(options, host, frameClock!, beforeFrame) : RunWindow(options, host, script);
+                var rc = options.Headless
+                    ? RunHeadless(options, host, frameClock!, beforeFrame)
+                    : RunWindow(window!, host, script);
                 if (rc == ExitOk && options.ReportPath != null) rc = WriteReport(options.ReportPath, host);
                 return rc;
             }
@@ -132,21 +149,27 @@ public static class Program
         return ExitOk;
     }
 
-    private static int RunWindow(DesktopOptions options, EngineHost host, InputScript? script)
+    private static StartupProblem? Open(DesktopOptions options, out RaylibWindow? window)
     {
-        var window = RaylibWindow.TryOpen(new WindowOptions
+        (window, var error) = OpenWindow(new WindowOptions
         {
             Width = options.Width,
             Height = options.Height,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
-        }, out var error);
-        if (window == null)
-        {
-            Console.Error.WriteLine($"Vexmora Blitz: cannot open a window: {error}");
-            return ExitNoDisplay;
-        }
-        using (window)
+            // the library crashes the process right after saying so: say it in one line and end first
+            CreationFailed = why =>
+            {
+                Console.Out.Flush();
+                Stop(StartupChecks.NoWindow("the window could not be created (" + LogText.Outside(why, 200) + ")"));
+                EndProcess(ExitNoDisplay);
+            },
+        });
+        return window == null ? StartupChecks.NoWindow(error ?? "the display could not be opened") : null;
+    }
+
+    private static int RunWindow(RaylibWindow window, EngineHost host, InputScript? script)
+    {
         using (var drawer = new RaylibDrawer())
             window.Run(host, drawer, script == null ? null : PlayScript);
         return ExitOk;

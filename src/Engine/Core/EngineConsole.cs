@@ -6,6 +6,7 @@ namespace Engine;
 /// <summary>
 /// The engine console. One line per message, no stack trace unless asked.
 /// Lines go to standard error, to an optional log file and to any capture attached by a test.
+/// Every line is cut to <see cref="LogText.MaxLineLength"/> characters here, whoever writes it.
 /// </summary>
 public static class EngineConsole
 {
@@ -38,7 +39,7 @@ public static class EngineConsole
 
     public static void Write(LogLevel level, string? message)
     {
-        message ??= "";
+        message = LogText.CapLines(message ?? "");
         if (level == LogLevel.Warning) Interlocked.Increment(ref _warnings);
         else if (level == LogLevel.Error) Interlocked.Increment(ref _errors);
         var line = new LogLine(level, message);

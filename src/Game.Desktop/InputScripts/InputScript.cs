@@ -18,6 +18,10 @@ public sealed class InputScript
     public const float ReferenceHeight = 1920f;
     /// <summary>A script larger than this is refused (a device or an endless file is never read without limit).</summary>
     public const long MaxFileBytes = 4L << 20;
+    /// <summary>The latest frame a line may name (about 190 days at 60 frames a second).</summary>
+    public const int MaxFrame = 1_000_000_000;
+    /// <summary>A word of the script echoed in an error is cut to this many characters.</summary>
+    public const int MaxShownWord = 40;
 
     public IReadOnlyList<InputScriptEvent> Events { get; }
 
@@ -69,9 +73,10 @@ public sealed class InputScript
             }
             if (!int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
             {
-                Bad($"a line starts with a frame number of 1 or more (or \"after SCENE\"), not \"{words[0]}\"");
+                Bad($"a line starts with a frame number of 1 or more (or \"after SCENE\"), not \"{Shown(words[0])}\"");
                 continue;
             }
+            if (frame > MaxFrame) { Bad($"frame {frame} is too late; frames go up to {MaxFrame}"); continue; }
             if (frame < lastFrame) { Bad($"frame {frame} comes after frame {lastFrame}; frames never go back"); continue; }
             if (words.Length < 2) { Bad("an action follows the frame: press, move, release, keydown or keyup"); continue; }
 
@@ -84,18 +89,23 @@ public sealed class InputScript
                 "keyup" => InputScriptAction.KeyUp,
                 _ => (InputScriptAction?)null,
             };
-            if (action == null) { Bad($"unknown action \"{words[1]}\" (press, move, release, keydown, keyup)"); continue; }
+            if (action == null)
+            {
+                Bad($"unknown action \"{Shown(words[1])}\" (press, move, release, keydown, keyup)");
+                continue;
+            }
 
             var point = Vector2.Zero;
             var key = KeyCode.None;
             string? why;
             if (action is InputScriptAction.KeyDown or InputScriptAction.KeyUp)
-                why = words.Length != 3 ? $"{words[1]} needs one key name, for example: {frame} {words[1]} Escape"
+                why = words.Length != 3
+                    ? $"{Shown(words[1])} needs one key name, for example: {frame} {Shown(words[1])} Escape"
                     : ReadKey(words[2], out key);
             else if (action == InputScriptAction.Release && words.Length == 2)
                 why = null; // released where the pointer is
             else
-                why = words.Length != 4 ? $"{words[1]} needs a point X Y in the 1080x1920 reference space"
+                why = words.Length != 4 ? $"{Shown(words[1])} needs a point X Y in the 1080x1920 reference space"
                     : ReadPoint(words[2], words[3], out point);
             why ??= checker.Apply(frame, action.Value, key);
             if (why != null) { Bad(why); continue; }
@@ -113,9 +123,9 @@ public sealed class InputScript
         point = default;
         if (!float.TryParse(xs, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) || !float.IsFinite(x)
             || !float.TryParse(ys, NumberStyles.Float, CultureInfo.InvariantCulture, out var y) || !float.IsFinite(y))
-            return $"\"{xs} {ys}\" is not a point; X and Y are numbers";
+            return $"\"{Shown(xs)} {Shown(ys)}\" is not a point; X and Y are numbers";
         if (x < 0 || x > ReferenceWidth || y < 0 || y > ReferenceHeight)
-            return $"point {xs} {ys} is outside the 1080x1920 reference space";
+            return $"point {Shown(xs)} {Shown(ys)} is outside the 1080x1920 reference space";
         point = new Vector2(x, y);
         return null;
     }
@@ -123,12 +133,14 @@ public sealed class InputScript
     private static string? ReadKey(string name, out KeyCode key)
     {
         key = KeyCode.None;
-        // names only: a number would name any value
-        if (name.Length == 0 || !char.IsLetter(name[0]) || !Enum.TryParse(name, true, out key) || key == KeyCode.None
-            || !Enum.IsDefined(key))
-            return $"unknown key \"{name}\" (Escape, Space, Return, LeftArrow, RightArrow, UpArrow, DownArrow, A..Z, Alpha0..Alpha9, F1..F12, ...)";
+        // one plain name only: a number would name any value, and "A,B" would combine two
+        if (name.Length == 0 || !char.IsLetter(name[0]) || !name.All(char.IsAsciiLetterOrDigit)
+            || !Enum.TryParse(name, true, out key) || key == KeyCode.None || !Enum.IsDefined(key))
+            return $"unknown key \"{Shown(name)}\" (Escape, Space, Return, LeftArrow, RightArrow, UpArrow, DownArrow, A..Z, Alpha0..Alpha9, F1..F12, ...)";
         return null;
     }
+
+    private static string Shown(string word) => LogText.Outside(word, MaxShownWord);
 
     /// <summary>Follows the pointer and the keys through the script, so a replay can never be asked for the impossible.</summary>
     private sealed class Checker

@@ -59,7 +59,7 @@ public sealed class ScriptedInputSource : IInputSource
                 _block = e.Block;
                 _blockBase = first - 1;
             }
-            if (_blockBase + e.Frame > now) break;
+            if ((long)_blockBase + e.Frame > now) break;
             if (!Apply(e, frame, ref pointerChanged)) break; // a second change waits for the next frame
             _next++;
         }

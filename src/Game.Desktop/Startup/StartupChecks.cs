@@ -5,7 +5,8 @@ using Sim.Telemetry;
 namespace Game.Desktop;
 
 /// <summary>
-/// What the program checks before it writes anything, in this order: the display (window runs only), the report path,
+/// What the program checks before it writes anything, in this order: the display and then the window itself (window
+/// runs only), the report path,
 /// the data folder (created when missing), the log file, the telemetry folder, the remote-config state and the
 /// settings store; then it opens the log file, the first thing written. Each problem is one line that names the path
 /// and says why; a display problem exits with 2, a path problem with 1.
@@ -16,14 +17,19 @@ public static class StartupChecks
     public const string LinePrefix = "Vexmora Blitz: ";
 
     /// <summary>Runs the checks; null when the run may go on, with the data folder in place and the log file open.</summary>
-    public static StartupProblem? Prepare(DesktopOptions options, out string dataDir) =>
-        Prepare(options, out dataDir, Environment.GetEnvironmentVariable);
+    public static StartupProblem? Prepare(DesktopOptions options, out string dataDir,
+        Func<StartupProblem?>? openWindow = null) =>
+        Prepare(options, out dataDir, Environment.GetEnvironmentVariable, openWindow);
 
-    public static StartupProblem? Prepare(DesktopOptions options, out string dataDir, Func<string, string?> environment)
+    /// <param name="openWindow">Window runs: opens the window once the display answers; a problem when it
+    /// cannot.</param>
+    public static StartupProblem? Prepare(DesktopOptions options, out string dataDir, Func<string, string?> environment,
+        Func<StartupProblem?>? openWindow = null)
     {
         dataDir = "";
         if (!options.Headless && DisplayProbe.Problem(environment, DisplayProbe.DefaultTimeout) is { } display)
-            return new StartupProblem(Program.ExitNoDisplay, LinePrefix + "cannot open a window: " + display);
+            return NoWindow(display);
+        if (!options.Headless && openWindow?.Invoke() is { } window) return window;
         if (options.ReportPath != null && PathCheck.FileLocation(options.ReportPath) is { } report)
             return Bad($"report file {Shown(options.ReportPath)} {report}");
 
@@ -59,6 +65,10 @@ public static class StartupChecks
         }
         return null;
     }
+
+    /// <summary>No window: exit 2 with the reason.</summary>
+    public static StartupProblem NoWindow(string why) => new(Program.ExitNoDisplay,
+        LinePrefix + "cannot open a window: " + why);
 
     /// <summary>A settings store that turned out unreadable while it was opened.</summary>
     public static StartupProblem Unreadable(StoreUnreadableException ex) => Bad(ex.Message);

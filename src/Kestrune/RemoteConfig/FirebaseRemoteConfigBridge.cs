@@ -38,6 +38,10 @@ public class FirebaseRemoteConfigBridge : IRemoteConfigBridge
         {
             await instance.FetchAsync().ConfigureAwait(true);
         }
+        catch (RemoteConfigOfflineException ex)
+        {
+            FastLog.Info($"{Tag} Offline, nothing fetched: {ex.Message}");
+        }
         catch (Exception ex)
         {
             FastLog.Warn($"{Tag} Fetch failed: {ex.Message}");

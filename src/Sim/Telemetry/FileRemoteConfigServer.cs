@@ -1,11 +1,13 @@
 using System.Text.Json;
 using Engine;
 using Kestrune;
+using Kestrune.Internal;
 
 namespace Sim.Telemetry;
 
-/// <summary>A JSON object file standing in for the server; watched by a polling thread. A file over
-/// <see cref="MaxFileBytes"/> (or a device that never ends) is refused like an unreachable server.</summary>
+/// <summary>A JSON object file standing in for the server; watched by a polling thread. No file is the device
+/// being offline; a file over <see cref="MaxFileBytes"/> (or a device that never ends) is refused like an
+/// unreachable server.</summary>
 public sealed class FileRemoteConfigServer : IRemoteConfigServer, IDisposable
 {
     public const long MaxFileBytes = 4L << 20;
@@ -62,7 +64,10 @@ public sealed class FileRemoteConfigServer : IRemoteConfigServer, IDisposable
     public Task<IReadOnlyDictionary<string, string>> FetchAsync()
     {
         try { return Task.FromResult(Fetch()); }
-        catch (RemoteConfigUnreachableException ex) { return Task.FromException<IReadOnlyDictionary<string, string>>(ex); }
+        catch (IOException ex) when (ex is RemoteConfigUnreachableException or RemoteConfigOfflineException)
+        {
+            return Task.FromException<IReadOnlyDictionary<string, string>>(ex);
+        }
     }
 
     private IReadOnlyDictionary<string, string> Fetch()
@@ -71,6 +76,10 @@ public sealed class FileRemoteConfigServer : IRemoteConfigServer, IDisposable
         try
         {
             text = BoundedFile.ReadAllText(_path, MaxFileBytes);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new RemoteConfigOfflineException("no server file at " + _path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -61,6 +61,29 @@ public sealed class ConsoleTests : IDisposable
         Assert.Contains(nameof(Thrown), lines[1]);
     }
 
+    public static TheoryData<string, string> LongLines => new()
+    {
+        { new string('x', 100_000), new string('x', LogText.MaxLineLength) + "… (100000 characters)" },
+        { new string('y', LogText.MaxLineLength), new string('y', LogText.MaxLineLength) },
+        // a traced error keeps its short lines whole; only the long one is cut
+        { "boom\n" + new string('z', 5000) + "\n   at Ship.Update()", "boom\n" + new string('z', LogText.MaxLineLength) + "… (5000 characters)\n   at Ship.Update()" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongLines))]
+    public void EveryLineIsCutWhereItIsWrittenWhateverTheCaller(string message, string written)
+    {
+        var file = Path.Combine(_dir, "game.log");
+        EngineConsole.OpenLogFile(file);
+        using var capture = EngineConsole.Capture();
+        EngineConsole.Info(message);
+        EngineConsole.CloseLogFile();
+
+        Assert.Equal(written, Assert.Single(capture.Lines).Text);
+        Assert.Equal("[Info] " + written + Environment.NewLine, _captured.ToString());
+        Assert.EndsWith("[Info] " + written + Environment.NewLine, File.ReadAllText(file));
+    }
+
     [Fact]
     public void QuietModeWritesNothingToStandardErrorButStillCaptures()
     {

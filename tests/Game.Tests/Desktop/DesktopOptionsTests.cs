@@ -15,6 +15,7 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--headless", "--frames", "3", "--screenshot", "x.png" }, "--screenshot needs a window; drop --headless")]
     [InlineData(new[] { "--size", "10x10" }, "--size needs WIDTHxHEIGHT, for example 540x960")]
     [InlineData(new[] { "--cmd" }, "--cmd needs a value")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder, not an empty text")]
     [InlineData(new[] { "--frobnicate" }, "unknown option --frobnicate (see --help)")]
     public void BadCommandLinesSayWhy(string[] args, string message)
     {

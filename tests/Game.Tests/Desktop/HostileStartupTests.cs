@@ -51,6 +51,29 @@ public sealed class HostileStartupTests : IDisposable
             fs.SetLength(length);
         }
         public void Settings(string json) => Write("settings.json", json);
+
+        /// <summary>A window run on a display that answers, whose window back end then fails as <paramref name="fail"/>
+        /// says.</summary>
+        internal void FailWindow(Action<WindowOptions> fail)
+        {
+            Window = true;
+            Display = FakeXServer.Start(tcp: false, status: 1);
+            Environment.Add(("DISPLAY", ":" + Display.Number));
+            WindowBackEnd = o =>
+            {
+                fail(o);
+                return (null, "the display could not be opened");
+            };
+        }
+
+        internal FakeXServer? Display { get; private set; }
+        internal Func<WindowOptions, (RaylibWindow?, string?)>? WindowBackEnd { get; private set; }
+    }
+
+    /// <summary>The program ended the process with this code.</summary>
+    private sealed class ProcessEnded(int code) : Exception
+    {
+        public int Code { get; } = code;
     }
 
     /// <summary>What a run left: its exit code, its lines on standard error, the log lines and the report.</summary>
@@ -97,6 +120,11 @@ public sealed class HostileStartupTests : IDisposable
         ["socket of no display"] = new(r => { r.Window = true; r.Environment.Add(("DISPLAY", ":4711")); }, 2, DisplayProbe.NoDisplay),
         ["only a Wayland display"] = new(r => { r.Window = true; r.Environment.Add(("DISPLAY", null)); r.Environment.Add(("WAYLAND_DISPLAY", "wayland-0")); },
             2, DisplayProbe.NoDisplay),
+        // the display answers, then the window library fails: it only says so, and would crash the process next
+        ["window library reports a failure"] = new(r => r.FailWindow(o => o.CreationFailed!("X11: Failed to open display :79")), 2,
+            "cannot open a window: the window could not be created (X11: Failed to open display :79)"),
+        ["window never ready"] = new(r => r.FailWindow(_ => { }), 2,
+        "cannot open a window: the display could not be opened"),
         // 2. settings out of range or of the wrong kind: logged by name, the default used, no hang on the splash
         ["dependency delay of 1e15 ms"] = new(r => r.Settings("""{"dependencyCheck":"delayed","dependencyDelayMs":1e15}"""), 0, "dependencyDelayMs ignored"),
         ["cache interval of 1e13 s"] = new(r => r.Settings("""{"remoteConfigCachingIntervalSeconds":1e13}"""), 0,
@@ -174,7 +202,17 @@ public sealed class HostileStartupTests : IDisposable
         var stderr = new StringWriter();
         Console.SetError(stderr);
         using var log = EngineConsole.Capture();
-        var exit = Program.Main([.. args]);
+        var (openWindow, endProcess) = (Program.OpenWindow, Program.EndProcess);
+        if (run.WindowBackEnd != null) Program.OpenWindow = run.WindowBackEnd;
+        Program.EndProcess = code => throw new ProcessEnded(code);
+        int exit;
+        try { exit = Program.Main([.. args]); }
+        catch (ProcessEnded ended) { exit = ended.Code; }
+        finally
+        {
+            (Program.OpenWindow, Program.EndProcess) = (openWindow, endProcess);
+            run.Display?.Dispose();
+        }
         Console.SetError(_stderr);
 
         var lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);

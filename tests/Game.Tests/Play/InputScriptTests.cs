@@ -54,6 +54,11 @@ public class InputScriptTests
         { "5 keyup A", "input:1: keyup A while it is not down" },
         { "5 keydown A\n6 keydown A", "input:2: keydown A while it is already down" },
         { "5 keydown A\n5 keyup A", "input:2: A already changed on frame 5; down and up need frames of their own" },
+        { "5 keydown A,B", "input:1: unknown key \"A,B\" (Escape, Space, Return, LeftArrow, RightArrow, UpArrow, DownArrow, A..Z, Alpha0..Alpha9, F1..F12, ...)" },
+        // a frame that late would wrap once it is counted from the scene's load, and play at once
+        { "after Level1\n2147483600 press 1 1", "input:2: frame 2147483600 is too late; frames go up to 1000000000" },
+        { "1000000001 move 1 1", "input:1: frame 1000000001 is too late; frames go up to 1000000000" },
+        { "5 " + new string('f', 5000), $"input:1: unknown action \"{new string('f', InputScript.MaxShownWord)}… (5000 characters)\" (press, move, release, keydown, keyup)" },
     };
 
     [Theory]
@@ -79,6 +84,27 @@ public class InputScriptTests
         var s = InputScript.Parse("50 move 1 1\nafter Level1\n1 move 2 2\nafter Level1\n1 move 3 3");
         Assert.Equal(new[] { (0, (string?)null, 0), (1, "Level1", 1), (2, "Level1", 2) },
             s.Events.Select(e => (e.Block, e.Scene, e.Ordinal)));
+    }
+
+    [Fact]
+    public void AScriptFullOfBadLinesPrintsAScreenfulOfErrors()
+    {
+        var dir = Directory.CreateTempSubdirectory("vexmora-test-").FullName;
+        try
+        {
+            var script = Path.Combine(dir, "play.txt");
+            File.WriteAllText(script, string.Concat(Enumerable.Range(1, 500).Select(i => $"{i} fire\n")));
+            var err = new StringWriter();
+            var old = Console.Error;
+            Console.SetError(err);
+            try { Assert.Equal(Program.ExitUsage, Program.Main(new[] { "--headless", "--frames", "5", "--data-dir", dir, "--input", script })); }
+            finally { Console.SetError(old); }
+            var lines = err.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(InputScriptException.MaxPrinted + 1, lines.Length);
+            Assert.Equal($"error: --input {script}:20: unknown action \"fire\" (press, move, release, keydown, keyup)", lines[^2]);
+            Assert.Equal("error: --input and 480 more", lines[^1]);
+        }
+        finally { Directory.Delete(dir, true); }
     }
 
     [Fact]

@@ -191,6 +191,28 @@ public sealed class DesktopBackEndTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(null, LogLevel.Info, "[Kestrune][RemoteConfig] Offline, nothing fetched: no server file at ")]
+    [InlineData("{\"new_booster\":", LogLevel.Warning, "[Kestrune][RemoteConfig] Fetch failed: server file is not valid JSON")]
+    [InlineData("[1]", LogLevel.Warning, "[Kestrune][RemoteConfig] Fetch failed: server file is not a JSON object")]
+    public void NoServerFileIsTheOfflineStateAndABrokenOneAWarning(string? serverText, LogLevel level, string line)
+    {
+        var server = Path.Combine(_dir, "remote_config_server.json");
+        if (serverText != null) File.WriteAllText(server, serverText);
+        EngineConsole.WriteToStdErr = false;
+        using var host = new EngineHost(new EngineOptions());
+        using var console = EngineConsole.Capture();
+        using var desktop = SimTelemetry.InstallDesktop(_dir, TimeProvider.System, TelemetrySettings.Load(_dir, Env()));
+        var remote = new FirebaseRemoteConfigManager.Builder { UseRealTime = true }.Build();
+        var init = remote.Initialize(1f);
+        Assert.True(PumpUntil(host, () => init.IsCompleted && ((BaseRemoteConfigManager)remote).IsInitialized));
+
+        var said = Assert.Single(console.Lines, l => l.Text.StartsWith("[Kestrune][RemoteConfig]", StringComparison.Ordinal));
+        Assert.Equal(level, said.Level);
+        Assert.StartsWith(line, said.Text);
+        if (level == LogLevel.Info) Assert.Empty(console.Warnings);
+    }
+
     [Fact]
     public void AChangeOfTheServerFileIsPushedToARealTimeListener()
     {

@@ -6,16 +6,10 @@ public static class LabelKeys
     public const string Ok = "ok";
     public const string Yes = "yes";
     public const string No = "no";
-    public const string Close = "close";
     public const string Claim = "claim";
     public const string ClaimX2 = "claim_x2";
     public const string Claimed = "claimed";
-    public const string Back = "back";
-    public const string Buy = "buy";
-    public const string WatchVideo = "watch_video";
     public const string NoThanks = "no_thanks";
-    public const string Coins = "coins";
-    public const string Gems = "gems";
     public const string Loading = "loading";
     public const string MessageTitle = "message_title";
 
@@ -29,17 +23,11 @@ public static class LabelKeys
     public const string HomeFreeCoins = "home_free_coins";
     public const string Home = "home";
     public const string LevelMapTitle = "level_map_title";
-    public const string Boss = "boss";
 
     public const string PlayChooseBooster = "play_choose_booster";
     public const string PlayChooseShip = "play_choose_ship";
     public const string PlayStart = "play_start";
     public const string PlayReward = "play_reward";
-    public const string Map = "map";
-    public const string Locked = "locked";
-    public const string Unlock = "unlock";
-    public const string Selected = "selected";
-    public const string Select = "select";
     public const string ShipTinker = "ship_tinker";
     public const string ShipThunder = "ship_thunder";
     public const string ShipHammer = "ship_hammer";
@@ -51,13 +39,10 @@ public static class LabelKeys
     public const string BoosterHeart = "booster_heart";
     public const string BoosterInfoTitle = "booster_info_title";
     public const string BuyItemTitle = "buy_item_title";
-    public const string BuyItemQuestion = "buy_item_question";
     public const string IntroTitle = "intro_title";
 
     public const string HoldToPlay = "hold_to_play";
     public const string HandFree = "hand_free";
-    public const string Ready = "ready";
-    public const string Go = "go";
     public const string Warning = "warning";
     public const string BossIncoming = "boss_incoming";
     public const string PauseTitle = "pause_title";
@@ -65,13 +50,9 @@ public static class LabelKeys
     public const string MainMenu = "main_menu";
     public const string ReviveTitle = "revive_title";
     public const string ReviveDesc = "revive_desc";
-    public const string ReviveFree = "revive_free";
-    public const string ReviveUseHeart = "revive_use_heart";
 
     public const string Victory = "victory";
     public const string Defeat = "defeat";
-    public const string LevelComplete = "level_complete";
-    public const string LevelFailed = "level_failed";
     public const string NextLevel = "next_level";
     public const string Replay = "replay";
     public const string Retry = "retry";
@@ -85,15 +66,11 @@ public static class LabelKeys
     public const string ShopTabCoin = "shop_tab_coin";
     public const string ShopTabGem = "shop_tab_gem";
     public const string ShopTabBooster = "shop_tab_booster";
-    public const string ShopPackX10 = "shop_pack_x10";
     public const string ShopFreeCoins = "shop_free_coins";
     public const string ShopFreeGems = "shop_free_gems";
-    public const string RemoveAds = "remove_ads";
     public const string UpgradeTitle = "upgrade_title";
     public const string UpgradeDamage = "upgrade_damage";
     public const string UpgradeBullet = "upgrade_bullet";
-    public const string UpgradeMax = "upgrade_max";
-    public const string UpgradeRank = "upgrade_rank";
     public const string UnlockTitle = "unlock_title";
 
     public const string SettingsTitle = "settings_title";
@@ -102,12 +79,8 @@ public static class LabelKeys
     public const string Language = "language";
     public const string LanguageName = "language_name";
     public const string ResetData = "reset_data";
-    public const string On = "on";
-    public const string Off = "off";
     public const string RatingTitle = "rating_title";
-    public const string RatingDesc = "rating_desc";
     public const string FeedbackHint = "feedback_hint";
-    public const string Thanks = "thanks";
     public const string NoInternetTitle = "no_internet_title";
     public const string NewFeatureTitle = "new_feature_title";
 
@@ -120,6 +93,4 @@ public static class LabelKeys
     public const string LoginGiftTitle = "login_gift_title";
     public const string LuckyWheelTitle = "lucky_wheel_title";
     public const string LuckyWheelBuyTurn = "lucky_wheel_buy_turn";
-    public const string FreeSpinIn = "free_spin_in";
-    public const string RewardTitle = "reward_title";
 }

@@ -14,9 +14,10 @@ public static class UIMessageTemplate
     public const string ConfirmPath = "Prefabs/UI/popupConfirm";
     public const string CheckInternetPath = "Prefabs/UI/popupCheckInternet";
 
-    public static GameObject BuildConfirm() => Build<UIConfirm>("popupConfirm", "message_title", HudArt.Cyan);
+    public static GameObject BuildConfirm() => Build<UIConfirm>("popupConfirm", LabelKeys.MessageTitle, HudArt.Cyan);
 
-    public static GameObject BuildCheckInternet() => Build<UICheckInternet>("popupCheckInternet", "no_internet_title", HudArt.Amber);
+    public static GameObject BuildCheckInternet() => Build<UICheckInternet>("popupCheckInternet",
+        LabelKeys.NoInternetTitle, HudArt.Amber);
 
     private static GameObject Build<T>(string name, string headingKey, Color accent) where T : UIMessagePopup<T>
     {
@@ -31,9 +32,12 @@ public static class UIMessageTemplate
         Label(p, "Heading", headingKey, 56, accent, new Vector2(0, -80), new Vector2(820, 80)).Anchor(Top);
         popup._title = Text(p, "Title", "", 44, Color.White, new Vector2(0, 40), new Vector2(800, 280));
 
-        popup._btnYes = TextButton(p, "Yes", HudArt.ButtonGreen, "yes", new Vector2(-200, -210), new Vector2(330, 130), popup, nameof(UIConfirm.OnClickYes)).gameObject;
-        popup._btnNo = TextButton(p, "No", MenuSprites.ButtonAmber, "no", new Vector2(200, -210), new Vector2(330, 130), popup, nameof(UIConfirm.OnClickNo)).gameObject;
-        popup._btnOk = TextButton(p, "Ok", MenuSprites.ButtonCyan, "ok", new Vector2(0, -210), new Vector2(360, 130), popup, nameof(UIConfirm.OnClickOk)).gameObject;
+        popup._btnYes = TextButton(p, "Yes", HudArt.ButtonGreen, LabelKeys.Yes, new Vector2(-200, -210),
+            new Vector2(330, 130), popup, nameof(UIConfirm.OnClickYes)).gameObject;
+        popup._btnNo = TextButton(p, "No", MenuSprites.ButtonAmber, LabelKeys.No, new Vector2(200, -210),
+            new Vector2(330, 130), popup, nameof(UIConfirm.OnClickNo)).gameObject;
+        popup._btnOk = TextButton(p, "Ok", MenuSprites.ButtonCyan, LabelKeys.Ok, new Vector2(0, -210),
+            new Vector2(360, 130), popup, nameof(UIConfirm.OnClickOk)).gameObject;
         return canvas.gameObject;
     }
 }

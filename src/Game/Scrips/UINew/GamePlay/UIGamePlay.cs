@@ -66,8 +66,6 @@ public class UIGamePlay : UIBase<UIGamePlay>
     public int CountHeart => _countHeart;
     public bool IsDie => _isDie;
     public bool MustHoldHand => _mustHoldHand;
-    /// <summary>The result scene's load has started; it starts once per play.</summary>
-    public bool ResultLoading => _resultLoading;
 
     public override ScreenLayer Layer => ScreenLayer.Scene;
 

@@ -46,7 +46,7 @@ public static class UIGamePlayScene
         wave.gameObject.SetActive(false);
         hud._txtWave = wave;
 
-        var hold = Label(m, "HoldToPlay", "hold_to_play", 64, HudArt.Amber, new Vector2(0, -260), new Vector2(1000, 120));
+        var hold = Label(m, "HoldToPlay", LabelKeys.HoldToPlay, 64, HudArt.Amber, new Vector2(0, -260), new Vector2(1000, 120));
         Image(hold.transform, "Glow", MenuSprites.Glow, new Vector2(0, 150), new Vector2(360, 360), HudArt.Amber.WithAlpha(0.3f));
         Image(hold.transform, "Hand", HudArt.IconHand, new Vector2(0, 150), new Vector2(170, 170));
         hold.gameObject.SetActive(false);
@@ -92,7 +92,7 @@ public static class UIGamePlayScene
         back.raycastTarget = true;
         var on = Image(back.transform, "On", MenuSprites.Glow, Vector2.Zero, new Vector2(160, 160), HudArt.Cyan.WithAlpha(0.7f));
         Image(back.transform, "Hand", HudArt.IconHand, Vector2.Zero, new Vector2(74, 74));
-        Label(back.transform, "Caption", "hand_free", 26, Color.White, new Vector2(0, -80), new Vector2(220, 40));
+        Label(back.transform, "Caption", LabelKeys.HandFree, 26, Color.White, new Vector2(0, -80), new Vector2(220, 40));
         var toggle = back.gameObject.AddComponent<Toggle>();
         toggle.targetGraphic = back;
         toggle.graphic = on;

@@ -85,7 +85,7 @@ public class UIDailyGiftItem : Behaviour
 
     private void UpdateDay()
     {
-        if (textDay != null && _languageManager != null) textDay.text = string.Format("{0} {1}", _languageManager.GetText("day"), day + 1);
+        if (textDay != null && _languageManager != null) textDay.text = string.Format("{0} {1}", _languageManager.GetText(LanguageKeys.Day), day + 1);
     }
 
     private void UpdateAmount()

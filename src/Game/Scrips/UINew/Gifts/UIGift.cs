@@ -72,7 +72,7 @@ public class UIGift : UIBase<UIGift>
         var sprite = SpriteRegistry.Get(EconomySprites.Reward((int)giftType));
         foreach (var image in new[] { imageGift, iconClaimLock, iconAdsLock, iconClaim, iconAds })
             if (image != null) image.sprite = sprite;
-        if (textChooseReward != null) textChooseReward.text = _languageManager.GetText("choose_reward");
+        if (textChooseReward != null) textChooseReward.text = _languageManager.GetText(LanguageKeys.ChooseReward);
         amount = _giftManager.GetReward();
         foreach (var text in new[] { textAmount, textAmountLock }) if (text != null) text.text = string.Format("{0}", amount);
         foreach (var text in new[] { textAmountBonus, textAmountBonusLock }) if (text != null) text.text = string.Format("{0}", amount * VideoBonus);

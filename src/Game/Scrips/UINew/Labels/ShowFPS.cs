@@ -7,8 +7,6 @@ public class ShowFPS : Behaviour
     private float _deltaTime;
     private Text? _fpsText;
 
-    public float SmoothedDeltaTime => _deltaTime;
-
     protected override void Start() => _fpsText = GetComponent<Text>();
 
     protected override void Update()

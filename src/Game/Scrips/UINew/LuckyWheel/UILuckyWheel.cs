@@ -103,9 +103,9 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
     {
         ServiceLocator.Instance.ResolveInjection(this);
         _analytics.PushScreen(nameof(UILuckyWheel) + " -> LuckyWheel Popup");
-        if (freeText != null) freeText.text = _languageManager.GetText("FREE");
-        if (waitText != null) waitText.text = _languageManager.GetText("wait");
-        if (outOfTurnText != null) outOfTurnText.text = _languageManager.GetText("outofturn_lucky_wheel");
+        if (freeText != null) freeText.text = _languageManager.GetText(LanguageKeys.Free);
+        if (waitText != null) waitText.text = _languageManager.GetText(LanguageKeys.Wait);
+        if (outOfTurnText != null) outOfTurnText.text = _languageManager.GetText(LanguageKeys.OutOfTurnLuckyWheel);
         var missing = 0;
         for (var i = Sectors - 1; i >= 0; i--)
         {
@@ -173,7 +173,7 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
         _lockClickAds = _remainTimeClickAds > 0 || _videoPending;
         LockClickAdsLayer?.SetActive(_lockClickAds);
         _spinCount = _luckyWheel.SpinCount;
-        if (spinText != null) spinText.text = string.Format("{0}\nX{1}", _languageManager.GetText("spin_lucky_wheel"), _spinCount);
+        if (spinText != null) spinText.text = string.Format("{0}\nX{1}", _languageManager.GetText(LanguageKeys.SpinLuckyWheel), _spinCount);
         var none = _spinCount <= 0;
         if (none) _sequence?.Pause();
         else _sequence?.Play();

@@ -24,18 +24,20 @@ public static class UIPauseTemplate
 
         var panel = Panel(canvas.transform, "Panel", new Vector2(0, 40), new Vector2(900, 1320));
         var p = panel.transform;
-        Label(p, "Title", "pause_title", 96, Color.White, new Vector2(0, -100), new Vector2(820, 120)).Anchor(Top);
+        Label(p, "Title", LabelKeys.PauseTitle, 96, Color.White, new Vector2(0, -100),
+            new Vector2(820, 120)).Anchor(Top);
         Image(p, "Icon", HudArt.IconPause, new Vector2(0, -215), new Vector2(90, 90)).Anchor(Top);
 
-        popup._btnSound = Row(p, "sound", 330, popup, nameof(UISettings.OnClickSound));
-        popup._btnMusic = Row(p, "music", 200, popup, nameof(UISettings.OnClickMusic));
-        popup._btnLanguage = Row(p, "language", 70, popup, nameof(UISettings.OnClickLanguage));
-        Label(p, "LanguageName", "language_name", 30, HudArt.Cyan, new Vector2(220, -2), new Vector2(300, 40));
+        popup._btnSound = Row(p, LabelKeys.Sound, 330, popup, nameof(UISettings.OnClickSound));
+        popup._btnMusic = Row(p, LabelKeys.Music, 200, popup, nameof(UISettings.OnClickMusic));
+        popup._btnLanguage = Row(p, LabelKeys.Language, 70, popup, nameof(UISettings.OnClickLanguage));
+        Label(p, "LanguageName", LabelKeys.LanguageName, 30, HudArt.Cyan, new Vector2(220, -2), new Vector2(300, 40));
 
         var field = Image(p, "TestLevel", MenuSprites.Field, new Vector2(-200, -110), new Vector2(300, 90));
         field.raycastTarget = true;
         var typed = Text(field.transform, "Text", "", 40, Color.White, Vector2.Zero, new Vector2(260, 80));
-        var hint = Label(field.transform, "Hint", "Level", 36, Color.White.WithAlpha(0.4f), Vector2.Zero, new Vector2(260, 80));
+        var hint = Label(field.transform, "Hint", "Level", 36, Color.White.WithAlpha(0.4f), Vector2.Zero,
+            new Vector2(260, 80));
         var input = field.gameObject.AddComponent<InputField>();
         input.textComponent = typed;
         input.placeholder = hint;
@@ -43,15 +45,21 @@ public static class UIPauseTemplate
         input.characterLimit = 2;
         input.onSubmit.AddPersistentListener(popup, nameof(UISettings.OnInputValue));
         popup._testInputField = input;
-        TextButton(p, "Reset", MenuSprites.ButtonViolet, "reset_data", new Vector2(200, -110), new Vector2(330, 100), popup, nameof(UISettings.OnClickResetData), 36);
+        TextButton(p, "Reset", MenuSprites.ButtonViolet, LabelKeys.ResetData, new Vector2(200, -110),
+            new Vector2(330, 100), popup, nameof(UISettings.OnClickResetData), 36);
 
-        var privacy = Button(p, "Privacy", MenuSprites.Pill, new Vector2(-200, -225), new Vector2(330, 70), popup, nameof(UISettings.OnClickPrivacy));
-        popup._privacyText = Label(privacy.transform, "Text", TitleKey.Privacy, 30, HudArt.Cyan, Vector2.Zero, new Vector2(310, 60));
-        popup._textVersion = Text(p, "Version", "", 30, Color.White.WithAlpha(0.6f), new Vector2(200, -225), new Vector2(330, 60));
+        var privacy = Button(p, "Privacy", MenuSprites.Pill, new Vector2(-200, -225), new Vector2(330, 70), popup,
+            nameof(UISettings.OnClickPrivacy));
+        popup._privacyText = Label(privacy.transform, "Text", TitleKey.Privacy, 30, HudArt.Cyan, Vector2.Zero,
+            new Vector2(310, 60));
+        popup._textVersion = Text(p, "Version", "", 30, Color.White.WithAlpha(0.6f), new Vector2(200, -225),
+            new Vector2(330, 60));
 
-        var resume = TextButton(p, "Resume", MenuSprites.ButtonCyan, "resume", new Vector2(0, -360), new Vector2(600, 140), popup, nameof(UIPause.OnClickResume), 60);
+        var resume = TextButton(p, "Resume", MenuSprites.ButtonCyan, LabelKeys.Resume, new Vector2(0, -360),
+            new Vector2(600, 140), popup, nameof(UIPause.OnClickResume), 60);
         Image(resume.transform, "Icon", MenuSprites.Play, new Vector2(-230, 4), new Vector2(70, 70));
-        var home = TextButton(p, "MainMenu", MenuSprites.ButtonAmber, "main_menu", new Vector2(0, -520), new Vector2(600, 130), popup, nameof(UIPause.OnClickMainMenu), 52);
+        var home = TextButton(p, "MainMenu", MenuSprites.ButtonAmber, LabelKeys.MainMenu, new Vector2(0, -520),
+            new Vector2(600, 130), popup, nameof(UIPause.OnClickMainMenu), 52);
         Image(home.transform, "Icon", MenuSprites.Home, new Vector2(-230, 4), new Vector2(66, 66));
         return canvas.gameObject;
     }

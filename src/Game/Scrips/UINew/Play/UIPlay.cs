@@ -189,7 +189,7 @@ public class UIPlay : UIBase<UIPlay>
                 {
                     buy.Booster = booster;
                     buy.Amount = 1;
-                    buy.Price = 500;
+                    buy.Price = BuyPrice;
                     buy.claimCallBack = UpdateBoosterTitle;
                 }
             }

@@ -56,7 +56,7 @@ public class UIUnlock : UIBase<UIUnlock>
 
     protected override void Start()
     {
-        if (textQuestion != null) textQuestion.text = _languageManager.GetText("unlock_question");
+        if (textQuestion != null) textQuestion.text = _languageManager.GetText(LanguageKeys.UnlockQuestion);
         UpdateIcon();
         UpdateAmount();
         UpdatePrice();

@@ -41,9 +41,6 @@ public class UIWinLose : UIBase<UIWinLose>
 
     public bool IsRewardedX2 => _isRewardedX2;
 
-    /// <summary>The level the result is about, remembered when the scene starts.</summary>
-    public int PlayedLevel => _playedLevel;
-
     private Scrips.Managers.Game.ITemporaryDataManager Temp => _gameController.TemporaryData;
 
     protected override void Awake()

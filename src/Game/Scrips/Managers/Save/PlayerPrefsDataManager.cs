@@ -21,9 +21,6 @@ public class PlayerPrefsDataManager : IDataManager
         _scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
     }
 
-    /// <summary>A flush is waiting for its delay.</summary>
-    public bool IsSaving => _isSaving;
-
     public Task<bool> Initialize() => Task.FromResult(true);
 
     public T Get<T>(string key, T defaultValue)

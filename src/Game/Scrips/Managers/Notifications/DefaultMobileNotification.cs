@@ -100,30 +100,31 @@ public class DefaultMobileNotification : IMobileNotification
     {
         var now = Now;
         var d = Until(_hourlyGiftManager.TimePointHourlyGift, _hourlyGiftManager.LifeTimeClaimHourlyGift, now);
-        Send(now + (d > 0 ? d : Hour), Pick("NotificationHourlyGiftA", "NotificationHourlyGiftB"));
+        Send(now + (d > 0 ? d : Hour),
+            Pick(LanguageKeys.NotificationHourlyGiftA, LanguageKeys.NotificationHourlyGiftB));
     }
 
     public void NotifyDailyGift()
     {
         var now = Now;
         var d = Until(_dailyGiftManager.TimePointDailyGift, _dailyGiftManager.LifeTimeClaimDailyGift, now);
-        Send(now + (d > 0 ? d : Day), Pick("NotificationDailyGiftA", "NotificationDailyGiftB"));
+        Send(now + (d > 0 ? d : Day), Pick(LanguageKeys.NotificationDailyGiftA, LanguageKeys.NotificationDailyGiftB));
     }
 
-    public void Notify5H() => Send(Now + 5 * Hour, Pick("Notification5hA", "Notification5hB"));
+    public void Notify5H() => Send(Now + 5 * Hour, Pick(LanguageKeys.Notification5hA, LanguageKeys.Notification5hB));
 
     public void NotifyLuckyWheel()
     {
         var now = Now;
         var d = Until(_luckyWheelManager.TimePointClickFree, _luckyWheelManager.LifeTimeClickFree, now);
-        Send(now + (d > 0 ? d : Day), "NotificationLuckyWheel");
+        Send(now + (d > 0 ? d : Day), LanguageKeys.NotificationLuckyWheel);
     }
 
     public void Notify48H()
     {
         var now = _clock.GetUtcNow();
         _fireTime = now - _lastGameJoinTime >= TimeSpan.FromHours(48) ? now.AddHours(48) : _lastGameJoinTime.AddHours(48);
-        Send(_fireTime.ToUnixTimeSeconds(), "Notification48H");
+        Send(_fireTime.ToUnixTimeSeconds(), LanguageKeys.Notification48H);
     }
 
     private static string Pick(string a, string b) => Rng.Range(0, 2) == 0 ? a : b;
