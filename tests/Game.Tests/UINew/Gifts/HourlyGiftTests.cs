@@ -72,7 +72,7 @@ public class HourlyGiftTests
     }
 
     [Fact]
-    public void AStoredChainStartInTheFutureRestartsTheThreeHoursFromNowWithOneLine()
+    public void AStoredChainStartFarPastAnyTimeSeenRestartsTheThreeHoursFromNowWithOneLine()
     {
         using var f = new MenuFixture(store: s =>
         {
@@ -81,7 +81,7 @@ public class HourlyGiftTests
             s.SetInt(MyPlayerPrefs._hourlyGiftCurrentIndex, 2);
         });
         var popup = Open(f);
-        Assert.Single(f.Log.Lines, l => l.Text.Contains("chain start lies in the future"));
+        Assert.Single(f.Log.Lines, l => l.Text.Contains("past the latest time seen"));
         Assert.InRange(popup.RemainTime, 10790, 10800);
         Assert.Equal("ads ", Buttons(popup));
     }

@@ -9,9 +9,8 @@ namespace App;
 /// Lifecycle: Awake (the base's) -> OnEnable (opening sound) -> Start (injection, analytics screen, cell callbacks,
 /// <see cref="Refresh"/>, and a day collected but never credited is offered again) -> OnDisable (closing sound, the
 /// home screen's red dots).
-/// Hooks: <see cref="Refresh"/> lets the service move to the next UTC day first. A stored claim time later than now
-/// cannot be trusted (a clock set back after a claim): the claim counts as today's, with one line, so moving the clock
-/// never opens the next day early.
+/// Hooks: <see cref="Refresh"/> lets the service move to the next UTC day first; a claim time later than now (a clock
+/// set back) keeps its day collected until the day after it.
 /// </summary>
 public class UIDailyGift : UIBase<UIDailyGift>
 {
@@ -41,12 +40,6 @@ public class UIDailyGift : UIBase<UIDailyGift>
 
     public void Refresh()
     {
-        var now = GameClock.UnixNow(Device.Services.TimeProvider);
-        if (!_dailyGiftManager.CanCollect() && _dailyGiftManager.TimePointDailyGift > now)
-        {
-            FastLog.Warn("Daily gift: the stored claim time lies in the future; today counts as its day and the next one waits for tomorrow");
-            if (_dailyGiftManager is DefaultDailyGiftManager service) service.TimePointDailyGift = GameClock.StoredNow(Device.Services.TimeProvider);
-        }
         _dailyGiftManager.Refresh();
         var current = _dailyGiftManager.GetCurrentIndex();
         var can = _dailyGiftManager.CanCollect();

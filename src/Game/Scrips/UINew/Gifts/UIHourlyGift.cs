@@ -11,8 +11,7 @@ namespace App;
 /// Lifecycle: Awake (the base's) -> OnEnable (opening sound) -> Start (injection, analytics screen, countdown from the
 /// service, <see cref="Refresh"/>) -> Update (the countdown; when it runs out, one save and a refresh) -> OnDisable
 /// (closing sound, the home screen's red dots).
-/// Hooks: a claim credits and saves before its message, and only while the service lets it collect. A stored chain
-/// start later than now cannot be trusted: the chain's life starts again from now, with one line.
+/// Hooks: a claim credits and saves before its message, and only while the service lets it collect.
 /// </summary>
 public class UIHourlyGift : UIBase<UIHourlyGift>
 {
@@ -40,11 +39,6 @@ public class UIHourlyGift : UIBase<UIHourlyGift>
     {
         ServiceLocator.Instance.ResolveInjection(this);
         _analytics.PushScreen(nameof(UIHourlyGift) + " -> HourlyGift Popup");
-        if (_hourlyGift.RemainTimeHourlyGift > _hourlyGift.LifeTimeClaimHourlyGift)
-        {
-            FastLog.Warn("Hourly gift: the stored chain start lies in the future; the chain's three hours start now");
-            if (_hourlyGift is DefaultHourlyGiftManager service) service.TimePointHourlyGift = GameClock.StoredNow(Device.Services.TimeProvider);
-        }
         _remainTime = _hourlyGift.RemainTimeHourlyGift;
         timeLayer?.SetActive(false);
         Refresh();

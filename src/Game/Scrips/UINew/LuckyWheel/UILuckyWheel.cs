@@ -119,7 +119,6 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
             _amount[i] = config.amount;
         }
         if (missing > 0) FastLog.Warn($"Lucky wheel: the prize table is missing or spoils {missing} of {Sectors} sectors; they pay nothing");
-        CheckTimers();
         Refresh();
         if (spinButton != null)
         {
@@ -128,25 +127,6 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
                 .Append(spinButton.TweenScale(new Vector3(1.03f, 1.03f, 1f), 0.5f))
                 .Append(spinButton.TweenScale(Vector3.One, 0.5f));
             _sequence.SetLoops(-1);
-        }
-    }
-
-    /// <summary>
-    /// A stored turn time later than now cannot be trusted (a clock set back after a turn): its period starts again
-    /// from now, with one line, so moving the clock never buys an early turn.
-    /// </summary>
-    private void CheckTimers()
-    {
-        var now = GameClock.StoredNow(Device.Services.TimeProvider);
-        if (_luckyWheel.RemainTimeClickFree > _luckyWheel.LifeTimeClickFree)
-        {
-            FastLog.Warn("Lucky wheel: the stored free-turn time lies in the future; its wait starts again from now");
-            _luckyWheel.TimePointClickFree = now;
-        }
-        if (_luckyWheel.RemainTimeClickAds > _luckyWheel.LifeTimeClickAds)
-        {
-            FastLog.Warn("Lucky wheel: the stored video-turn time lies in the future; its wait starts again from now");
-            _luckyWheel.TimePointClickAds = now;
         }
     }
 
