@@ -5,16 +5,16 @@ using Kestrune;
 namespace Scrips.Managers;
 
 /// <summary>
-/// Typed door to the stored settings. Writes land in the store at once; one flush of the store
-/// follows 0.1 s of scaled time after the last write of a burst.
+/// Typed door to the stored settings. Writes land in the store at once; one flush of the store follows 0.1 s of real
+/// time after the last write of a burst, whatever the time scale (popups and pause set it to 0).
 /// </summary>
 public class PlayerPrefsDataManager : IDataManager
 {
     public const float FlushDelay = 0.1f;
 
     private readonly IScheduler _scheduler;
-    private int _saveId;
     private bool _isSaving;
+    private double _flushAt;
 
     public PlayerPrefsDataManager(IScheduler scheduler)
     {
@@ -76,14 +76,23 @@ public class PlayerPrefsDataManager : IDataManager
 
     private void ScheduleSave()
     {
-        if (_isSaving) _scheduler.UnSchedule(_saveId);
+        _flushAt = RealTime + FlushDelay;
+        if (_isSaving) return;
         _isSaving = true;
-        _saveId = _scheduler.Schedule(Flush, FlushDelay, false);
+        _scheduler.Schedule(FlushWhenDue, 0f, false);
     }
 
-    private void Flush()
+    // Scheduled entries run on scaled time, so the wait is checked against real time once a frame.
+    private void FlushWhenDue()
     {
+        if (RealTime < _flushAt)
+        {
+            _scheduler.Schedule(FlushWhenDue, 0f, false);
+            return;
+        }
         _isSaving = false;
         PlayerStore.Save();
     }
+
+    private static double RealTime => EngineHost.Current?.UnscaledTime ?? double.MaxValue;
 }

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Art.Economy;
 using Kestrune;
 using Scrips.Managers;
+using Scrips.Managers.Player;
 using Track;
 
 namespace App;
@@ -38,7 +39,7 @@ public class UIGift : UIBase<UIGift>
     [NonSerialized] private int _bonus = 1;
     [NonSerialized] private bool _lockRefresh;
     [NonSerialized] private bool _claimed;
-    [NonSerialized] private bool _videoPending;
+    [NonSerialized] private readonly RewardedVideo _video = new();
 
     [Inject] private IMultiAdsManager _multiAdsManager = null!;
     [Inject] private IGeneralEvents _generalEvents = null!;
@@ -107,7 +108,7 @@ public class UIGift : UIBase<UIGift>
     public void OnClickClaim()
     {
         LogClick(nameof(OnClickClaim), Category.dialog_gift, "claim");
-        if (_videoPending) return;
+        if (_video.Pending) return;
         _bonus = 1;
         OnClaim();
     }
@@ -115,19 +116,9 @@ public class UIGift : UIBase<UIGift>
     public void OnClickAds()
     {
         LogClick(nameof(OnClickAds), Category.dialog_gift, "claim ads");
-        if (_videoPending || _claimed || KindNamesNothing()) return;
+        if (_video.Pending || _claimed || KindNamesNothing()) return;
         _bonus = VideoBonus;
-        _videoPending = true;
-        WatchVideo().Forget("Login gift video");
-    }
-
-    private async Task WatchVideo()
-    {
-        bool watched;
-        try { watched = await _multiAdsManager.ShowRewardedVideoAd(Category.dialog_gift); }
-        finally { _videoPending = false; }
-        if (watched && this.IsAlive()) OnClaim();
-        else _bonus = 1;
+        _video.Show(_multiAdsManager, Category.dialog_gift, this, OnClaim, () => _bonus = 1);
     }
 
     public override void OnClickOutSide()
@@ -151,14 +142,14 @@ public class UIGift : UIBase<UIGift>
         if (!_giftManager.CanCollect()) { FastLog.Warn("Login gift: the gift is still resting; nothing credited"); return; }
         if (KindNamesNothing()) return;
         _claimed = true;
-        var total = amount * _bonus;
+        var total = Wallet.Saturate((long)amount * _bonus);
         var withAd = _bonus != 1;
         var credit = new RewardCredit(PlayerData, _analytics, _generalEvents, Category.dialog_gift, LevelManager.CurrentLv);
         credit.Gift((int)giftType, amount, total, withAd);
         if (withAd) ManagerConversion.TrackClaimAdsLoginGift();
         else ManagerConversion.TrackClaimLoginGift();
-        SaveGame.Save();
         _giftManager.Collect();
+        SaveGame.Save();
         EconomyMessages.YouGot(_languageManager, total, giftType.ToString());
         ClaimCallBack?.Invoke();
         Hide();

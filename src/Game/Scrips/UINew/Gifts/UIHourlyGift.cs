@@ -25,7 +25,7 @@ public class UIHourlyGift : UIBase<UIHourlyGift>
     [NonSerialized] private float _countTime;
     [NonSerialized] private bool _lockRefresh;
     [NonSerialized] private int _remainTime;
-    [NonSerialized] private bool _videoPending;
+    [NonSerialized] private readonly RewardedVideo _video = new();
 
     [Inject] private IMultiAdsManager _multiAdsManager = null!;
     [Inject] private IGeneralEvents _generalEvents = null!;
@@ -117,19 +117,11 @@ public class UIHourlyGift : UIBase<UIHourlyGift>
     public void OnClickClaimAds()
     {
         LogClick(nameof(OnClickClaimAds), Category.dialog_hourly_gift, "claim ads");
-        if (_videoPending) return;
-        _videoPending = true;
-        WatchVideo().Forget("Hourly gift video");
-    }
-
-    private async Task WatchVideo()
-    {
-        bool watched;
-        try { watched = await _multiAdsManager.ShowRewardedVideoAd(Category.dialog_hourly_gift); }
-        finally { _videoPending = false; }
-        if (!watched || !this.IsAlive()) return;
-        ManagerConversion.TrackClaimHourlGiftWithAd();
-        OnClaim();
+        _video.Show(_multiAdsManager, Category.dialog_hourly_gift, this, () =>
+        {
+            ManagerConversion.TrackClaimHourlGiftWithAd();
+            OnClaim();
+        });
     }
 
     private void OnClaim()

@@ -5,6 +5,7 @@ using Engine.UI;
 using Kestrune;
 using Scrips.Managers;
 using Track;
+using Scrips.Managers.Player;
 
 namespace App;
 
@@ -64,7 +65,7 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
     [NonSerialized] private readonly float[] _sectorsAngles = Enumerable.Range(0, Sectors).Select(i => -30f * i).ToArray();
     [NonSerialized] private int _spinCount;
     [NonSerialized] private float _startAngle;
-    [NonSerialized] private bool _videoPending;
+    [NonSerialized] private readonly RewardedVideo _video = new();
 
     [Inject] private IMultiAdsManager _multiAdsManager = null!;
     [Inject] private IGeneralEvents _generalEvents = null!;
@@ -150,7 +151,7 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
         _lockClickFree = _remainTimeClickFree > 0;
         LockClickFreeLayer?.SetActive(_lockClickFree);
         _remainTimeClickAds = _luckyWheel.RemainTimeClickAds;
-        _lockClickAds = _remainTimeClickAds > 0 || _videoPending;
+        _lockClickAds = _remainTimeClickAds > 0 || _video.Pending;
         LockClickAdsLayer?.SetActive(_lockClickAds);
         _spinCount = _luckyWheel.SpinCount;
         if (spinText != null) spinText.text = string.Format("{0}\nX{1}", _languageManager.GetText("spin_lucky_wheel"), _spinCount);
@@ -181,7 +182,7 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
         if (_remainTimeClickAds <= 0)
         {
             LockClickAdsLayer?.SetActive(false);
-            if (!_videoPending) _lockClickAds = false;
+            if (!_video.Pending) _lockClickAds = false;
         }
         else
         {
@@ -288,25 +289,15 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
         var credit = Credit();
         credit.Log(sink, SourceType.source_not_set, 1);
         credit.Log(SinkType.sink_not_set, SourceType.source_spin_turn, 1);
+        SaveGame.Save();
     }
 
     public void OnClickAds()
     {
         LogClick(nameof(OnClickAds), Category.dialog_lucky_wheel, "Ads");
         if (_lockClickAds) return;
-        _videoPending = true;
         _lockClickAds = true;
-        WatchVideo().Forget("Lucky wheel video");
-    }
-
-    private async Task WatchVideo()
-    {
-        bool watched;
-        try { watched = await _multiAdsManager.ShowRewardedVideoAd(Category.dialog_lucky_wheel); }
-        finally { _videoPending = false; }
-        if (!this.IsAlive()) return;
-        if (watched) ClickAdsReward();
-        else OnAdsRewardCanceled();
+        _video.Show(_multiAdsManager, Category.dialog_lucky_wheel, this, ClickAdsReward, OnAdsRewardCanceled);
     }
 
     public void ClickAdsReward()
@@ -337,7 +328,7 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
         {
             AudioManager.PlayAudio(AudioManager.AudioData._collect, false);
             EconomyMessages.Ok(_languageManager.GetText(TitleKey.YouGot) + "1 turn!");
-            wallet.Coin -= amountCoins;
+            wallet.AddCoins(-amountCoins);
             _luckyWheel.SpinCount += 1;
             _generalEvents.Dispatch(MyEventID.UpdateAssets);
             var credit = Credit();

@@ -4,6 +4,7 @@ using Kestrune;
 using Scrips.Managers;
 using Scrips.Managers.TrackingBundles;
 using Track;
+using Scrips.Managers.Player;
 
 namespace App;
 
@@ -76,7 +77,7 @@ public class UIUnlock : UIBase<UIUnlock>
         _languageManager ??= ServiceLocator.Instance.Resolve<ILanguageManager>();
         if (wallet.Coin > price)
         {
-            wallet.Coin -= price;
+            wallet.AddCoins(-price);
             _generalEvents.Dispatch(MyEventID.UpdateAssets);
             Analytics.LogEvent(new TrackSoftCurrencyBundle(Category.dialog_unlock, LevelManager.CurrentLv, SinkType.sink_coins, SourceType.source_not_set, price).Export());
             claimCallBack?.Invoke();

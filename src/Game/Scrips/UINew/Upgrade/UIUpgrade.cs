@@ -149,7 +149,7 @@ public class UIUpgrade : UIBase<UIUpgrade>
         }
         else
         {
-            wallet.Coin -= price;
+            wallet.AddCoins(-price);
             PlayerData.Ship.UpgradeShip(_shipChoiced, !bullet, bullet);
             if (bullet) UpdateBulletState(); else UpdateDamageState();
             UpdateUpgradeCost();
