@@ -145,6 +145,22 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
+    /// <summary>
+    /// A reader found <paramref name="key"/> unusable as it expected (<paramref name="problem"/>): one error line naming
+    /// it, or a warning when the value was still read; a copy of the file is kept aside once per run.
+    /// </summary>
+    public void ReportBadEntry(string key, string problem, bool valueKept)
+    {
+        var line = $"Settings entry \"{LogText.Outside(key)}\" in {FilePath}: {problem}";
+        lock (_gate)
+        {
+            if (KeptAsidePath == null && !_saveBlocked && File.Exists(FilePath)) KeepAside($"has a bad entry \"{LogText.Outside(key)}\"", move: false, quiet: true);
+        }
+        if (KeptAsidePath != null) line += $"; the file is kept aside as {KeptAsidePath}";
+        if (valueKept) EngineConsole.Warning(line);
+        else EngineConsole.Error(line);
+    }
+
     private static string Key(string key) => key ?? throw new ArgumentNullException(nameof(key));
 
     private void Put(string key, object value)
@@ -403,7 +419,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         return text != null && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : null;
     }
 
-    private void KeepAside(string reason, bool move)
+    private void KeepAside(string reason, bool move, bool quiet = false)
     {
         var stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = FilePath + ".corrupt-" + stamp;
@@ -425,6 +441,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             }
         }
         KeptAsidePath = aside;
+        if (quiet) return;
         if (move) EngineConsole.Error($"Settings file {FilePath} {reason}; kept aside as {aside}, starting from defaults.");
         else EngineConsole.Warning($"Settings file {FilePath} {reason}; the original is kept aside as {aside}, the good entries are used.");
     }
