@@ -51,9 +51,9 @@ public class HourlyGiftTests
         Assert.Equal(200 + 500, f.StoredInt(MyPlayerPrefs._coin));
 
         f.Boot.Clock.Advance(TimeSpan.FromSeconds(10800));
-        popup.Hide();
+        popup.OnClickDim();
         f.Frames(2);
-        popup = Open(f);
+        Assert.Same(popup, Open(f));
         Assert.Equal("claim ", Buttons(popup));
         Assert.True(popup.uIHourlyGiftItems[0].IsHighlighted);
         Assert.Equal("00:00:00", popup.textTime!.text);

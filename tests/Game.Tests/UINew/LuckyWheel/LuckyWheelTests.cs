@@ -148,8 +148,13 @@ public class LuckyWheelTests
         Assert.Contains(f.Log.Lines, l => l.Text.Contains("not granted twice"));
         Assert.Equal(2, f.StoredInt(MyPlayerPrefs._luckyWheelSpinCount));
 
+        // closed by its dim and shown again an hour later: the free turn is ready
+        wheel.OnClickDim();
+        f.Frames(2);
         f.Boot.Clock.Advance(TimeSpan.FromSeconds(3601));
-        wheel.Refresh();
+        Assert.Same(wheel, Open(f));
+        Assert.False(wheel.LockClickFree);
+        Assert.Equal("00:00:00", wheel.timeText!.text);
         wheel.OnClickFree();
         Assert.Equal(3, Service.SpinCount);
     }

@@ -7,7 +7,8 @@ namespace App;
 /// <summary>
 /// The daily gift list: one cell per day of the cycle, today's highlighted while it can be collected.
 /// Lifecycle: Awake (the base's) -> OnEnable (opening sound) -> Start (injection, analytics screen, cell callbacks,
-/// <see cref="Refresh"/>, and a day collected but never credited is offered again) -> OnDisable (closing sound, the
+/// <see cref="Refresh"/>, and a day collected but never credited is offered again) -> OnEnable again when shown again
+/// (<see cref="Refresh"/>) -> OnDisable (closing sound, the
 /// home screen's red dots).
 /// Hooks: <see cref="Refresh"/> lets the service move to the next UTC day first; a claim time later than now (a clock
 /// set back) keeps its day collected until the day after it.
@@ -20,6 +21,7 @@ public class UIDailyGift : UIBase<UIDailyGift>
     public UIDailyGiftItem[] dailyGiftItems = [];
     public UIHome? home;
 
+    [NonSerialized] private bool _started;
     [Inject] private IAnalyticsManager _analytics = null!;
     [Inject] private IDailyGiftManager _dailyGiftManager = null!;
     [Inject] private IDataManager _dataManager = null!;
@@ -36,6 +38,14 @@ public class UIDailyGift : UIBase<UIDailyGift>
             };
         Refresh();
         OfferPendingClaim();
+        _started = true;
+    }
+
+    // Shown again after its dim: the day is read afresh.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_started) Refresh();
     }
 
     public void Refresh()

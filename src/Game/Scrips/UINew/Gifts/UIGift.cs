@@ -40,6 +40,7 @@ public class UIGift : UIBase<UIGift>
     [NonSerialized] private bool _lockRefresh;
     [NonSerialized] private bool _claimed;
     [NonSerialized] private readonly RewardedVideo _video = new();
+    [NonSerialized] private bool _started;
 
     [Inject] private IMultiAdsManager _multiAdsManager = null!;
     [Inject] private IGeneralEvents _generalEvents = null!;
@@ -59,6 +60,17 @@ public class UIGift : UIBase<UIGift>
     protected override void Start()
     {
         UpdateType();
+        Refresh();
+        _started = true;
+    }
+
+    // Shown again after its dim: the gift and its rest are read afresh.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!_started) return;
+        UpdateType();
+        _lockRefresh = false;
         Refresh();
     }
 

@@ -9,7 +9,7 @@ namespace App;
 /// The hourly gift chain: the first reward is claimed plainly and starts the chain's three-hour life; each further
 /// reward of the chain only through a rewarded video, at the same amount; when the life has passed a new chain starts.
 /// Lifecycle: Awake (the base's) -> OnEnable (opening sound) -> Start (injection, analytics screen, countdown from the
-/// service, <see cref="Refresh"/>) -> Update (the countdown; when it runs out, one save and a refresh) -> OnDisable
+/// service, <see cref="Refresh"/>; the same each time it is shown again) -> Update (the countdown; when it runs out, one save and a refresh) -> OnDisable
 /// (closing sound, the home screen's red dots).
 /// Hooks: a claim credits and saves before its message, and only while the service lets it collect.
 /// </summary>
@@ -25,6 +25,7 @@ public class UIHourlyGift : UIBase<UIHourlyGift>
     [NonSerialized] private float _countTime;
     [NonSerialized] private bool _lockRefresh;
     [NonSerialized] private int _remainTime;
+    [NonSerialized] private bool _started;
     [NonSerialized] private readonly RewardedVideo _video = new();
 
     [Inject] private IMultiAdsManager _multiAdsManager = null!;
@@ -39,7 +40,23 @@ public class UIHourlyGift : UIBase<UIHourlyGift>
     {
         ServiceLocator.Instance.ResolveInjection(this);
         _analytics.PushScreen(nameof(UIHourlyGift) + " -> HourlyGift Popup");
+        Reread();
+        _started = true;
+    }
+
+    // Shown again after its dim: the chain and its countdown are read afresh.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_started) Reread();
+    }
+
+    private void Reread()
+    {
+        _hourlyGift.Refresh();
         _remainTime = _hourlyGift.RemainTimeHourlyGift;
+        _countTime = 0f;
+        _lockRefresh = false;
         timeLayer?.SetActive(false);
         Refresh();
     }

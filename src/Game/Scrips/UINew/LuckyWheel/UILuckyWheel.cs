@@ -13,7 +13,8 @@ namespace App;
 /// The lucky wheel: turns come free once an hour, for a video twice a day, or for coins; a spin draws one of twelve
 /// weighted sectors, turns the disc for 10 s with an ease-in-out curve and pays the sector it rests on.
 /// Lifecycle: Awake (the base's) -> OnEnable (the base's, opening sound) -> Start (injection, analytics screen,
-/// texts, cells from the prize table, <see cref="Refresh"/>, the spin button's pulse) -> Update (the two turn
+/// texts, cells from the prize table, <see cref="Refresh"/>, the spin button's pulse) -> OnEnable again when shown
+/// again (<see cref="Refresh"/>: turns and countdowns read afresh) -> Update (the two turn
 /// countdowns, the running spin) -> OnDisable (closing sound, the home screen's red dots) -> OnDestroy (pulse
 /// killed, then the base's).
 /// Hooks: a spin spends its turn and pays when it ends; a turn gained while the disc turns never restarts the spin.
@@ -57,6 +58,7 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
     [NonSerialized] private float _currentLerpRotationTime;
     [NonSerialized] private float _finalAngle;
     [NonSerialized] private bool _isStarted;
+    [NonSerialized] private bool _started;
     [NonSerialized] private bool _lockClickAds;
     [NonSerialized] private bool _lockClickFree;
     [NonSerialized] private bool _lockSpin;
@@ -129,6 +131,14 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
                 .Append(spinButton.TweenScale(Vector3.One, 0.5f));
             _sequence.SetLoops(-1);
         }
+        _started = true;
+    }
+
+    // Shown again after its dim: the turns and their countdowns are read afresh.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_started) Refresh();
     }
 
     public override void PlayEnableAudio() => AudioManager.PlayAudio(AudioManager.AudioData._showPopup, false);
