@@ -45,7 +45,7 @@ public class DailyGiftTests
         info.OnClickClaim();
         Assert.Equal(500, f.StoredInt(MyPlayerPrefs._coin));
         Assert.Equal(-1, f.StoredInt(UIDailyGift.PendingKey));
-        Assert.Equal("You got  500 Coin!", UIConfirm.Live!.Title);
+        Assert.Equal("You got 500 Coin!", UIConfirm.Live!.Title);
         Assert.Null(UIDailyGiftInfo.Live);
         cells[0].OnClicked(); // already collected today
         Assert.Null(UIDailyGiftInfo.Live);
@@ -91,7 +91,7 @@ public class DailyGiftTests
         Assert.Equal(7 + 1000, f.StoredInt(MyPlayerPrefs._coin));
         Assert.Equal(2, f.Ads.RewardedAsked.Count);
         Assert.True(info.Claimed);
-        Assert.Equal("You got  1000 Coin!", UIConfirm.Live!.Title);
+        Assert.Equal("You got 1000 Coin!", UIConfirm.Live!.Title);
         var ad = f.Boot.Telemetry.Events.Where(e => e.Keys.Contains("sink_type")).Select(e => $"{e["sink_type"]}:{e["value"]}").ToArray();
         Assert.Contains("sink_free:1", ad);
         Assert.Contains("sink_rewarded_ad:1", ad);
