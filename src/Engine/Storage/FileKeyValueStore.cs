@@ -12,8 +12,8 @@ namespace Engine;
 /// Opening: temporary files left by an interrupted save are removed; a file that exists but cannot be read (a folder in
 /// its place, no permission, over <see cref="MaxFileBytes"/>) throws <see cref="StoreUnreadableException"/> and is never
 /// touched; a file that is not a store at all is moved aside and the store starts empty; bad entries of a good file
-/// (a wrong kind, text that is not valid Unicode, nesting deeper than <see cref="MaxEntryDepth"/>) are dropped one by one,
-/// each with an error line, and a copy of the file is kept aside.
+/// (a wrong kind, text that is not valid Unicode, nesting deeper than <see cref="MaxEntryDepth"/>) are dropped one by
+/// one, each with an error line, and a copy of the file is kept aside.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
@@ -154,7 +154,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
         var line = $"Settings entry \"{LogText.Outside(key)}\" in {FilePath}: {problem}";
         lock (_gate)
         {
-            if (KeptAsidePath == null && !_saveBlocked && File.Exists(FilePath)) KeepAside($"has a bad entry \"{LogText.Outside(key)}\"", move: false, quiet: true);
+            if (KeptAsidePath == null && !_saveBlocked && File.Exists(FilePath))
+                KeepAside($"has a bad entry \"{LogText.Outside(key)}\"", move: false, quiet: true);
         }
         if (KeptAsidePath != null) line += $"; the file is kept aside as {KeptAsidePath}";
         if (valueKept) EngineConsole.Warning(line);

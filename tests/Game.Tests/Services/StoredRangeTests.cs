@@ -8,10 +8,10 @@ public class StoredRangeTests
 {
     public static TheoryData<string, int, int> Cases() => new()
     {
-        { MyPlayerPrefs._levelDamage + "Hammer", int.MaxValue, 20 },
-        { MyPlayerPrefs._levelDamage + "Tinker", -7, 0 },
-        { MyPlayerPrefs._levelBullet + "Thunder", int.MaxValue, 6 },
-        { MyPlayerPrefs._levelBullet + "Hammer", int.MinValue, 0 },
+        { MyPlayerPrefs._levelDamage + nameof(ShipType.Hammer), int.MaxValue, 20 },
+        { MyPlayerPrefs._levelDamage + nameof(ShipType.Tinker), -7, 0 },
+        { MyPlayerPrefs._levelBullet + nameof(ShipType.Thunder), int.MaxValue, 6 },
+        { MyPlayerPrefs._levelBullet + nameof(ShipType.Hammer), int.MinValue, 0 },
         { MyPlayerPrefs._level, int.MaxValue, 60 },
         { MyPlayerPrefs._level, -3, 1 },
     };
@@ -19,8 +19,13 @@ public class StoredRangeTests
     private static int Read(MenuFixture f, string key)
     {
         if (key == MyPlayerPrefs._level) return f.Level.LevelUnlocked;
-        var ship = f.Player.Ship.GetShipData(Enum.Parse<ShipType>(key[(key.StartsWith(MyPlayerPrefs._levelDamage) ? MyPlayerPrefs._levelDamage : MyPlayerPrefs._levelBullet).Length..]));
-        return key.StartsWith(MyPlayerPrefs._levelDamage) ? ship._levelDamage : ship._levelBullet;
+        foreach (var type in Enum.GetValues<ShipType>())
+        {
+            var ship = f.Player.Ship.GetShipData(type);
+            if (key == MyPlayerPrefs._levelDamage + type) return ship._levelDamage;
+            if (key == MyPlayerPrefs._levelBullet + type) return ship._levelBullet;
+        }
+        throw new ArgumentException(key);
     }
 
     [Theory]

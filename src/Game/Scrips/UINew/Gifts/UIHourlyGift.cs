@@ -9,8 +9,8 @@ namespace App;
 /// The hourly gift chain: the first reward is claimed plainly and starts the chain's three-hour life; each further
 /// reward of the chain only through a rewarded video, at the same amount; when the life has passed a new chain starts.
 /// Lifecycle: Awake (the base's) -> OnEnable (opening sound) -> Start (injection, analytics screen, countdown from the
-/// service, <see cref="Refresh"/>; the same each time it is shown again) -> Update (the countdown; when it runs out, one save and a refresh) -> OnDisable
-/// (closing sound, the home screen's red dots).
+/// service, <see cref="Refresh"/>; the same each time it is shown again) -> Update (the countdown; when it runs out,
+/// one save and a refresh) -> OnDisable (closing sound, the home screen's red dots).
 /// Hooks: a claim credits and saves before its message, and only while the service lets it collect.
 /// </summary>
 public class UIHourlyGift : UIBase<UIHourlyGift>
@@ -53,7 +53,6 @@ public class UIHourlyGift : UIBase<UIHourlyGift>
 
     private void Reread()
     {
-        _hourlyGift.Refresh();
         _remainTime = _hourlyGift.RemainTimeHourlyGift;
         _countTime = 0f;
         _lockRefresh = false;
