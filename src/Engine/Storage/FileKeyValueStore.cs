@@ -11,8 +11,9 @@ namespace Engine;
 /// (temporary file in the same folder, flushed to disk, renamed over the old one) and only when something changed.
 /// Opening: temporary files left by an interrupted save are removed; a file that exists but cannot be read (a folder in
 /// its place, no permission, over <see cref="MaxFileBytes"/>) throws <see cref="StoreUnreadableException"/> and is never
-/// touched; a file that is not a store at all is moved aside and the store starts empty; bad entries of a good file are
-/// dropped one by one, each with an error line, and a copy of the file is kept aside.
+/// touched; a file that is not a store at all is moved aside and the store starts empty; bad entries of a good file
+/// (a wrong kind, text that is not valid Unicode, nesting deeper than <see cref="MaxEntryDepth"/>) are dropped one by
+/// one, each with an error line, and a copy of the file is kept aside.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
@@ -20,6 +21,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>A store larger than this is refused (the game's own stay far below it).</summary>
     public const long MaxFileBytes = 64L << 20;
     private const int FormatVersion = 1;
+    /// <summary>An entry nested deeper than this is a bad entry.</summary>
+    public const int MaxEntryDepth = 64;
 
     private readonly object _gate = new();
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
@@ -140,6 +143,23 @@ public sealed class FileKeyValueStore : IKeyValueStore
                 EngineConsole.Error($"Settings not saved to {FilePath}: {ex.Message}");
             }
         }
+    }
+
+    /// <summary>
+    /// A reader found <paramref name="key"/> unusable as it expected (<paramref name="problem"/>): one error line naming
+    /// it, or a warning when the value was still read; a copy of the file is kept aside once per run.
+    /// </summary>
+    public void ReportBadEntry(string key, string problem, bool valueKept)
+    {
+        var line = $"Settings entry \"{LogText.Outside(key)}\" in {FilePath}: {problem}";
+        lock (_gate)
+        {
+            if (KeptAsidePath == null && !_saveBlocked && File.Exists(FilePath))
+                KeepAside($"has a bad entry \"{LogText.Outside(key)}\"", move: false, quiet: true);
+        }
+        if (KeptAsidePath != null) line += $"; the file is kept aside as {KeptAsidePath}";
+        if (valueKept) EngineConsole.Warning(line);
+        else EngineConsole.Error(line);
     }
 
     private static string Key(string key) => key ?? throw new ArgumentNullException(nameof(key));
@@ -305,7 +325,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
         // a file saved back by a text editor may start with a byte-order mark
         var text = bytes.AsMemory();
         if (text.Span.StartsWith(Encoding.UTF8.Preamble)) text = text[Encoding.UTF8.Preamble.Length..];
-        using var doc = JsonDocument.Parse(text);
+        // deep nesting inside one entry spoils that entry only, so the document itself takes any depth
+        using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = int.MaxValue });
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("top level is not an object");
         if (!root.TryGetProperty("format", out var format) || !format.TryGetInt32(out var version) || version != FormatVersion)
@@ -315,19 +336,53 @@ public sealed class FileKeyValueStore : IKeyValueStore
         var bad = new List<(string, string)>();
         foreach (var entry in entries.EnumerateObject())
         {
-            if (ReadEntry(entry.Value, out var problem) is { } value) values[entry.Name] = value;
+            string name;
+            try { name = entry.Name; }
+            catch (InvalidOperationException)
+            {
+                bad.Add(("(a key that is not valid Unicode)", "its key is not valid Unicode"));
+                continue;
+            }
+            object? value;
+            string problem;
+            try { value = ReadEntry(entry.Value, out problem); }
+            catch (InvalidOperationException)
+            {
+                value = null;
+                problem = "it holds text that is not valid Unicode";
+            }
+            if (value != null) values[name] = value;
             else
             {
-                values.Remove(entry.Name); // a later bad copy of a key hides an earlier good one: the file is ambiguous
-                bad.Add((entry.Name, problem));
+                values.Remove(name); // a later bad copy of a key hides an earlier good one: the file is ambiguous
+                bad.Add((name, problem));
             }
         }
         return bad;
     }
 
+    private static bool TooDeep(JsonElement e)
+    {
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(e.GetRawText()), new JsonReaderOptions { MaxDepth = MaxEntryDepth });
+        try
+        {
+            while (reader.Read()) { }
+            return false;
+        }
+        catch (JsonException)
+        {
+            return true;
+        }
+    }
+
     private static object? ReadEntry(JsonElement e, out string problem)
     {
         problem = "";
+        if (TooDeep(e))
+        {
+            problem = $"nested deeper than {MaxEntryDepth} levels";
+            return null;
+        }
         if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var type) || !e.TryGetProperty("value", out var value))
         {
             problem = "not an object with a type and a value";
@@ -365,7 +420,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         return text != null && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : null;
     }
 
-    private void KeepAside(string reason, bool move)
+    private void KeepAside(string reason, bool move, bool quiet = false)
     {
         var stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = FilePath + ".corrupt-" + stamp;
@@ -387,6 +442,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             }
         }
         KeptAsidePath = aside;
+        if (quiet) return;
         if (move) EngineConsole.Error($"Settings file {FilePath} {reason}; kept aside as {aside}, starting from defaults.");
         else EngineConsole.Warning($"Settings file {FilePath} {reason}; the original is kept aside as {aside}, the good entries are used.");
     }

@@ -22,4 +22,12 @@ public static class PlayerStore
     public static void DeleteKey(string key) => Backend.DeleteKey(key);
     public static void DeleteAll() => Backend.DeleteAll();
     public static void Save() => Backend.Save();
+
+    /// <summary>A value under <paramref name="key"/> was of a kind its reader cannot use: logged, and a file store keeps a copy aside.</summary>
+    public static void ReportBadEntry(string key, string problem, bool valueKept)
+    {
+        if (Backend is FileKeyValueStore file) file.ReportBadEntry(key, problem, valueKept);
+        else if (valueKept) EngineConsole.Warning($"Settings entry \"{LogText.Outside(key)}\": {problem}");
+        else EngineConsole.Error($"Settings entry \"{LogText.Outside(key)}\": {problem}");
+    }
 }

@@ -189,6 +189,9 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [InlineData("{\"type\":\"long\",\"value\":12}")]
     [InlineData("{\"value\":12}")]
     [InlineData("12")]
+    [InlineData("{\"type\":\"string\",\"value\":\"\\ud800\"}")] // a lone surrogate
+    [InlineData("{\"type\":\"string\",\"value\":[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[1]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}")] // nested deeper than 64
+    [InlineData("{\"type\":\"int\",\"value\":1,\"note\":[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[1]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}")]
     public void ABadEntryIsDroppedWithItsKeyNamedAndTheGoodOnesKept(string badEntry)
     {
         var content = "{\"format\":1,\"entries\":{\"coin\":" + badEntry + ",\"gem\":{\"type\":\"int\",\"value\":30}}}";

@@ -19,12 +19,20 @@ public sealed class BootFixture : IDisposable
     public RecordingTelemetry Telemetry { get; }
     public EngineConsole.ConsoleCapture Log { get; }
 
-    public BootFixture(DependencyCheckMode backEnds = DependencyCheckMode.Ready, MemoryKeyValueStore? store = null, TimeSpan? delay = null, int seed = 1)
+    /// <summary>The clock the game's services read, when the fixture was asked for one that can be set back.</summary>
+    public DeviceClock? Device { get; }
+
+    public BootFixture(DependencyCheckMode backEnds = DependencyCheckMode.Ready, MemoryKeyValueStore? store = null, TimeSpan? delay = null, int seed = 1, bool settableDeviceClock = false)
     {
         EngineConsole.WriteToStdErr = false;
         Log = EngineConsole.Capture();
         Store = store ?? new MemoryKeyValueStore();
         Host = new EngineHost(new EngineOptions { TimeProvider = Clock, Store = Store, Seed = seed });
+        if (settableDeviceClock)
+        {
+            Device = new DeviceClock(Clock);
+            Engine.Device.Services = new Engine.DeviceServices(Device);
+        }
         SimNativePlugin.Install();
         Telemetry = SimTelemetry.InstallRecording(Clock, backEnds, delay);
         GameBackEnds.Current = DesktopBackEnds.Create(new TelemetrySettings());

@@ -120,9 +120,9 @@ public sealed class LanguageManagerTests : IDisposable
     public void TheShippedTablesAnswerInBothLanguages()
     {
         var manager = new DefaultLanguageManager(_bus, GameContent.Read(LanguageKeys.Asset));
-        Assert.Equal("You got ", manager.GetText(TitleKey.YouGot));
+        Assert.Equal("You got", manager.GetText(TitleKey.YouGot));
         manager.ChangeLanguage();
-        Assert.Equal("Bạn nhận được ", manager.GetText(TitleKey.YouGot));
+        Assert.Equal("Bạn nhận được", manager.GetText(TitleKey.YouGot));
         Assert.Equal("ĐỢT CUỐI", manager.GetText(TitleKey.FinalWave));
     }
 }

@@ -65,7 +65,7 @@ public class LanguageTableTests
             Assert.Equal(char.IsWhiteSpace(e.value[^1]), char.IsWhiteSpace(vi[e.key][^1]));
             Assert.Equal(e.value.Count(c => c == '\n'), vi[e.key].Count(c => c == '\n'));
         });
-        Assert.EndsWith(" ", vi[TitleKey.YouGot]);
+        Assert.False(char.IsWhiteSpace(vi[TitleKey.YouGot][^1])); // the message format puts the space
         Assert.EndsWith(" ", vi[TitleKey.OutOf]);
         Assert.StartsWith(" ", vi[TitleKey.FeatureUnlock]);
     }

@@ -60,19 +60,15 @@ public sealed class DataManagerTests : IDisposable
     }
 
     [Fact]
-    public void AtTimeScaleZeroTheFlushWaitsForTimeToRun()
+    public void AtTimeScaleZeroTheFlushStillComesATenthOfRealTimeAfterTheWrite()
     {
         Time.timeScale = 0f;
         _data.Set("coin", 100);
-        Frames(600, 0.016f);
-        Assert.Equal(0, _store.SaveCount);
-        Assert.Equal(100, _data.Get("coin", 0));
-
-        Time.timeScale = 1f;
         Frames(5, 0.016f);
         Assert.Equal(0, _store.SaveCount);
         Frames(2, 0.016f);
         Assert.Equal(1, _store.SaveCount);
+        Assert.Equal(100, _store.Restart().Snapshot()["coin"]);
     }
 
     [Fact]

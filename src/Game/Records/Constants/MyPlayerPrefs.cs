@@ -37,6 +37,8 @@ public static class MyPlayerPrefs
     /// <summary>Prefix, followed by the ship name.</summary>
     public const string _lock = "lock";
     public const string _giftTimePoint = "gifttimepoint";
+    /// <summary>The latest clock time the game has seen (Unix seconds), so a clock set back never reopens a timer.</summary>
+    public const string _clockFurthestSeen = "clockfurthestseen";
     public const string _giftSessionCanShow = "giftsessioncashow";
     public const string FeatureUnlocked = "featureunlocked";
     public const string MustHoldHand = "mustholdhand";

@@ -45,7 +45,7 @@ public class DailyGiftTests
         info.OnClickClaim();
         Assert.Equal(500, f.StoredInt(MyPlayerPrefs._coin));
         Assert.Equal(-1, f.StoredInt(UIDailyGift.PendingKey));
-        Assert.Equal("You got  500 Coin!", UIConfirm.Live!.Title);
+        Assert.Equal("You got 500 Coin!", UIConfirm.Live!.Title);
         Assert.Null(UIDailyGiftInfo.Live);
         cells[0].OnClicked(); // already collected today
         Assert.Null(UIDailyGiftInfo.Live);
@@ -91,7 +91,7 @@ public class DailyGiftTests
         Assert.Equal(7 + 1000, f.StoredInt(MyPlayerPrefs._coin));
         Assert.Equal(2, f.Ads.RewardedAsked.Count);
         Assert.True(info.Claimed);
-        Assert.Equal("You got  1000 Coin!", UIConfirm.Live!.Title);
+        Assert.Equal("You got 1000 Coin!", UIConfirm.Live!.Title);
         var ad = f.Boot.Telemetry.Events.Where(e => e.Keys.Contains("sink_type")).Select(e => $"{e["sink_type"]}:{e["value"]}").ToArray();
         Assert.Contains("sink_free:1", ad);
         Assert.Contains("sink_rewarded_ad:1", ad);
@@ -138,18 +138,23 @@ public class DailyGiftTests
         Assert.Null(UIDailyGiftInfo.Live);
     }
 
+    // A claim within a day ahead may be honest (the clock set back since): its day stays collected until the day
+    // after it. One further ahead is brought back to the latest time seen, with one line.
     [Theory]
-    [InlineData(1)]
-    [InlineData(30)]
-    public void AStoredClaimTimeInTheFutureKeepsTheDayCollectedUntilTomorrowWithOneLine(int daysAhead)
+    [InlineData(1, 0, 39)]
+    [InlineData(30, 1, 15)]
+    public void AStoredClaimTimeInTheFutureKeepsTheDayCollectedUntilTheDayAfterIt(int daysAhead, int lines, int hoursToNext)
     {
         var start = new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero);
         using var f = new MenuFixture(store: Day(1, true, timePoint: (int)start.AddDays(daysAhead).ToUnixTimeSeconds()));
         var popup = Open(f);
-        Assert.Single(f.Log.Lines, l => l.Text.Contains("claim time lies in the future"));
+        Assert.Equal(lines, f.Log.Lines.Count(l => l.Text.Contains("past the latest time seen")));
         Assert.DoesNotContain(popup.dailyGiftItems, c => c.IsHighlighted);
         Assert.True(popup.dailyGiftItems[1].IsCollected);
-        f.Boot.Clock.Advance(TimeSpan.FromHours(16)); // the next UTC day
+        f.Boot.Clock.Advance(TimeSpan.FromHours(hoursToNext - 1));
+        popup.Refresh();
+        Assert.DoesNotContain(popup.dailyGiftItems, c => c.IsHighlighted);
+        f.Boot.Clock.Advance(TimeSpan.FromHours(1));
         popup.Refresh();
         Assert.True(popup.dailyGiftItems[2].IsHighlighted);
     }

@@ -51,9 +51,9 @@ public class HourlyGiftTests
         Assert.Equal(200 + 500, f.StoredInt(MyPlayerPrefs._coin));
 
         f.Boot.Clock.Advance(TimeSpan.FromSeconds(10800));
-        popup.Hide();
+        popup.OnClickDim();
         f.Frames(2);
-        popup = Open(f);
+        Assert.Same(popup, Open(f));
         Assert.Equal("claim ", Buttons(popup));
         Assert.True(popup.uIHourlyGiftItems[0].IsHighlighted);
         Assert.Equal("00:00:00", popup.textTime!.text);
@@ -72,7 +72,7 @@ public class HourlyGiftTests
     }
 
     [Fact]
-    public void AStoredChainStartInTheFutureRestartsTheThreeHoursFromNowWithOneLine()
+    public void AStoredChainStartFarPastAnyTimeSeenRestartsTheThreeHoursFromNowWithOneLine()
     {
         using var f = new MenuFixture(store: s =>
         {
@@ -81,7 +81,7 @@ public class HourlyGiftTests
             s.SetInt(MyPlayerPrefs._hourlyGiftCurrentIndex, 2);
         });
         var popup = Open(f);
-        Assert.Single(f.Log.Lines, l => l.Text.Contains("chain start lies in the future"));
+        Assert.Single(f.Log.Lines, l => l.Text.Contains("past the latest time seen"));
         Assert.InRange(popup.RemainTime, 10790, 10800);
         Assert.Equal("ads ", Buttons(popup));
     }

@@ -38,7 +38,7 @@ public class LoginGiftTests
         Assert.Single(f.Ads.RewardedAsked);
         Assert.Equal(410, f.StoredInt(MyPlayerPrefs._coin));
         Assert.Equal(new[] { "sink_free:1", "sink_not_set:100", "sink_rewarded_ad:1", "sink_not_set:300" }, Currency(f));
-        Assert.Equal("You got  400 Coin!", UIConfirm.Live!.Title);
+        Assert.Equal("You got 400 Coin!", UIConfirm.Live!.Title);
         Assert.Null(UIGift.Live);
         Assert.False(Service.CanCollect());
         Assert.Equal(150, Service.GetReward());

@@ -73,13 +73,14 @@ public class MenuLoopTests
         Assert.Equal("Level1", f.Scene);
         f.Frames(120);
         f.Temp.EarnCoin = 40; // picked up on the way
+        var coins = f.Player.Properties.Coin;
         GameObject.FindObjectOfType<Cheats.CheatHandler>()!._WinLevel();
         f.RunUntilScene("WinLoseScene", 1200);
         f.Frames(3);
-        var coins = f.Player.Properties.Coin;
         var earned = f.Temp.EarnCoin;
         Assert.True(earned >= 40);
         Assert.Equal(2, f.Level.CurrentLv);
+        Assert.Equal(coins + earned, f.Player.Properties.Coin); // credited as the result shows
 
         f.Click("NextLevel");
         f.RunUntilScene("PlayScene");

@@ -148,8 +148,13 @@ public class LuckyWheelTests
         Assert.Contains(f.Log.Lines, l => l.Text.Contains("not granted twice"));
         Assert.Equal(2, f.StoredInt(MyPlayerPrefs._luckyWheelSpinCount));
 
+        // closed by its dim and shown again an hour later: the free turn is ready
+        wheel.OnClickDim();
+        f.Frames(2);
         f.Boot.Clock.Advance(TimeSpan.FromSeconds(3601));
-        wheel.Refresh();
+        Assert.Same(wheel, Open(f));
+        Assert.False(wheel.LockClickFree);
+        Assert.Equal("00:00:00", wheel.timeText!.text);
         wheel.OnClickFree();
         Assert.Equal(3, Service.SpinCount);
     }
@@ -194,7 +199,7 @@ public class LuckyWheelTests
     [InlineData(true, false)]
     [InlineData(false, true)]
     [InlineData(true, true)]
-    public void AStoredTurnTimeInTheFutureStartsItsWaitAgainFromNowWithOneLine(bool freeAhead, bool adsAhead)
+    public void AStoredTurnTimeFarPastAnyTimeSeenStartsItsWaitAgainFromNowWithOneLine(bool freeAhead, bool adsAhead)
     {
         var ahead = (int)new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds() + 5 * 86400;
         using var f = new MenuFixture(levelUnlocked: 8, store: Store(freePoint: freeAhead ? ahead : 0, adsPoint: adsAhead ? ahead : 0));
@@ -203,8 +208,8 @@ public class LuckyWheelTests
         Assert.InRange(Service.RemainTimeClickAds, adsAhead ? Service.LifeTimeClickAds - 2 : 0, adsAhead ? Service.LifeTimeClickAds : 0);
         Assert.Equal(freeAhead, wheel.LockClickFree);
         Assert.Equal(adsAhead, wheel.LockClickAds);
-        Assert.Equal(freeAhead ? 1 : 0, f.Log.Lines.Count(l => l.Text.Contains("free-turn time lies in the future")));
-        Assert.Equal(adsAhead ? 1 : 0, f.Log.Lines.Count(l => l.Text.Contains("video-turn time lies in the future")));
+        Assert.Equal(freeAhead ? 1 : 0, f.Log.Lines.Count(l => l.Text.Contains("Lucky wheel free turn") && l.Text.Contains("past the latest time seen")));
+        Assert.Equal(adsAhead ? 1 : 0, f.Log.Lines.Count(l => l.Text.Contains("Lucky wheel video turn") && l.Text.Contains("past the latest time seen")));
         wheel.OnClickFree();
         Assert.Equal(freeAhead ? 0 : 1, Service.SpinCount);
     }

@@ -21,14 +21,14 @@ internal sealed class MenuFixture : IDisposable
     public FakeMultiAds Ads { get; } = new();
     public FakeRemoteConfig Remote { get; } = new();
 
-    public MenuFixture(int levelUnlocked = 2, Action<MemoryKeyValueStore>? store = null, IDictionary<string, object?>? server = null, bool realAds = false)
+    public MenuFixture(int levelUnlocked = 2, Action<MemoryKeyValueStore>? store = null, IDictionary<string, object?>? server = null, bool realAds = false, bool settableDeviceClock = false)
     {
         var memory = new MemoryKeyValueStore();
         memory.SetInt(MyPlayerPrefs._level, levelUnlocked);
         // the feature this level opened was announced already, so no notice covers the home screen unless a test asks
         if (levelUnlocked is >= 2 and <= 5) memory.SetInt(MyPlayerPrefs.FeatureUnlocked, levelUnlocked - 2);
         store?.Invoke(memory);
-        Boot = new BootFixture(store: memory);
+        Boot = new BootFixture(store: memory, settableDeviceClock: settableDeviceClock);
         MenuScenes.Register(); // the real menu scenes, whatever an earlier test registered under their names
         foreach (var (key, value) in ReadDefaults()) Remote.Values[key] = value;
         if (server != null)

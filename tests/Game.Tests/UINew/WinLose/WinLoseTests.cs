@@ -22,7 +22,7 @@ public class WinLoseTests
     }
 
     [Fact]
-    public void AWinShowsTheResultAdvancesTheLevelAndCreditsTheEarningsOnceWhenLeaving()
+    public void AWinShowsTheResultAdvancesTheLevelAndCreditsTheEarningsOnceAsItShows()
     {
         using var f = Result(7, lost: false);
         var screen = f.Screen<UIWinLose>();
@@ -33,13 +33,13 @@ public class WinLoseTests
         Assert.False(screen._retryButton!.activeSelf);
         Assert.Equal(8, f.Level.CurrentLv);
         Assert.Equal(8, f.StoredInt(MyPlayerPrefs._level)); // saved at start
-        Assert.Equal(1000, f.Player.Properties.Coin); // not yet: credited when the player leaves
+        Assert.Equal(1150, f.StoredInt(MyPlayerPrefs._coin)); // with the win
+        Assert.Equal(2, f.StoredInt(MyPlayerPrefs._gem));
 
         f.Click("Home");
         f.RunUntilScene("Home");
         Assert.Equal(1150, f.Player.Properties.Coin);
         Assert.Equal(2, f.Player.Properties.Gem);
-        Assert.Equal(1150, f.StoredInt(MyPlayerPrefs._coin)); // stored at once
 
         f.Load("WinLoseScene"); // shown again without a play in between
         f.Load("Home");
@@ -51,7 +51,9 @@ public class WinLoseTests
     {
         using var f = Result(7, lost: false);
         var screen = f.Screen<UIWinLose>();
+        Assert.Equal(1150, f.StoredInt(MyPlayerPrefs._coin));
         f.Click("VideoRewards");
+        Assert.Equal(1300, f.StoredInt(MyPlayerPrefs._coin)); // the second half, stored as the video completes
         Assert.True(screen.IsRewardedX2);
         Assert.Equal("300", screen._coin!.text);
         Assert.False(screen._btnVideoRewards!.interactable);

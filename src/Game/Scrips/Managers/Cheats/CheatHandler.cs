@@ -75,8 +75,6 @@ public class CheatHandler : Behaviour
         else EngineConsole.Warning($"Debug command \"{cmd}\" ignored: \"{LogText.Outside(data)}\" is not an integer");
     }
 
-    private static int Saturating(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
-
     public void _OpenLevel() => OpenLevel(openLevel);
     public void _OpenWave() => OpenWave(openWave);
     public void _AddCoin() => AddCoin(addCoin);
@@ -107,14 +105,14 @@ public class CheatHandler : Behaviour
     private void AddCoin(int amount)
     {
         var properties = _playerDataManager.Properties;
-        properties.Coin = Saturating(properties.Coin, amount);
+        properties.AddCoins(amount);
         _generalEvents.Dispatch(MyEventID.UpdateAssets);
     }
 
     private void AddGem(int amount)
     {
         var properties = _playerDataManager.Properties;
-        properties.Gem = Saturating(properties.Gem, amount);
+        properties.AddGems(amount);
         _generalEvents.Dispatch(MyEventID.UpdateAssets);
     }
 

@@ -22,6 +22,8 @@ public class DefaultDailyGiftManager : IDailyGiftManager, ISavable
         _config.rewards ??= [];
         _dailyGiftData = new DailyGiftData();
         Load();
+        var furthest = GameClock.Furthest(_dataManager, _clock);
+        if (GameClock.ClampBeyondSeen(ref _dailyGiftData.TimePoint, LifeTime, furthest, "Daily gift")) Save();
     }
 
     public int TimePointDailyGift
@@ -69,6 +71,7 @@ public class DefaultDailyGiftManager : IDailyGiftManager, ISavable
 
     public void Save()
     {
+        GameClock.Furthest(_dataManager, _clock);
         _dataManager.Set(MyPlayerPrefs._dailyGiftCurrentIndex, _dailyGiftData.CurrentIndex);
         _dataManager.Set(MyPlayerPrefs._dailyGiftCollected, _dailyGiftData.Collected);
         _dataManager.Set(MyPlayerPrefs._dailyGiftTimePoint, _dailyGiftData.TimePoint);

@@ -23,7 +23,9 @@ public class DefaultGiftManager : IGiftManager
         Config = RemoteRecords.Read<ConfigGift>(remoteConfig, RemoteKey, giftConfigData, "Login gift") ?? new ConfigGift();
         _lifeTime = Config.lifeTime;
         var timePoint = TimePointGift;
-        if (GameClock.ClearIfExpired(ref timePoint, _lifeTime, _clock)) TimePointGift = timePoint;
+        var furthest = GameClock.Furthest(_dataManager, _clock);
+        var changed = GameClock.ClampBeyondSeen(ref timePoint, _lifeTime, furthest, "Login gift");
+        if (GameClock.ClearIfExpired(ref timePoint, _lifeTime, _clock) || changed) TimePointGift = timePoint;
         SessionCanShow = (int)Math.Min((long)SessionCanShow + 1, int.MaxValue);
     }
 
@@ -44,6 +46,7 @@ public class DefaultGiftManager : IGiftManager
     public void Collect()
     {
         TimePointGift = GameClock.StoredNow(_clock);
+        GameClock.Furthest(_dataManager, _clock);
         IncreaseRewardCount();
     }
 

@@ -22,6 +22,8 @@ public class DefaultHourlyGiftManager : IHourlyGiftManager, ISavable
         _config.rewards ??= [];
         _hourlyGiftData = new HourlyGiftData();
         Load();
+        var furthest = GameClock.Furthest(_dataManager, _clock);
+        if (GameClock.ClampBeyondSeen(ref _hourlyGiftData.TimePoint, LifeTime, furthest, "Hourly gift")) Save();
         if (GameClock.ClearIfExpired(ref _hourlyGiftData.TimePoint, LifeTime, _clock)) Save();
     }
 
@@ -86,6 +88,7 @@ public class DefaultHourlyGiftManager : IHourlyGiftManager, ISavable
 
     public void Save()
     {
+        GameClock.Furthest(_dataManager, _clock);
         _dataManager.Set(MyPlayerPrefs._hourlyGiftCurrentIndex, _hourlyGiftData.CurrentIndex);
         _dataManager.Set(MyPlayerPrefs._hourlyGiftCollected, _hourlyGiftData.Collected);
         _dataManager.Set(MyPlayerPrefs._hourlyGiftTimePoint, _hourlyGiftData.TimePoint);

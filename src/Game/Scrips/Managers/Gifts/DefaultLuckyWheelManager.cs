@@ -23,6 +23,9 @@ public class DefaultLuckyWheelManager : ILuckyWheelManager, ISavable
         _config.rewards ??= [];
         _luckyWheelData = new LuckyWheelData();
         Load();
+        var furthest = GameClock.Furthest(_dataManager, _clock);
+        if (GameClock.ClampBeyondSeen(ref _luckyWheelData.TimePointClickFree, LifeTimeFree, furthest, "Lucky wheel free turn")) Save();
+        if (GameClock.ClampBeyondSeen(ref _luckyWheelData.TimePointClickAds, LifeTimeAds, furthest, "Lucky wheel video turn")) Save();
         if (GameClock.ClearIfExpired(ref _luckyWheelData.TimePointClickFree, LifeTimeFree, _clock)) Save();
         if (GameClock.ClearIfExpired(ref _luckyWheelData.TimePointClickAds, LifeTimeAds, _clock)) Save();
     }
@@ -64,6 +67,7 @@ public class DefaultLuckyWheelManager : ILuckyWheelManager, ISavable
 
     public void Save()
     {
+        GameClock.Furthest(_dataManager, _clock);
         _dataManager.Set(MyPlayerPrefs._luckyWheelTimePointClickAds, _luckyWheelData.TimePointClickAds);
         _dataManager.Set(MyPlayerPrefs._luckyWheelTimePointClickFree, _luckyWheelData.TimePointClickFree);
         _dataManager.Set(MyPlayerPrefs._luckyWheelSpinCount, _luckyWheelData.SpinCount);

@@ -72,7 +72,7 @@ public class DefaultLevelManager : ILevelManager, ISavable
 
     public void Load()
     {
-        var level = Math.Clamp(_dataManager.Get(MyPlayerPrefs._level, 1), MinLevel, MaxLevel);
+        var level = Scrips.Managers.Player.StoredRange.Clamp(_dataManager.Get(MyPlayerPrefs._level, 1), MinLevel, MaxLevel, MyPlayerPrefs._level);
         CurrentLv = level;
         LevelUnlocked = level;
         FeatureUnlocked = _dataManager.Get(MyPlayerPrefs.FeatureUnlocked, (int)Feature.None);

@@ -20,8 +20,8 @@ public static class ShipExtension
 
     private static int NextCost(IReadOnlyList<int> table, int level)
     {
-        var next = Math.Max(level, 0) + 1;
-        return next < table.Count ? table[next] : 0;
+        var next = Math.Max((long)level, 0) + 1;
+        return next < table.Count ? table[(int)next] : 0;
     }
 
     public static bool IsCanUpgrade(this ShipData ship, int coins)

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Scrips.Managers;
 
-/// <summary>Saves, loads or clears every saved part in a fixed order.</summary>
+/// <summary>Saves, loads or clears every saved part in a fixed order. A save reaches the disk at once.</summary>
 public class DefaultSaveGameManager : ISaveGameManager
 {
     private readonly ISavable[] _list;
@@ -13,7 +13,12 @@ public class DefaultSaveGameManager : ISaveGameManager
         _list = list ?? throw new ArgumentNullException(nameof(list));
     }
 
-    public void Save() => Rethrow(Walk(nameof(Save), p => p.Save(), null));
+    public void Save()
+    {
+        var first = Walk(nameof(Save), p => p.Save(), null);
+        PlayerStore.Save();
+        Rethrow(first);
+    }
 
     public void Load() => Rethrow(Walk(nameof(Load), p => p.Load(), null));
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.Json;
 using Kestrune;
@@ -5,16 +6,17 @@ using Kestrune;
 namespace Scrips.Managers;
 
 /// <summary>
-/// Typed door to the stored settings. Writes land in the store at once; one flush of the store
-/// follows 0.1 s of scaled time after the last write of a burst.
+/// Typed door to the stored settings. Writes land in the store at once; one flush of the store follows 0.1 s of real
+/// time after the last write of a burst, whatever the time scale (popups and pause set it to 0).
 /// </summary>
 public class PlayerPrefsDataManager : IDataManager
 {
     public const float FlushDelay = 0.1f;
 
     private readonly IScheduler _scheduler;
-    private int _saveId;
     private bool _isSaving;
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private double _flushAt;
 
     public PlayerPrefsDataManager(IScheduler scheduler)
     {
@@ -27,14 +29,14 @@ public class PlayerPrefsDataManager : IDataManager
     {
         if (!PlayerStore.HasKey(key)) return defaultValue;
         var type = typeof(T);
-        if (type == typeof(int)) return (T)(object)PlayerStore.GetInt(key, (int)(object)defaultValue!);
+        if (type == typeof(int)) return (T)(object)ReadInt(key, (int)(object)defaultValue!);
         if (type == typeof(float)) return (T)(object)PlayerStore.GetFloat(key, (float)(object)defaultValue!);
         if (type == typeof(string)) return (T)(object)PlayerStore.GetString(key, (string?)(object?)defaultValue ?? "");
         if (type == typeof(bool))
         {
-            // Written as an int; any non-zero int reads as true. Another kind gives the default.
+            // Written as an int; any non-zero int reads as true.
             var fallback = (bool)(object)defaultValue! ? 1 : 0;
-            return (T)(object)(PlayerStore.GetInt(key, fallback) != 0);
+            return (T)(object)(ReadInt(key, fallback) != 0);
         }
 
         var text = PlayerStore.GetString(key, "");
@@ -48,6 +50,33 @@ public class PlayerPrefsDataManager : IDataManager
             EngineConsole.Error(ex.Message);
             return defaultValue;
         }
+    }
+
+    /// <summary>
+    /// An int entry; one stored as a whole-number float or a text of digits is read as that number, anything else gives
+    /// the default. Either way the entry is reported once, with the file kept aside.
+    /// </summary>
+    private int ReadInt(string key, int fallback)
+    {
+        if (PlayerStore.Backend.TryGetInt(key, out var stored)) return stored;
+        int? exact = null;
+        string kind;
+        if (PlayerStore.Backend.TryGetFloat(key, out var f))
+        {
+            kind = "a float";
+            if (float.IsFinite(f) && f == MathF.Floor(f) && f >= int.MinValue && f < 2147483648f) exact = (int)f;
+        }
+        else if (PlayerStore.Backend.TryGetString(key, out var text))
+        {
+            kind = "a text";
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) exact = n;
+        }
+        else return fallback;
+        if (_reported.Add(key))
+            PlayerStore.ReportBadEntry(key, exact is { } kept
+                ? $"{kind} where a whole number belongs; read as {kept.ToString(CultureInfo.InvariantCulture)}"
+                : $"{kind} where a whole number belongs; reading {fallback.ToString(CultureInfo.InvariantCulture)}", exact != null);
+        return exact ?? fallback;
     }
 
     public void Set<T>(string key, T value)
@@ -73,14 +102,23 @@ public class PlayerPrefsDataManager : IDataManager
 
     private void ScheduleSave()
     {
-        if (_isSaving) _scheduler.UnSchedule(_saveId);
+        _flushAt = RealTime + FlushDelay;
+        if (_isSaving) return;
         _isSaving = true;
-        _saveId = _scheduler.Schedule(Flush, FlushDelay, false);
+        _scheduler.Schedule(FlushWhenDue, 0f, false);
     }
 
-    private void Flush()
+    // Scheduled entries run on scaled time, so the wait is checked against real time once a frame.
+    private void FlushWhenDue()
     {
+        if (RealTime < _flushAt)
+        {
+            _scheduler.Schedule(FlushWhenDue, 0f, false);
+            return;
+        }
         _isSaving = false;
         PlayerStore.Save();
     }
+
+    private static double RealTime => EngineHost.Current?.UnscaledTime ?? double.MaxValue;
 }

@@ -5,6 +5,7 @@ using Kestrune;
 using Scrips.Managers;
 using Scrips.Managers.TrackingBundles;
 using Track;
+using Scrips.Managers.Player;
 
 namespace App;
 
@@ -100,7 +101,7 @@ public class UIBuyItem : UIBase<UIBuyItem>
         var wallet = PlayerData.Properties;
         if (cost < wallet.Coin)
         {
-            wallet.Coin -= cost;
+            wallet.AddCoins(-cost);
             PlayerData.Booster.AddBooster(booster, amount * packs);
             _generalEvents.Dispatch(MyEventID.UpdateAssets);
             SaveGame.Save();

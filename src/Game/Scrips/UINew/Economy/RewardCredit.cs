@@ -15,8 +15,8 @@ public sealed class RewardCredit(IPlayerDataManager player, IAnalyticsManager an
     /// <summary>Coins (<paramref name="coins"/> true) or gems: <paramref name="total"/> credited, <paramref name="plain"/> of it free.</summary>
     public void Currency(bool coins, int plain, int total, bool withAd)
     {
-        if (coins) player.Properties.Coin += total;
-        else player.Properties.Gem += total;
+        if (coins) player.Properties.AddCoins(total);
+        else player.Properties.AddGems(total);
         events.Dispatch(MyEventID.UpdateAssets);
         var source = coins ? SourceType.source_coins : SourceType.source_gems;
         Log(SinkType.sink_free, SourceType.source_not_set, 1);
@@ -24,6 +24,14 @@ public sealed class RewardCredit(IPlayerDataManager player, IAnalyticsManager an
         if (!withAd) return;
         Log(SinkType.sink_rewarded_ad, SourceType.source_not_set, 1);
         Log(SinkType.sink_not_set, source, total - plain);
+    }
+
+    /// <summary>A play's earnings: the coins and gems into the wallet, one assets update.</summary>
+    public void Play(int coins, int gems)
+    {
+        player.Properties.AddCoins(coins);
+        player.Properties.AddGems(gems);
+        events.Dispatch(MyEventID.UpdateAssets);
     }
 
     /// <summary>A gift of a kind in the gift tables' order: coins and gems with their events (a video's coins also count a watched ad), boosters with theirs.</summary>

@@ -7,11 +7,11 @@ namespace App;
 /// <summary>
 /// The daily gift list: one cell per day of the cycle, today's highlighted while it can be collected.
 /// Lifecycle: Awake (the base's) -> OnEnable (opening sound) -> Start (injection, analytics screen, cell callbacks,
-/// <see cref="Refresh"/>, and a day collected but never credited is offered again) -> OnDisable (closing sound, the
+/// <see cref="Refresh"/>, and a day collected but never credited is offered again) -> OnEnable again when shown again
+/// (<see cref="Refresh"/>) -> OnDisable (closing sound, the
 /// home screen's red dots).
-/// Hooks: <see cref="Refresh"/> lets the service move to the next UTC day first. A stored claim time later than now
-/// cannot be trusted (a clock set back after a claim): the claim counts as today's, with one line, so moving the clock
-/// never opens the next day early.
+/// Hooks: <see cref="Refresh"/> lets the service move to the next UTC day first; a claim time later than now (a clock
+/// set back) keeps its day collected until the day after it.
 /// </summary>
 public class UIDailyGift : UIBase<UIDailyGift>
 {
@@ -21,6 +21,7 @@ public class UIDailyGift : UIBase<UIDailyGift>
     public UIDailyGiftItem[] dailyGiftItems = [];
     public UIHome? home;
 
+    [NonSerialized] private bool _started;
     [Inject] private IAnalyticsManager _analytics = null!;
     [Inject] private IDailyGiftManager _dailyGiftManager = null!;
     [Inject] private IDataManager _dataManager = null!;
@@ -37,16 +38,18 @@ public class UIDailyGift : UIBase<UIDailyGift>
             };
         Refresh();
         OfferPendingClaim();
+        _started = true;
+    }
+
+    // Shown again after its dim: the day is read afresh.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_started) Refresh();
     }
 
     public void Refresh()
     {
-        var now = GameClock.UnixNow(Device.Services.TimeProvider);
-        if (!_dailyGiftManager.CanCollect() && _dailyGiftManager.TimePointDailyGift > now)
-        {
-            FastLog.Warn("Daily gift: the stored claim time lies in the future; today counts as its day and the next one waits for tomorrow");
-            if (_dailyGiftManager is DefaultDailyGiftManager service) service.TimePointDailyGift = GameClock.StoredNow(Device.Services.TimeProvider);
-        }
         _dailyGiftManager.Refresh();
         var current = _dailyGiftManager.GetCurrentIndex();
         var can = _dailyGiftManager.CanCollect();

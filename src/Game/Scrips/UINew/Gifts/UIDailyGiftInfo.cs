@@ -26,7 +26,7 @@ public class UIDailyGiftInfo : UIBase<UIDailyGiftInfo>
     public int amount;
     public int bonus = 1;
     [NonSerialized] private bool _claimed;
-    [NonSerialized] private bool _videoPending;
+    [NonSerialized] private readonly RewardedVideo _video = new();
 
     [Inject] private IMultiAdsManager _multiAdsManager = null!;
     [Inject] private IGeneralEvents _generalEvents = null!;
@@ -73,7 +73,7 @@ public class UIDailyGiftInfo : UIBase<UIDailyGiftInfo>
     public void OnClickClaim()
     {
         LogClick(nameof(OnClickClaim), Category.dialog_daily_gift, "claim");
-        if (_videoPending) return; // the video's answer claims
+        if (_video.Pending) return; // the video's answer claims
         bonus = 1;
         OnClaim();
     }
@@ -81,19 +81,9 @@ public class UIDailyGiftInfo : UIBase<UIDailyGiftInfo>
     public void OnClickAds()
     {
         LogClick(nameof(OnClickAds), Category.dialog_daily_gift, "claim ads");
-        if (_claimed || _videoPending) return;
+        if (_claimed || _video.Pending) return;
         bonus = 2;
-        _videoPending = true;
-        WatchVideo().Forget("Daily gift video");
-    }
-
-    private async Task WatchVideo()
-    {
-        bool watched;
-        try { watched = await _multiAdsManager.ShowRewardedVideoAd(Category.dialog_daily_gift); }
-        finally { _videoPending = false; }
-        if (watched && this.IsAlive()) OnClaim();
-        else bonus = 1;
+        _video.Show(_multiAdsManager, Category.dialog_daily_gift, this, OnClaim, () => bonus = 1);
     }
 
     /// <summary>The back key closes it as its dim does.</summary>
@@ -102,7 +92,7 @@ public class UIDailyGiftInfo : UIBase<UIDailyGiftInfo>
     public override void OnClickOutSide()
     {
         LogClick(nameof(OnClickOutSide), Category.dialog_daily_gift, "exit");
-        if (_videoPending) return; // the video's answer claims
+        if (_video.Pending) return; // the video's answer claims
         bonus = 1;
         OnClaim();
     }
@@ -115,7 +105,7 @@ public class UIDailyGiftInfo : UIBase<UIDailyGiftInfo>
             return;
         }
         _claimed = true;
-        var total = amount * bonus;
+        var total = Scrips.Managers.Player.Wallet.Saturate((long)amount * bonus);
         var withAd = bonus != 1;
         var credit = new RewardCredit(PlayerData, Analytics, _generalEvents, Category.dialog_daily_gift, LevelManager.CurrentLv);
         credit.Gift((int)dailyGiftType, amount, total, withAd);

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Art.Economy;
 using Kestrune;
 using Scrips.Managers;
+using Scrips.Managers.Player;
 using Track;
 
 namespace App;
@@ -38,7 +39,8 @@ public class UIGift : UIBase<UIGift>
     [NonSerialized] private int _bonus = 1;
     [NonSerialized] private bool _lockRefresh;
     [NonSerialized] private bool _claimed;
-    [NonSerialized] private bool _videoPending;
+    [NonSerialized] private readonly RewardedVideo _video = new();
+    [NonSerialized] private bool _started;
 
     [Inject] private IMultiAdsManager _multiAdsManager = null!;
     [Inject] private IGeneralEvents _generalEvents = null!;
@@ -58,6 +60,17 @@ public class UIGift : UIBase<UIGift>
     protected override void Start()
     {
         UpdateType();
+        Refresh();
+        _started = true;
+    }
+
+    // Shown again after its dim: the gift and its rest are read afresh.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!_started) return;
+        UpdateType();
+        _lockRefresh = false;
         Refresh();
     }
 
@@ -107,7 +120,7 @@ public class UIGift : UIBase<UIGift>
     public void OnClickClaim()
     {
         LogClick(nameof(OnClickClaim), Category.dialog_gift, "claim");
-        if (_videoPending) return;
+        if (_video.Pending) return;
         _bonus = 1;
         OnClaim();
     }
@@ -115,19 +128,9 @@ public class UIGift : UIBase<UIGift>
     public void OnClickAds()
     {
         LogClick(nameof(OnClickAds), Category.dialog_gift, "claim ads");
-        if (_videoPending || _claimed || KindNamesNothing()) return;
+        if (_video.Pending || _claimed || KindNamesNothing()) return;
         _bonus = VideoBonus;
-        _videoPending = true;
-        WatchVideo().Forget("Login gift video");
-    }
-
-    private async Task WatchVideo()
-    {
-        bool watched;
-        try { watched = await _multiAdsManager.ShowRewardedVideoAd(Category.dialog_gift); }
-        finally { _videoPending = false; }
-        if (watched && this.IsAlive()) OnClaim();
-        else _bonus = 1;
+        _video.Show(_multiAdsManager, Category.dialog_gift, this, OnClaim, () => _bonus = 1);
     }
 
     /// <summary>The back key closes it as its dim does.</summary>
@@ -154,14 +157,14 @@ public class UIGift : UIBase<UIGift>
         if (!_giftManager.CanCollect()) { FastLog.Warn("Login gift: the gift is still resting; nothing credited"); return; }
         if (KindNamesNothing()) return;
         _claimed = true;
-        var total = amount * _bonus;
+        var total = Wallet.Saturate((long)amount * _bonus);
         var withAd = _bonus != 1;
         var credit = new RewardCredit(PlayerData, _analytics, _generalEvents, Category.dialog_gift, LevelManager.CurrentLv);
         credit.Gift((int)giftType, amount, total, withAd);
         if (withAd) ManagerConversion.TrackClaimAdsLoginGift();
         else ManagerConversion.TrackClaimLoginGift();
-        SaveGame.Save();
         _giftManager.Collect();
+        SaveGame.Save();
         EconomyMessages.YouGot(_languageManager, total, giftType.ToString());
         ClaimCallBack?.Invoke();
         Hide();

@@ -9,10 +9,9 @@ namespace App;
 /// The hourly gift chain: the first reward is claimed plainly and starts the chain's three-hour life; each further
 /// reward of the chain only through a rewarded video, at the same amount; when the life has passed a new chain starts.
 /// Lifecycle: Awake (the base's) -> OnEnable (opening sound) -> Start (injection, analytics screen, countdown from the
-/// service, <see cref="Refresh"/>) -> Update (the countdown; when it runs out, one save and a refresh) -> OnDisable
-/// (closing sound, the home screen's red dots).
-/// Hooks: a claim credits and saves before its message, and only while the service lets it collect. A stored chain
-/// start later than now cannot be trusted: the chain's life starts again from now, with one line.
+/// service, <see cref="Refresh"/>; the same each time it is shown again) -> Update (the countdown; when it runs out,
+/// one save and a refresh) -> OnDisable (closing sound, the home screen's red dots).
+/// Hooks: a claim credits and saves before its message, and only while the service lets it collect.
 /// </summary>
 public class UIHourlyGift : UIBase<UIHourlyGift>
 {
@@ -26,7 +25,8 @@ public class UIHourlyGift : UIBase<UIHourlyGift>
     [NonSerialized] private float _countTime;
     [NonSerialized] private bool _lockRefresh;
     [NonSerialized] private int _remainTime;
-    [NonSerialized] private bool _videoPending;
+    [NonSerialized] private bool _started;
+    [NonSerialized] private readonly RewardedVideo _video = new();
 
     [Inject] private IMultiAdsManager _multiAdsManager = null!;
     [Inject] private IGeneralEvents _generalEvents = null!;
@@ -40,12 +40,22 @@ public class UIHourlyGift : UIBase<UIHourlyGift>
     {
         ServiceLocator.Instance.ResolveInjection(this);
         _analytics.PushScreen(nameof(UIHourlyGift) + " -> HourlyGift Popup");
-        if (_hourlyGift.RemainTimeHourlyGift > _hourlyGift.LifeTimeClaimHourlyGift)
-        {
-            FastLog.Warn("Hourly gift: the stored chain start lies in the future; the chain's three hours start now");
-            if (_hourlyGift is DefaultHourlyGiftManager service) service.TimePointHourlyGift = GameClock.StoredNow(Device.Services.TimeProvider);
-        }
+        Reread();
+        _started = true;
+    }
+
+    // Shown again after its dim: the chain and its countdown are read afresh.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_started) Reread();
+    }
+
+    private void Reread()
+    {
         _remainTime = _hourlyGift.RemainTimeHourlyGift;
+        _countTime = 0f;
+        _lockRefresh = false;
         timeLayer?.SetActive(false);
         Refresh();
     }
@@ -123,19 +133,11 @@ public class UIHourlyGift : UIBase<UIHourlyGift>
     public void OnClickClaimAds()
     {
         LogClick(nameof(OnClickClaimAds), Category.dialog_hourly_gift, "claim ads");
-        if (_videoPending) return;
-        _videoPending = true;
-        WatchVideo().Forget("Hourly gift video");
-    }
-
-    private async Task WatchVideo()
-    {
-        bool watched;
-        try { watched = await _multiAdsManager.ShowRewardedVideoAd(Category.dialog_hourly_gift); }
-        finally { _videoPending = false; }
-        if (!watched || !this.IsAlive()) return;
-        ManagerConversion.TrackClaimHourlGiftWithAd();
-        OnClaim();
+        _video.Show(_multiAdsManager, Category.dialog_hourly_gift, this, () =>
+        {
+            ManagerConversion.TrackClaimHourlGiftWithAd();
+            OnClaim();
+        });
     }
 
     private void OnClaim()

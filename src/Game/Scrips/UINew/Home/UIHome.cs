@@ -203,10 +203,10 @@ public class UIHome : UIBase<UIHome>
 
     public void ClaimRewards()
     {
-        MessageBox.Ok(_languageManager.GetText(TitleKey.YouGot) + "1000 coin!");
+        MessageBox.Ok(_languageManager.GetText(TitleKey.YouGot) + " 1000 coin!");
         _audioManager.PlayAudio(_audioManager.AudioData._earnCoins, false);
         var p = _playerData.Properties;
-        p.Coin = (int)Math.Min((long)p.Coin + VideoRewardCoins, int.MaxValue);
+        p.AddCoins(VideoRewardCoins);
         _generalEvents.Dispatch(MyEventID.UpdateAssets);
         var level = _levelManager.CurrentLv;
         _analytics.LogEvent(new TrackSoftCurrencyBundle(Category.scene_menu, level, SinkType.sink_rewarded_ad, SourceType.source_not_set, 1).Export());

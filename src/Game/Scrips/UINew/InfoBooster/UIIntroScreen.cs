@@ -7,6 +7,7 @@ using Kestrune;
 using Scrips.Managers;
 using Scrips.Managers.TrackingBundles;
 using Track;
+using Scrips.Managers.Player;
 
 namespace App;
 
@@ -184,7 +185,7 @@ public class UIIntroScreen : UIBase<UIIntroScreen>
         if (_isRewardCoin)
         {
             TextRewardedType = _amountReward > 1 ? "coins" : "coin";
-            PlayerData.Properties.Coin += _amountReward;
+            PlayerData.Properties.AddCoins(_amountReward);
             Analytics.LogEvent(new TrackSoftCurrencyBundle(Category.dialog_intro_screen, level, SinkType.sink_rewarded_ad, SourceType.source_not_set, 1).Export());
             Analytics.LogEvent(new TrackSoftCurrencyBundle(Category.dialog_intro_screen, level, SinkType.sink_not_set, SourceType.source_coins, _amountReward).Export());
             ManagerConversion.TrackWatchAdSoftCurrency();

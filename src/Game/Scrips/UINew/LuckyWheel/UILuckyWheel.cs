@@ -5,6 +5,7 @@ using Engine.UI;
 using Kestrune;
 using Scrips.Managers;
 using Track;
+using Scrips.Managers.Player;
 
 namespace App;
 
@@ -12,7 +13,8 @@ namespace App;
 /// The lucky wheel: turns come free once an hour, for a video twice a day, or for coins; a spin draws one of twelve
 /// weighted sectors, turns the disc for 10 s with an ease-in-out curve and pays the sector it rests on.
 /// Lifecycle: Awake (the base's) -> OnEnable (the base's, opening sound) -> Start (injection, analytics screen,
-/// texts, cells from the prize table, <see cref="Refresh"/>, the spin button's pulse) -> Update (the two turn
+/// texts, cells from the prize table, <see cref="Refresh"/>, the spin button's pulse) -> OnEnable again when shown
+/// again (<see cref="Refresh"/>: turns and countdowns read afresh) -> Update (the two turn
 /// countdowns, the running spin) -> OnDisable (closing sound, the home screen's red dots) -> OnDestroy (pulse
 /// killed, then the base's).
 /// Hooks: a spin spends its turn and pays when it ends; a turn gained while the disc turns never restarts the spin.
@@ -56,6 +58,7 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
     [NonSerialized] private float _currentLerpRotationTime;
     [NonSerialized] private float _finalAngle;
     [NonSerialized] private bool _isStarted;
+    [NonSerialized] private bool _started;
     [NonSerialized] private bool _lockClickAds;
     [NonSerialized] private bool _lockClickFree;
     [NonSerialized] private bool _lockSpin;
@@ -64,7 +67,7 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
     [NonSerialized] private readonly float[] _sectorsAngles = Enumerable.Range(0, Sectors).Select(i => -30f * i).ToArray();
     [NonSerialized] private int _spinCount;
     [NonSerialized] private float _startAngle;
-    [NonSerialized] private bool _videoPending;
+    [NonSerialized] private readonly RewardedVideo _video = new();
 
     [Inject] private IMultiAdsManager _multiAdsManager = null!;
     [Inject] private IGeneralEvents _generalEvents = null!;
@@ -119,7 +122,6 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
             _amount[i] = config.amount;
         }
         if (missing > 0) FastLog.Warn($"Lucky wheel: the prize table is missing or spoils {missing} of {Sectors} sectors; they pay nothing");
-        CheckTimers();
         Refresh();
         if (spinButton != null)
         {
@@ -129,25 +131,14 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
                 .Append(spinButton.TweenScale(Vector3.One, 0.5f));
             _sequence.SetLoops(-1);
         }
+        _started = true;
     }
 
-    /// <summary>
-    /// A stored turn time later than now cannot be trusted (a clock set back after a turn): its period starts again
-    /// from now, with one line, so moving the clock never buys an early turn.
-    /// </summary>
-    private void CheckTimers()
+    // Shown again after its dim: the turns and their countdowns are read afresh.
+    protected override void OnEnable()
     {
-        var now = GameClock.StoredNow(Device.Services.TimeProvider);
-        if (_luckyWheel.RemainTimeClickFree > _luckyWheel.LifeTimeClickFree)
-        {
-            FastLog.Warn("Lucky wheel: the stored free-turn time lies in the future; its wait starts again from now");
-            _luckyWheel.TimePointClickFree = now;
-        }
-        if (_luckyWheel.RemainTimeClickAds > _luckyWheel.LifeTimeClickAds)
-        {
-            FastLog.Warn("Lucky wheel: the stored video-turn time lies in the future; its wait starts again from now");
-            _luckyWheel.TimePointClickAds = now;
-        }
+        base.OnEnable();
+        if (_started) Refresh();
     }
 
     public override void PlayEnableAudio() => AudioManager.PlayAudio(AudioManager.AudioData._showPopup, false);
@@ -170,7 +161,7 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
         _lockClickFree = _remainTimeClickFree > 0;
         LockClickFreeLayer?.SetActive(_lockClickFree);
         _remainTimeClickAds = _luckyWheel.RemainTimeClickAds;
-        _lockClickAds = _remainTimeClickAds > 0 || _videoPending;
+        _lockClickAds = _remainTimeClickAds > 0 || _video.Pending;
         LockClickAdsLayer?.SetActive(_lockClickAds);
         _spinCount = _luckyWheel.SpinCount;
         if (spinText != null) spinText.text = string.Format("{0}\nX{1}", _languageManager.GetText(LanguageKeys.SpinLuckyWheel), _spinCount);
@@ -201,7 +192,7 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
         if (_remainTimeClickAds <= 0)
         {
             LockClickAdsLayer?.SetActive(false);
-            if (!_videoPending) _lockClickAds = false;
+            if (!_video.Pending) _lockClickAds = false;
         }
         else
         {
@@ -302,31 +293,21 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
     private void GrantTurn(SinkType sink, Action markTime)
     {
         AudioManager.PlayAudio(AudioManager.AudioData._collect, false);
-        EconomyMessages.Ok(_languageManager.GetText(TitleKey.YouGot) + "1 turn!");
+        EconomyMessages.Ok(_languageManager.GetText(TitleKey.YouGot) + " 1 turn!");
         _luckyWheel.SpinCount += 1;
         markTime();
         var credit = Credit();
         credit.Log(sink, SourceType.source_not_set, 1);
         credit.Log(SinkType.sink_not_set, SourceType.source_spin_turn, 1);
+        SaveGame.Save();
     }
 
     public void OnClickAds()
     {
         LogClick(nameof(OnClickAds), Category.dialog_lucky_wheel, "Ads");
         if (_lockClickAds) return;
-        _videoPending = true;
         _lockClickAds = true;
-        WatchVideo().Forget("Lucky wheel video");
-    }
-
-    private async Task WatchVideo()
-    {
-        bool watched;
-        try { watched = await _multiAdsManager.ShowRewardedVideoAd(Category.dialog_lucky_wheel); }
-        finally { _videoPending = false; }
-        if (!this.IsAlive()) return;
-        if (watched) ClickAdsReward();
-        else OnAdsRewardCanceled();
+        _video.Show(_multiAdsManager, Category.dialog_lucky_wheel, this, ClickAdsReward, OnAdsRewardCanceled);
     }
 
     public void ClickAdsReward()
@@ -356,8 +337,8 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
         else
         {
             AudioManager.PlayAudio(AudioManager.AudioData._collect, false);
-            EconomyMessages.Ok(_languageManager.GetText(TitleKey.YouGot) + "1 turn!");
-            wallet.Coin -= amountCoins;
+            EconomyMessages.Ok(_languageManager.GetText(TitleKey.YouGot) + " 1 turn!");
+            wallet.AddCoins(-amountCoins);
             _luckyWheel.SpinCount += 1;
             _generalEvents.Dispatch(MyEventID.UpdateAssets);
             var credit = Credit();

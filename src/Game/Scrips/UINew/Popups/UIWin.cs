@@ -61,13 +61,10 @@ public class UIWin : UIBase<UIWin>
     protected override void OnDestroy()
     {
         var data = GameController.TemporaryData;
-        var wallet = PlayerData.Properties;
-        wallet.Coin = (int)Math.Clamp((long)wallet.Coin + data.EarnCoin, 0, int.MaxValue);
-        wallet.Gem = (int)Math.Clamp((long)wallet.Gem + data.EarnGem, 0, int.MaxValue);
+        var level = LevelManager.CurrentLv;
+        new RewardCredit(PlayerData, Analytics, _generalEvents, Category.dialog_level_completed, level).Play(data.EarnCoin, data.EarnGem);
         // stored at once, so quitting right after the win keeps what the play earned
         SaveGame.Save();
-        _generalEvents?.Dispatch(MyEventID.UpdateAssets);
-        var level = LevelManager.CurrentLv;
         Analytics.LogEvent(new TrackSoftCurrencyBundle(Category.dialog_level_completed, level, SinkType.sink_free, SourceType.source_not_set, 1).Export());
         Analytics.LogEvent(new TrackSoftCurrencyBundle(Category.dialog_level_completed, level, SinkType.sink_not_set, SourceType.source_coins, data.EarnCoin).Export());
         base.OnDestroy();

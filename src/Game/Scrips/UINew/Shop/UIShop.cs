@@ -6,6 +6,7 @@ using Scrips.Managers.Game;
 using Scrips.Managers.TrackingBundles;
 using Track;
 using Color = Engine.Color;
+using Scrips.Managers.Player;
 
 namespace App;
 
@@ -29,7 +30,7 @@ public class UIShop : UIBase<UIShop>
     public Button? _btnGemAds;
     public Color _colorActive = new(0.05490196f, 0.7215686f, 0.9882354f, 1f);
     public Color _colorInactive = new(0.06888572f, 0.1128132f, 0.3396226f, 1f);
-    [NonSerialized] private bool _videoPending;
+    [NonSerialized] private readonly RewardedVideo _video = new();
 
     [Inject] private IMultiAdsManager _multiAdsManager = null!;
     [Inject] private IGeneralEvents _generalEvents = null!;
@@ -130,9 +131,9 @@ public class UIShop : UIBase<UIShop>
             NotEnoughGems();
             return;
         }
-        wallet.Coin += coins;
-        wallet.Gem -= price;
-        EconomyMessages.Ok(string.Format("{0}{1} coin!", _languageManager.GetText(TitleKey.YouGot), coins));
+        wallet.AddCoins(coins);
+        wallet.AddGems(-price);
+        EconomyMessages.Ok(string.Format("{0} {1} coin!", _languageManager.GetText(TitleKey.YouGot), coins));
         _generalEvents.Dispatch(MyEventID.UpdateAssets);
         SaveGame.Save();
         LogCurrency(Category.dialog_shop_coins, SinkType.sink_gems, SourceType.source_not_set, price);
@@ -150,9 +151,9 @@ public class UIShop : UIBase<UIShop>
             if (wallet.Gem < price) NotEnoughGems();
             else
             {
-                wallet.Gem -= price;
+                wallet.AddGems(-price);
                 PlayerData.Booster.AddBooster(booster, 10);
-                EconomyMessages.Ok(_languageManager.GetText(TitleKey.YouGot) + boosterName + " x10!");
+                EconomyMessages.Ok(_languageManager.GetText(TitleKey.YouGot) + " " + boosterName + " x10!");
                 _generalEvents.Dispatch(MyEventID.UpdateAssets);
                 LogCurrency(Category.dialog_shop_booster, SinkType.sink_gems, SourceType.source_not_set, price);
                 LogCurrency(Category.dialog_shop_booster, SinkType.sink_not_set, SourceType.source_booster, 10);
@@ -168,33 +169,29 @@ public class UIShop : UIBase<UIShop>
     public void OnClickCoinReward(int amount)
     {
         LogClick(nameof(OnClickCoinReward), Category.dialog_shop_coins, "video rewarded coins");
-        WatchVideo(Category.dialog_shop_coins, amount, 0).Forget("Shop coin video");
+        WatchVideo(Category.dialog_shop_coins, amount, 0);
     }
 
     public void OnClickGemReward(int amount)
     {
         LogClick(nameof(OnClickGemReward), Category.dialog_shop_gem, "video rewarded gems");
-        WatchVideo(Category.dialog_shop_gem, 0, amount).Forget("Shop gem video");
+        WatchVideo(Category.dialog_shop_gem, 0, amount);
     }
 
-    private async Task WatchVideo(Category category, int coins, int gems)
-    {
-        if (_videoPending) return; // one video at a time: a second tap never pays a second reward
-        _videoPending = true;
-        bool watched;
-        try { watched = await _multiAdsManager.ShowRewardedVideoAd(category); }
-        finally { _videoPending = false; }
-        if (!watched || !this.IsAlive()) return;
-        if (GameController.StateManager.State is GameState.Playing or GameState.UI) Time.timeScale = 0f;
-        ClaimReward(coins, gems);
-    }
+    // one video at a time: a second tap never pays a second reward
+    private void WatchVideo(Category category, int coins, int gems) =>
+        _video.Show(_multiAdsManager, category, this, () =>
+        {
+            if (GameController.StateManager.State is GameState.Playing or GameState.UI) Time.timeScale = 0f;
+            ClaimReward(coins, gems);
+        });
 
     public void ClaimReward(int coinAmount, int gemAmount)
     {
         EconomyMessages.Ok(_languageManager.GetText(TitleKey.ClaimReward));
         var wallet = PlayerData.Properties;
-        wallet.Gem += gemAmount;
-        wallet.Coin += coinAmount;
+        wallet.AddGems(gemAmount);
+        wallet.AddCoins(coinAmount);
         SaveGame.Save();
         _generalEvents.Dispatch(MyEventID.UpdateAssets);
         LogCurrency(Category.dialog_shop_coins, SinkType.sink_rewarded_ad, SourceType.source_not_set, 1);

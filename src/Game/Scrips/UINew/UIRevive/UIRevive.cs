@@ -6,6 +6,7 @@ using Scrips.Managers;
 using Scrips.Managers.Game;
 using Scrips.Managers.TrackingBundles;
 using Track;
+using Scrips.Managers.Player;
 
 namespace App;
 
@@ -228,7 +229,7 @@ public class UIRevive : UIBase<UIRevive>
         var wallet = PlayerData.Properties;
         if (wallet.Coin >= CoinPrice)
         {
-            wallet.Coin -= CoinPrice;
+            wallet.AddCoins(-CoinPrice);
             Revive();
             _generalEvents.Dispatch(MyEventID.UpdateAssets);
             LogSpent(SinkType.sink_coins, CoinPrice);
@@ -268,7 +269,7 @@ public class UIRevive : UIBase<UIRevive>
         if (wallet.Gem < cost) OfferShop("gem!\n", ShowShopGem);
         else
         {
-            wallet.Gem -= cost;
+            wallet.AddGems(-cost);
             _generalEvents.Dispatch(MyEventID.UpdateAssets);
             LogSpent(SinkType.sink_gems, cost);
             Revive();

@@ -4,6 +4,7 @@ using Kestrune;
 using Scrips.Managers;
 using Scrips.Managers.TrackingBundles;
 using Track;
+using Scrips.Managers.Player;
 
 namespace App;
 
@@ -82,7 +83,7 @@ public class UIUnlock : UIBase<UIUnlock>
         var wallet = PlayerData.Properties;
         if (wallet.Coin > price)
         {
-            wallet.Coin -= price;
+            wallet.AddCoins(-price);
             try
             {
                 claimCallBack?.Invoke();
@@ -90,7 +91,7 @@ public class UIUnlock : UIBase<UIUnlock>
             catch (Exception e)
             {
                 // the coins go back: a claim that did not complete costs nothing
-                wallet.Coin += price;
+                wallet.AddCoins(price);
                 FastLog.Error($"Unlock: the claim of {shipType} x{amount} failed, {price} coins returned: {e.Message}");
                 Hide();
                 return;

@@ -38,6 +38,7 @@ public class UIUpgrade : UIBase<UIUpgrade>
     public GameObject? _spineThunder;
     public ShipType _shipChoiced = ShipType.Tinker;
 
+    [NonSerialized] private bool _started;
     [Inject] private IGeneralEvents _generalEvents = null!;
     [Inject] private ILanguageManager _languageManager = null!;
     [Inject] private IAnalyticsManager _analytics = null!;
@@ -47,6 +48,14 @@ public class UIUpgrade : UIBase<UIUpgrade>
         ServiceLocator.Instance.ResolveInjection(this);
         _analytics.PushScreen(nameof(UIUpgrade) + " -> Upgrade Popup");
         UpdateStates();
+        _started = true;
+    }
+
+    // Shown again after its dim: the ship's levels and prices are read afresh.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_started) UpdateStates();
     }
 
     private ShipData Data => PlayerData.Ship.GetShipData(_shipChoiced);
@@ -149,7 +158,7 @@ public class UIUpgrade : UIBase<UIUpgrade>
         }
         else
         {
-            wallet.Coin -= price;
+            wallet.AddCoins(-price);
             PlayerData.Ship.UpgradeShip(_shipChoiced, !bullet, bullet);
             if (bullet) UpdateBulletState(); else UpdateDamageState();
             UpdateUpgradeCost();

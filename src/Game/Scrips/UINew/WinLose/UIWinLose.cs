@@ -11,9 +11,10 @@ namespace App;
 
 /// <summary>
 /// The result screen of the scene "WinLoseScene". Created: resolves its services and pushes its analytics screen (it never
-/// takes the instance slot). Enabled: the sound channel pauses. Start: closes the level for analytics, shows the result,
-/// lights the stars, advances the level on a win and saves. Destroyed (the player leaves): credits the coins and gems
-/// earned, saves them at once, then the base's steps.
+/// takes the instance slot). Enabled: the sound channel pauses. Start: closes the level for analytics, credits the coins
+/// and gems earned, advances the level on a win and saves it all at once, then shows the result and lights the stars.
+/// The doubling video adds the coins a second time when it completes and saves at once. Destroyed (the player leaves):
+/// the play's earnings are spent, then the base's steps. Leaving, quitting or a crash never loses or doubles a credit.
 /// </summary>
 public class UIWinLose : UIBase<UIWinLose>
 {
@@ -56,13 +57,26 @@ public class UIWinLose : UIBase<UIWinLose>
         _playedLevel = _levelManager.CurrentLv;
         var won = !Temp.IsLose;
         _analyticsManager.PopGameLevel(won);
+        CreditEarnings();
+        if (won) _levelManager.Won();
+        // the credit and the win reach the disk together, before anything on screen
+        SaveGame.Save();
         UpdateWinLose(won);
         UpdateInfo();
         UpdateStar();
-        if (won) _levelManager.Won();
         UpdateUpgradeRedDot();
         _generalEvents.AddListener(MyEventID.UpdateRedDotUpgradeShip, UpdateUpgradeRedDot);
-        SaveGame.Save();
+    }
+
+    private void CreditEarnings()
+    {
+        if (_credited) return;
+        _credited = true;
+        var coins = Temp.EarnCoin;
+        _analyticsManager.LogEvent(new TrackSoftCurrencyBundle(Category.scene_win_lose, _playedLevel, SinkType.sink_not_set, SourceType.source_coins, coins).Export());
+        _analyticsManager.LogEvent(new TrackSoftCurrencyBundle(Category.scene_win_lose, _playedLevel, SinkType.sink_free, SourceType.source_not_set, 1).Export());
+        _analyticsManager.LogEvent(new TrackSoftCurrencyBundle(Category.scene_win_lose, _playedLevel, SinkType.sink_not_set, SourceType.source_gems, Temp.EarnGem).Export());
+        new RewardCredit(PlayerData, _analyticsManager, _generalEvents, Category.scene_win_lose, _playedLevel).Play(coins, Temp.EarnGem);
     }
 
     private void UpdateWinLose(bool won)
@@ -75,13 +89,13 @@ public class UIWinLose : UIBase<UIWinLose>
         _backgroundLevelLose?.SetActive(!won);
         _retryButton?.SetActive(!won);
         _luckywheelButton?.SetActive(!won);
-        if (_level != null) _level.text = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", _levelManager.CurrentLv);
+        if (_level != null) _level.text = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", _playedLevel);
         if (won)
         {
-            _analyticsManager.LogEvent(new TrackPlayBundle(Category.scene_playing, _levelManager.CurrentLv, LevelResult.level_completed).Export());
+            _analyticsManager.LogEvent(new TrackPlayBundle(Category.scene_playing, _playedLevel, LevelResult.level_completed).Export());
             ManagerConversion.TrackCompleteLevel();
         }
-        else _analyticsManager.LogEvent(new TrackPlayBundle(Category.scene_playing, _levelManager.CurrentLv, LevelResult.level_fail).Export());
+        else _analyticsManager.LogEvent(new TrackPlayBundle(Category.scene_playing, _playedLevel, LevelResult.level_fail).Export());
     }
 
     public void UpdateInfo()
@@ -143,7 +157,8 @@ public class UIWinLose : UIBase<UIWinLose>
         _analyticsManager.LogEvent(new TrackSoftCurrencyBundle(Category.scene_win_lose, level, SinkType.sink_not_set, SourceType.source_coins, Temp.EarnCoin).Export());
         ManagerConversion.TrackWatchAdSoftCurrency();
         _isRewardedX2 = true;
-        Temp.EarnCoin = (int)Math.Min(2L * Temp.EarnCoin, int.MaxValue);
+        new RewardCredit(PlayerData, _analyticsManager, _generalEvents, Category.scene_win_lose, level).Play(Temp.EarnCoin, 0);
+        Temp.EarnCoin = Scrips.Managers.Player.Wallet.Saturate(2L * Temp.EarnCoin);
         if (_btnVideoRewards != null) _btnVideoRewards.interactable = false;
         _btnVideoRewardsLock?.gameObject.SetActive(true);
         _bonusCoin?.gameObject.SetActive(false);
@@ -207,22 +222,10 @@ public class UIWinLose : UIBase<UIWinLose>
     protected override void OnDestroy()
     {
         _stars?.Kill();
-        if (!_credited && _gameController != null)
+        if (_credited && _gameController != null)
         {
-            _credited = true;
-            var level = _levelManager.CurrentLv;
-            var coins = Temp.EarnCoin;
-            _analyticsManager.LogEvent(new TrackSoftCurrencyBundle(Category.scene_win_lose, level, SinkType.sink_not_set, SourceType.source_coins, _isRewardedX2 ? coins / 2 : coins).Export());
-            _analyticsManager.LogEvent(new TrackSoftCurrencyBundle(Category.scene_win_lose, level, SinkType.sink_free, SourceType.source_not_set, 1).Export());
-            _analyticsManager.LogEvent(new TrackSoftCurrencyBundle(Category.scene_win_lose, level, SinkType.sink_not_set, SourceType.source_gems, Temp.EarnGem).Export());
-            var p = PlayerData.Properties;
-            p.Coin = (int)Math.Clamp((long)p.Coin + coins, int.MinValue, int.MaxValue);
-            p.Gem = (int)Math.Clamp((long)p.Gem + Temp.EarnGem, int.MinValue, int.MaxValue);
-            _generalEvents.Dispatch(MyEventID.UpdateAssets);
             Temp.ReviveIsShowed = false;
-            // stored at once: quitting from the next screen keeps what was earned
-            SaveGame.Save();
-            // credited once: the earnings of this play are spent
+            // credited at the start: the earnings of this play are spent
             Temp.EarnCoin = 0;
             Temp.EarnGem = 0;
         }

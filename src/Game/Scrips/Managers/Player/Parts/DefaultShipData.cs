@@ -84,8 +84,8 @@ public class DefaultShipData : IShipData, ISavable
         for (var i = 0; i < ShipData.Length; i++)
         {
             var type = ShipData[i]._shipType;
-            ShipData[i]._levelDamage = _dataManager.Get(DamageKey(type), 0);
-            ShipData[i]._levelBullet = _dataManager.Get(BulletKey(type), 0);
+            ShipData[i]._levelDamage = StoredRange.Clamp(_dataManager.Get(DamageKey(type), 0), 0, MyUpgradeInfo._damage.Count - 1, DamageKey(type));
+            ShipData[i]._levelBullet = StoredRange.Clamp(_dataManager.Get(BulletKey(type), 0), 0, MyUpgradeInfo._bullet.Count - 1, BulletKey(type));
         }
         _isDirty = true;
     }
