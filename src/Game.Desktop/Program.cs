@@ -90,6 +90,7 @@ public static class Program
             UISplashScene.StartupFinished += DeliverCommands;
             try
             {
+                GameApp.DevTools = options.Dev;
                 GameApp.Register();
                 if (options.Dev) DevConsole.Create(sender.Send);
                 Scenes.LoadSceneNow(GameApp.FirstScene);

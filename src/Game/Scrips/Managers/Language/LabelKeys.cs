@@ -102,6 +102,7 @@ public static class LabelKeys
     public const string Language = "language";
     public const string LanguageName = "language_name";
     public const string ResetData = "reset_data";
+    public const string ResetConfirm = "reset_confirm";
     public const string On = "on";
     public const string Off = "off";
     public const string RatingTitle = "rating_title";
