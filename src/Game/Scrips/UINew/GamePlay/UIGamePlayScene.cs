@@ -100,8 +100,14 @@ public static class UIGamePlayScene
         hud._btnFreeMode = toggle;
     }
 
-    private static void BuildBoosters(UIGamePlay hud, Transform parent)
+    /// <summary>The booster row sits on a bottom panel that is lifted above a loaded banner.</summary>
+    private static void BuildBoosters(UIGamePlay hud, Transform hudRoot)
     {
+        var bottom = Rect(hudRoot, "Bottom", Vector2.Zero, new Vector2(1080, 240), Bottom);
+        bottom.pivot = new Vector2(0.5f, 0f);
+        bottom.anchoredPosition = Vector2.Zero;
+        bottom.gameObject.AddComponent<UIBottom>();
+        var parent = (Transform)bottom;
         var buttons = new List<UIBooster>();
         for (var i = 0; i < Boosters.Length; i++)
         {
