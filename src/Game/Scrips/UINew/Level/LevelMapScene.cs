@@ -73,7 +73,8 @@ public static class LevelMapScene
         bottom.anchoredPosition = Vector2.Zero;
         MenuUI.IconButton(bottom, "Home", MenuSprites.Home, new Vector2(-360, 100), 150, map, nameof(UILevel.OnClickHome), LabelKeys.Home);
         MenuUI.IconButton(bottom, "Shop", MenuSprites.Shop, new Vector2(-120, 100), 150, map, nameof(UILevel.OnClickShop), LabelKeys.HomeShop);
-        MenuUI.IconButton(bottom, "Upgrade", MenuSprites.Upgrade, new Vector2(120, 100), 150, map, nameof(UILevel.OnClickUpgrade), LabelKeys.HomeUpgrade);
+        var upgrade = MenuUI.IconButton(bottom, "Upgrade", MenuSprites.Upgrade, new Vector2(120, 100), 150, map, nameof(UILevel.OnClickUpgrade), LabelKeys.HomeUpgrade);
+        map._upgradeLock = FeatureLock.Build(upgrade, map, nameof(UILevel.OnClickUpgrade)).gameObject;
         MenuUI.IconButton(bottom, "Settings", MenuSprites.Gear, new Vector2(360, 100), 150, map, nameof(UILevel.OnClickSettings), LabelKeys.HomeSettings);
         bottom.gameObject.AddComponent<UIBottom>();
 
