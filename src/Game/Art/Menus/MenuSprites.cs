@@ -77,6 +77,13 @@ public static class MenuSprites
 
     private static bool _registered;
 
+    /// <summary>The text colour that reads on a button sprite: navy on the bright buttons, white on the dark ones.</summary>
+    public static Color TextOn(string? sprite) => sprite switch
+    {
+        ButtonAmber or ButtonCyan or HudArt.ButtonGreen or Economy.EconomySprites.WheelHub => Navy,
+        _ => Color.White,
+    };
+
     public static void Register()
     {
         if (_registered) return;
@@ -91,8 +98,8 @@ public static class MenuSprites
         }, border: new Vector4(46, 46, 46, 46));
         ArtKit.Register(ButtonAmber, 256, 128, c => ButtonArt(c, AmberLight, Amber, AmberDark), border: new Vector4(44, 44, 44, 44));
         ArtKit.Register(ButtonCyan, 256, 128, c => ButtonArt(c, Color.Lerp(Cyan, Color.White, 0.4f), Cyan, CyanDark), border: new Vector4(44, 44, 44, 44));
-        ArtKit.Register(ButtonViolet, 256, 128, c => ButtonArt(c, Color.Lerp(VioletLight, Color.White, 0.3f), VioletLight, Violet), border: new Vector4(44, 44, 44, 44));
-        ArtKit.Register(ButtonGrey, 256, 128, c => ButtonArt(c, Color.Lerp(Grey, Color.White, 0.3f), Grey, Color.FromBytes(48, 50, 66)), border: new Vector4(44, 44, 44, 44));
+        ArtKit.Register(ButtonViolet, 256, 128, c => ButtonArt(c, Color.Lerp(VioletLight, Color.White, 0.12f), Color.Lerp(VioletLight, Violet, 0.4f), Violet), border: new Vector4(44, 44, 44, 44));
+        ArtKit.Register(ButtonGrey, 256, 128, c => ButtonArt(c, Color.Lerp(Grey, Color.White, 0.1f), Color.Lerp(Grey, Color.FromBytes(48, 50, 66), 0.3f), Color.FromBytes(48, 50, 66)), border: new Vector4(44, 44, 44, 44));
         ArtKit.Register(Round, 192, 192, c => RoundArt(c, VioletLight, Violet, Cyan));
         ArtKit.Register(RoundActive, 192, 192, c => RoundArt(c, AmberLight, AmberDark, Color.White));
         ArtKit.Register(Ribbon, 512, 160, c => RibbonArt(c, AmberLight, Amber, AmberDark), border: new Vector4(90, 60, 90, 60));

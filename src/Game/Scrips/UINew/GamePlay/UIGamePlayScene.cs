@@ -122,7 +122,7 @@ public static class UIGamePlayScene
             fill.fillOrigin = FillOrigin.RadialTop;
             fill.fillAmount = 1f;
             var badge = Image(button.transform, "Badge", MenuSprites.ButtonAmber, new Vector2(46, -56), new Vector2(76, 48));
-            var amount = Text(badge.transform, "Amount", "0", 32, Color.White, Vector2.Zero, Vector2.Zero);
+            var amount = Text(badge.transform, "Amount", "0", 32, MenuSprites.TextOn(MenuSprites.ButtonAmber), Vector2.Zero, Vector2.Zero);
             Stretch(amount.rectTransform);
 
             var component = button.gameObject.AddComponent<UIBooster>();

@@ -32,7 +32,7 @@ public static class NewFeatureTemplate
         popup.textFeatureName = MenuUI.Text(panel, "Name", "", 50, Color.White, new Vector2(0, -70), new Vector2(780, 70));
         popup.textFeatureDes = MenuUI.Text(panel, "Description", "", 36, MenuPalette.TextDim, new Vector2(0, -170), new Vector2(760, 120));
         var tryButton = MenuUI.Button(panel, "Try", MenuSprites.ButtonAmber, new Vector2(0, -360), new Vector2(460, 140), popup, nameof(UINewFeatureUnlocked.OnClickTry));
-        popup.textLetsTry = MenuUI.Text(tryButton.transform, "Label", "", 54, Color.White, new Vector2(0, 4), new Vector2(420, 120));
+        popup.textLetsTry = MenuUI.Text(tryButton.transform, "Label", "", 54, MenuUI.TextOn(tryButton), new Vector2(0, 4), new Vector2(420, 120));
         return popup.gameObject;
     }
 }

@@ -66,6 +66,7 @@ public static class ShopTemplate
     private static Button Tab(Transform panel, string name, string icon, string key, float x, UIShop shop, string method)
     {
         var tab = MenuUI.Button(panel, name, EconomySprites.Tab, new Vector2(x, 560), new Vector2(290, 120), shop, method);
+        ((Image)tab.targetGraphic!).color = shop._colorInactive;
         MenuUI.Image(tab.transform, "Icon", icon, new Vector2(-100, 2), new Vector2(70, 70));
         MenuUI.Label(tab.transform, "Label", key, 34, Color.White, new Vector2(36, 2), new Vector2(200, 90));
         return tab;

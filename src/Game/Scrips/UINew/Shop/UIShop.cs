@@ -27,7 +27,7 @@ public class UIShop : UIBase<UIShop>
     public Button? _btnGem;
     public Button? _btnBooster;
     public Button? _btnGemAds;
-    public Color _colorActive = new(0.05490196f, 0.7215686f, 0.9882354f, 1f);
+    public Color _colorActive = new(0.02f, 0.42f, 0.72f, 1f);
     public Color _colorInactive = new(0.06888572f, 0.1128132f, 0.3396226f, 1f);
     [NonSerialized] private bool _videoPending;
 
