@@ -105,9 +105,10 @@ public static class LevelMapScene
         MenuUI.Image(rt, "Base", MenuSprites.CellOpen, Vector2.Zero, new Vector2(size, size));
         item.backgroundCurrent = MenuUI.Image(rt, "Current", MenuSprites.CellCurrent, Vector2.Zero, new Vector2(size, size));
         item.backgroundLock = MenuUI.Image(rt, "Lock", MenuSprites.CellLock, Vector2.Zero, new Vector2(size, size));
-        item.backgroundBoss = MenuUI.Image(rt, "Boss", MenuSprites.CellBoss, Vector2.Zero, new Vector2(200, 200));
+        item.backgroundBoss = MenuUI.Image(rt, "Boss", MenuSprites.CellBoss, Vector2.Zero, new Vector2(size + 10, size + 10));
         item.backgroundBoss.gameObject.SetActive(false);
-        var boss = MenuUI.Image(rt, "BossIcon", MenuSprites.BossIcon, new Vector2(0, 40), new Vector2(120, 120));
+        // the boss face bobs between its place and a little above it, inside the page and clear of the cell above
+        var boss = MenuUI.Image(rt, "BossIcon", MenuSprites.BossIcon, new Vector2(0, UILevelItem.BossIconY), new Vector2(80, 80));
         boss.gameObject.SetActive(false);
         item.bossIcon = boss.gameObject;
         item.levelText = MenuUI.Text(rt, "Number", "", 60, Color.White, new Vector2(0, 4), new Vector2(size, 90));
