@@ -6,6 +6,7 @@ using Game.Tests.UINew.Menus;
 
 namespace Game.Tests.UINew.GamePlay;
 
+/// <summary>Where the HUD's controls sit against the banner below and the top bar above.</summary>
 public class HudBannerTests
 {
     [Fact]
@@ -33,4 +34,35 @@ public class HudBannerTests
         }
         finally { Device.Services.ScreenOverride = null; }
     }
+
+    [Theory]
+    [InlineData("shop")]
+    [InlineData("revive")]
+    public void TheTopBarOverAFrozenLevelCoversNoHudControlAndTheRowComesBackAfter(string opener)
+    {
+        using var f = new HudFixture(s => s.SetInt(nameof(Booster.BoosterSuper), 0));
+        f.FlyIn();
+        if (opener == "shop") f.Hud.OnClickBuyBooster(nameof(Booster.BoosterSuper));
+        else { f.Seconds(0.6f); f.Die(); f.Seconds(1.5f); }
+        f.Frames(2);
+        Assert.True(UITopAssets.IsActived());
+        var bar = Bounds((RectTransform)UITopAssets.Live!.topBar!.transform);
+        foreach (var control in f.Hud.GetComponentsInChildren<Selectable>())
+            Assert.False(Overlap(bar, Bounds((RectTransform)control.transform)), $"the top bar covers the HUD's {control.name}");
+
+        UITopAssets.Live!.gameObject.SetActive(false);
+        f.Frames(1);
+        Assert.True(f.Hud.transform.Find("MainHUD")!.Find("Pause")!.gameObject.activeSelf);
+        Assert.True(f.Hud.transform.Find("MainHUD")!.Find("BulletPanel")!.gameObject.activeSelf);
+    }
+
+    private static (float L, float B, float R, float T) Bounds(RectTransform rt)
+    {
+        var c = new Vector3[4];
+        rt.GetWorldCorners(c);
+        return (c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y));
+    }
+
+    private static bool Overlap((float L, float B, float R, float T) a, (float L, float B, float R, float T) b) =>
+        a.L < b.R && b.L < a.R && a.B < b.T && b.B < a.T;
 }

@@ -41,6 +41,8 @@ public static class UIGamePlayScene
         BuildHearts(hud, m);
         BuildPauseAndFreeMode(hud, m);
         BuildBoosters(hud, m);
+        main.AddComponent<HudTopRow>().row = [m.Find("TopBand")!.gameObject, m.Find("BulletPanel")!.gameObject, m.Find("Hearts")!.gameObject,
+            m.Find("Pause")!.gameObject, m.Find("FreeMode")!.gameObject];
 
         var wave = Text(m, "WaveTitle", "", 76, Color.White, new Vector2(-500, 583), new Vector2(1000, 240));
         wave.gameObject.SetActive(false);

@@ -71,6 +71,8 @@ public static class WinLoseScene
         var upgrade = MenuUI.IconButton(panel, "Upgrade", MenuSprites.Upgrade, new Vector2(330, -470), 150, screen, nameof(UIWinLose.OnClickUpgrade), LabelKeys.HomeUpgrade);
         screen.redDotUpgrade = MenuUI.Image(upgrade.transform, "RedDot", MenuSprites.RedDot, new Vector2(52, 52), new Vector2(44, 44)).gameObject;
         canvas.gameObject.AddComponent<BackKey>();
+        // the balance stays in sight above the result, and over the shop, upgrade and wheel opened from it
+        UITopAssets.GetInstance();
     }
 
     private static GameObject Ribbon(Transform panel, string name, string sprite, string key)
