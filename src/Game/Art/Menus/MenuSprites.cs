@@ -99,7 +99,7 @@ public static class MenuSprites
         ArtKit.Register(ButtonAmber, 256, 128, c => ButtonArt(c, AmberLight, Amber, AmberDark), border: new Vector4(44, 44, 44, 44));
         ArtKit.Register(ButtonCyan, 256, 128, c => ButtonArt(c, Color.Lerp(Cyan, Color.White, 0.4f), Cyan, CyanDark), border: new Vector4(44, 44, 44, 44));
         ArtKit.Register(ButtonViolet, 256, 128, c => ButtonArt(c, Color.Lerp(VioletLight, Color.White, 0.12f), Color.Lerp(VioletLight, Violet, 0.4f), Violet), border: new Vector4(44, 44, 44, 44));
-        ArtKit.Register(ButtonGrey, 256, 128, c => ButtonArt(c, Color.Lerp(Grey, Color.White, 0.1f), Color.Lerp(Grey, Color.FromBytes(48, 50, 66), 0.3f), Color.FromBytes(48, 50, 66)), border: new Vector4(44, 44, 44, 44));
+        ArtKit.Register(ButtonGrey, 256, 128, c => ButtonArt(c, Color.Lerp(Grey, Color.FromBytes(48, 50, 66), 0.2f), Color.Lerp(Grey, Color.FromBytes(48, 50, 66), 0.45f), Color.FromBytes(48, 50, 66)), border: new Vector4(44, 44, 44, 44));
         ArtKit.Register(Round, 192, 192, c => RoundArt(c, VioletLight, Violet, Cyan));
         ArtKit.Register(RoundActive, 192, 192, c => RoundArt(c, AmberLight, AmberDark, Color.White));
         ArtKit.Register(Ribbon, 512, 160, c => RibbonArt(c, AmberLight, Amber, AmberDark), border: new Vector4(90, 60, 90, 60));

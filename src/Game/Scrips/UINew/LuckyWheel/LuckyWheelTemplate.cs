@@ -50,11 +50,13 @@ public static class LuckyWheelTemplate
         var free = MenuUI.Button(panel, "Free", MenuSprites.ButtonCyan, new Vector2(-310, -500), new Vector2(290, 190), wheel, nameof(UILuckyWheel.OnClickFree));
         MenuUI.Image(free.transform, "Icon", MenuSprites.Gift, new Vector2(0, 36), new Vector2(80, 80));
         wheel.freeText = MenuUI.Text(free.transform, "Label", "", 40, MenuSprites.TextOn(MenuSprites.ButtonCyan), new Vector2(0, -42), new Vector2(260, 56));
-        var freeLock = EconomyUI.LockVeil(free.transform, new Vector2(290, 190));
-        freeLock.transform.Find("Icon")!.gameObject.SetActive(false);
-        wheel.waitText = MenuUI.Text(freeLock.transform, "Wait", "", 36, MenuPalette.TextDim, new Vector2(0, 36), new Vector2(260, 50));
-        wheel.timeText = MenuUI.Text(freeLock.transform, "Time", "", 44, Color.White, new Vector2(0, -30), new Vector2(260, 60));
-        wheel.LockClickFreeLayer = freeLock;
+        // while the free turn waits, a grey face covers the gift and "FREE" whole: "WAIT" over the time left
+        var freeLock = MenuUI.Image(free.transform, "Lock", MenuSprites.ButtonGrey, Vector2.Zero, new Vector2(290, 190));
+        freeLock.raycastTarget = true;
+        MenuUI.Image(freeLock.transform, "Icon", MenuSprites.Clock, new Vector2(-96, 22), new Vector2(56, 56));
+        wheel.waitText = MenuUI.Text(freeLock.transform, "Wait", "", 36, Color.White, new Vector2(24, 22), new Vector2(180, 50));
+        wheel.timeText = MenuUI.Text(freeLock.transform, "Time", "", 44, Color.White, new Vector2(0, -36), new Vector2(260, 60));
+        wheel.LockClickFreeLayer = freeLock.gameObject;
 
         var ads = MenuUI.Button(panel, "Ads", MenuSprites.ButtonViolet, new Vector2(0, -500), new Vector2(290, 190), wheel, nameof(UILuckyWheel.OnClickAds));
         MenuUI.Image(ads.transform, "Icon", MenuSprites.Video, new Vector2(0, 36), new Vector2(90, 90));
