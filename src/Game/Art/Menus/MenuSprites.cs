@@ -390,24 +390,6 @@ public static class MenuSprites
         }
     }
 
-    internal static void ShipArt(ArtCanvas c, App.ShipType ship)
-    {
-        var (body, trim) = ship switch
-        {
-            App.ShipType.Tinker => (Cyan, VioletLight),
-            App.ShipType.Thunder => (AmberLight, Red),
-            _ => (Green, CyanDark),
-        };
-        var cx = 64f;
-        var hull = ship switch
-        {
-            App.ShipType.Tinker => new[] { new Vector2(cx, 10), new Vector2(cx + 50, 100), new Vector2(cx + 16, 90), new Vector2(cx, 118), new Vector2(cx - 16, 90), new Vector2(cx - 50, 100) },
-            App.ShipType.Thunder => new[] { new Vector2(cx, 8), new Vector2(cx + 22, 50), new Vector2(cx + 60, 80), new Vector2(cx + 20, 96), new Vector2(cx, 120), new Vector2(cx - 20, 96), new Vector2(cx - 60, 80), new Vector2(cx - 22, 50) },
-            _ => new[] { new Vector2(cx - 20, 12), new Vector2(cx + 20, 12), new Vector2(cx + 56, 70), new Vector2(cx + 40, 112), new Vector2(cx - 40, 112), new Vector2(cx - 56, 70) },
-        };
-        c.Light(cx, 116, 26, Amber.WithAlpha(0.9f));
-        c.FillPolygon(hull, ArtFill.Linear(new Vector2(cx, 8), new Vector2(cx, 120), Color.White, body, trim));
-        c.StrokePolygon(hull, Color.White.WithAlpha(0.85f), 3);
-        c.FillEllipse(cx, 54, 9, 20, ArtFill.Vertical(34, 74, Color.White, Cyan));
-    }
+    /// <summary>A ship's icon on a 128 box: the very art of the ship in play, scaled down.</summary>
+    internal static void ShipArt(ArtCanvas c, App.ShipType ship) => global::Game.Art.ShipArt.Draw(c, ship, new Vector2(64, 64), 0.5f);
 }
