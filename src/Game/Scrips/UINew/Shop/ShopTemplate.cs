@@ -28,7 +28,7 @@ public static class ShopTemplate
         foreach (var (gems, amount) in MyCost._coinPack)
         {
             var card = EconomyUI.Card(coins, "Pack" + gems, Slot(slot++), CardSize, slot > 3 ? EconomySprites.CoinsBig : MenuSprites.Coin, amount.ToString("N0"));
-            EconomyUI.PriceButton(card, "Buy", MenuSprites.ButtonCyan, MenuSprites.Gem, gems.ToString(), new Vector2(0, -130), new Vector2(240, 100),
+            EconomyUI.PriceButton(card, "Buy", MenuSprites.ButtonViolet, MenuSprites.Gem, gems.ToString(), new Vector2(0, -130), new Vector2(240, 100),
                 shop, nameof(UIShop.OnClickBuyCoin), gems, true);
         }
         var coinVideo = EconomyUI.Card(coins, "VideoCoins", Slot(slot), CardSize, EconomySprites.CoinsBig, CoinVideo.ToString("N0"), LabelKeys.ShopFreeCoins);
@@ -47,7 +47,7 @@ public static class ShopTemplate
         foreach (var booster in Enum.GetValues<Booster>())
         {
             var card = EconomyUI.Card(boosters, booster.ToString(), Slot(slot++), CardSize, MenuSprites.BoosterIcon(booster), "x10", BoosterKey(booster));
-            EconomyUI.PriceButton(card, "Buy", MenuSprites.ButtonCyan, MenuSprites.Gem, MyCost._booster[booster].ToString(), new Vector2(0, -130), new Vector2(240, 100),
+            EconomyUI.PriceButton(card, "Buy", MenuSprites.ButtonViolet, MenuSprites.Gem, MyCost._booster[booster].ToString(), new Vector2(0, -130), new Vector2(240, 100),
                 shop, nameof(UIShop.OnClickBuyBooster), booster.ToString());
         }
         shop.ShowTab(true, false, false);

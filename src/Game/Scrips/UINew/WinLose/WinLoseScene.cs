@@ -56,6 +56,7 @@ public static class WinLoseScene
         locked.interactable = false;
         locked.disabledColor = Color.White; // the claimed face is opaque: nothing of the video button shows through
         MenuUI.Image(locked.transform, "Check", MenuSprites.Check, new Vector2(-265, 4), new Vector2(80, 80));
+        MenuUI.Label(locked.transform, "Label", LabelKeys.Claimed, 44, Color.White, new Vector2(-95, 4), new Vector2(240, 100));
         MenuUI.Image(locked.transform, "CoinIcon", MenuSprites.Coin, new Vector2(40, 4), new Vector2(70, 70));
         screen._bonusCoinLock = MenuUI.Text(locked.transform, "Bonus", "", 50, Color.White, new Vector2(190, 4), new Vector2(200, 90), TextAnchor.MiddleLeft);
         locked.gameObject.SetActive(false);
