@@ -36,4 +36,32 @@ public class CodeSetTextTests
         f.Frames(2);
         Assert.Equal(feature, notice.textFeatureName!.text);
     }
+
+    public static TheoryData<string, string, string> Messages => new()
+    {
+        // stored language, a turn got on the wheel, coins short in the buy-item popup
+        { "En", "You got 1 turn!", "Out of coins\nBuy more?" },
+        { "Vi", "Bạn nhận được 1 lượt quay!", "Hết xu\nMua thêm?" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Messages))]
+    public void RewardAndShortfallWordsFollowTheLanguage(string language, string turn, string shortOfCoins)
+    {
+        using var f = new MenuFixture(8, s => s.SetString("LanguageSelected", language));
+        var wheel = UILuckyWheel.Open()!;
+        f.Frames(2);
+        wheel.OnClickFree();
+        Assert.Equal(turn, UIConfirm.Live!.Title);
+        UIConfirm.Live!.OnClickOk();
+        wheel.Hide();
+        f.Frames(2);
+
+        var buy = UIBuyItem.Open()!;
+        buy.Booster = Booster.BoosterShield;
+        buy.Price = 500;
+        f.Frames(2);
+        buy.OnClickBuyOne();
+        Assert.Equal(shortOfCoins, UIConfirm.Live!.Title);
+    }
 }

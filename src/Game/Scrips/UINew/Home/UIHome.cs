@@ -201,7 +201,7 @@ public class UIHome : UIBase<UIHome>
 
     public void ClaimRewards()
     {
-        MessageBox.Ok(_languageManager.GetText(TitleKey.YouGot) + "1000 coin!");
+        MessageBox.Ok(_languageManager.GetText(TitleKey.YouGot) + "1000 " + EconomyMessages.Word(_languageManager, "coin!"));
         _audioManager.PlayAudio(_audioManager.AudioData._earnCoins, false);
         var p = _playerData.Properties;
         p.Coin = (int)Math.Min((long)p.Coin + VideoRewardCoins, int.MaxValue);

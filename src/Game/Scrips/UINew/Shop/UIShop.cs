@@ -132,7 +132,7 @@ public class UIShop : UIBase<UIShop>
         }
         wallet.Coin += coins;
         wallet.Gem -= price;
-        EconomyMessages.Ok(string.Format("{0}{1} coin!", _languageManager.GetText(TitleKey.YouGot), coins));
+        EconomyMessages.Ok(string.Format("{0}{1} {2}", _languageManager.GetText(TitleKey.YouGot), coins, EconomyMessages.Word(_languageManager, "coin!")));
         _generalEvents.Dispatch(MyEventID.UpdateAssets);
         SaveGame.Save();
         LogCurrency(Category.dialog_shop_coins, SinkType.sink_gems, SourceType.source_not_set, price);
@@ -152,7 +152,7 @@ public class UIShop : UIBase<UIShop>
             {
                 wallet.Gem -= price;
                 PlayerData.Booster.AddBooster(booster, 10);
-                EconomyMessages.Ok(_languageManager.GetText(TitleKey.YouGot) + boosterName + " x10!");
+                EconomyMessages.Ok(_languageManager.GetText(TitleKey.YouGot) + EconomyMessages.Word(_languageManager, boosterName) + " x10!");
                 _generalEvents.Dispatch(MyEventID.UpdateAssets);
                 LogCurrency(Category.dialog_shop_booster, SinkType.sink_gems, SourceType.source_not_set, price);
                 LogCurrency(Category.dialog_shop_booster, SinkType.sink_not_set, SourceType.source_booster, 10);
