@@ -105,6 +105,7 @@ public static class Program
             UISplashScene.StartupFinished += DeliverCommands;
             try
             {
+                GameApp.DevTools = options.Dev;
                 GameApp.Register();
                 if (options.Dev) DevConsole.Create(sender.Send);
                 Scenes.LoadSceneNow(GameApp.FirstScene);

@@ -13,6 +13,9 @@ public static class GameApp
 
     private static bool _registered;
 
+    /// <summary>True in a developer's run (<c>--dev</c>): the settings and pause popups show the level test field.</summary>
+    public static bool DevTools { get; set; }
+
     /// <summary>Registers scenes, templates, sprites and sounds. Safe to call more than once.</summary>
     public static void Register()
     {

@@ -77,6 +77,13 @@ public static class MenuSprites
 
     private static bool _registered;
 
+    /// <summary>The text colour that reads on a button sprite: navy on the bright buttons, white on the dark ones.</summary>
+    public static Color TextOn(string? sprite) => sprite switch
+    {
+        ButtonAmber or ButtonCyan or HudArt.ButtonGreen or Economy.EconomySprites.WheelHub => Navy,
+        _ => Color.White,
+    };
+
     public static void Register()
     {
         if (_registered) return;
@@ -91,8 +98,8 @@ public static class MenuSprites
         }, border: new Vector4(46, 46, 46, 46));
         ArtKit.Register(ButtonAmber, 256, 128, c => ButtonArt(c, AmberLight, Amber, AmberDark), border: new Vector4(44, 44, 44, 44));
         ArtKit.Register(ButtonCyan, 256, 128, c => ButtonArt(c, Color.Lerp(Cyan, Color.White, 0.4f), Cyan, CyanDark), border: new Vector4(44, 44, 44, 44));
-        ArtKit.Register(ButtonViolet, 256, 128, c => ButtonArt(c, Color.Lerp(VioletLight, Color.White, 0.3f), VioletLight, Violet), border: new Vector4(44, 44, 44, 44));
-        ArtKit.Register(ButtonGrey, 256, 128, c => ButtonArt(c, Color.Lerp(Grey, Color.White, 0.3f), Grey, Color.FromBytes(48, 50, 66)), border: new Vector4(44, 44, 44, 44));
+        ArtKit.Register(ButtonViolet, 256, 128, c => ButtonArt(c, Color.Lerp(VioletLight, Color.White, 0.12f), Color.Lerp(VioletLight, Violet, 0.4f), Violet), border: new Vector4(44, 44, 44, 44));
+        ArtKit.Register(ButtonGrey, 256, 128, c => ButtonArt(c, Color.Lerp(Grey, Color.FromBytes(48, 50, 66), 0.2f), Color.Lerp(Grey, Color.FromBytes(48, 50, 66), 0.45f), Color.FromBytes(48, 50, 66)), border: new Vector4(44, 44, 44, 44));
         ArtKit.Register(Round, 192, 192, c => RoundArt(c, VioletLight, Violet, Cyan));
         ArtKit.Register(RoundActive, 192, 192, c => RoundArt(c, AmberLight, AmberDark, Color.White));
         ArtKit.Register(Ribbon, 512, 160, c => RibbonArt(c, AmberLight, Amber, AmberDark), border: new Vector4(90, 60, 90, 60));
@@ -383,24 +390,6 @@ public static class MenuSprites
         }
     }
 
-    internal static void ShipArt(ArtCanvas c, App.ShipType ship)
-    {
-        var (body, trim) = ship switch
-        {
-            App.ShipType.Tinker => (Cyan, VioletLight),
-            App.ShipType.Thunder => (AmberLight, Red),
-            _ => (Green, CyanDark),
-        };
-        var cx = 64f;
-        var hull = ship switch
-        {
-            App.ShipType.Tinker => new[] { new Vector2(cx, 10), new Vector2(cx + 50, 100), new Vector2(cx + 16, 90), new Vector2(cx, 118), new Vector2(cx - 16, 90), new Vector2(cx - 50, 100) },
-            App.ShipType.Thunder => new[] { new Vector2(cx, 8), new Vector2(cx + 22, 50), new Vector2(cx + 60, 80), new Vector2(cx + 20, 96), new Vector2(cx, 120), new Vector2(cx - 20, 96), new Vector2(cx - 60, 80), new Vector2(cx - 22, 50) },
-            _ => new[] { new Vector2(cx - 20, 12), new Vector2(cx + 20, 12), new Vector2(cx + 56, 70), new Vector2(cx + 40, 112), new Vector2(cx - 40, 112), new Vector2(cx - 56, 70) },
-        };
-        c.Light(cx, 116, 26, Amber.WithAlpha(0.9f));
-        c.FillPolygon(hull, ArtFill.Linear(new Vector2(cx, 8), new Vector2(cx, 120), Color.White, body, trim));
-        c.StrokePolygon(hull, Color.White.WithAlpha(0.85f), 3);
-        c.FillEllipse(cx, 54, 9, 20, ArtFill.Vertical(34, 74, Color.White, Cyan));
-    }
+    /// <summary>A ship's icon on a 128 box: the very art of the ship in play, scaled down.</summary>
+    internal static void ShipArt(ArtCanvas c, App.ShipType ship) => global::Game.Art.ShipArt.Draw(c, ship, new Vector2(64, 64), 0.5f);
 }

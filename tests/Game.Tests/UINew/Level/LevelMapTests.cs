@@ -52,7 +52,8 @@ public class LevelMapTests
 
         var bosses = items.Where(i => i.bossIcon!.activeSelf).Select(i => i.Level);
         Assert.Equal([1, 5, 9, 13, 17, 21, 25, 29, 40, 44, 48, 52, 56], bosses);
-        Assert.False(Cell(1).levelText!.gameObject.activeSelf);
+        Assert.True(Cell(1).levelText!.gameObject.activeSelf); // boss cells keep their number
+        Assert.Equal("40", Cell(40).levelText!.text);
         Assert.True(Cell(2).levelText!.gameObject.activeSelf);
         Assert.Equal(UILevelItem.Locked, Cell(13).backgroundBoss!.color);
         Assert.Equal(Color.White, Cell(9).backgroundBoss!.color);
@@ -60,6 +61,38 @@ public class LevelMapTests
         int Lit(int level) => Cell(level).starOns.Count(s => s.activeSelf);
         Assert.Equal([3, 2, 1, 0, 2], new[] { Lit(1), Lit(2), Lit(3), Lit(4), Lit(7) });
     }
+
+    [Fact]
+    public void BossFacesStayOnTheirPageAndClearOfOtherCellsAtTheTopOfTheirBob()
+    {
+        using var f = Map(60, 40);
+        f.Frames(60); // a second: the faces are at the top of their bob
+        var items = f.Screen<UILevel>().levelItems;
+        foreach (var boss in items.Where(i => i.IsBoss))
+        {
+            var face = Bounds((RectTransform)boss.bossIcon!.transform);
+            var number = Bounds(boss.levelText!.rectTransform);
+            var sheet = Bounds((RectTransform)boss.transform.parent!);
+            Assert.True(face.Top <= sheet.Top + 0.5f, $"level {boss.Level}'s boss face pokes out of its page");
+            Assert.False(Overlap(face, number, 4f), $"level {boss.Level}'s boss face covers its number");
+            foreach (var other in boss.transform.parent!.GetComponentsInChildren<UILevelItem>().Where(o => o != boss))
+            {
+                var cell = Bounds((RectTransform)other.transform.Find("Base")!);
+                var stars = Bounds((RectTransform)other.starLayer!.transform);
+                Assert.False(Overlap(face, cell, 0f) || Overlap(face, stars, 0f), $"level {boss.Level}'s boss face runs into level {other.Level}");
+            }
+        }
+    }
+
+    private static (float Left, float Bottom, float Right, float Top) Bounds(RectTransform rt)
+    {
+        var c = new System.Numerics.Vector3[4];
+        rt.GetWorldCorners(c);
+        return (c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y));
+    }
+
+    private static bool Overlap((float Left, float Bottom, float Right, float Top) a, (float Left, float Bottom, float Right, float Top) b, float slack) =>
+        a.Left < b.Right - slack && b.Left < a.Right - slack && a.Bottom < b.Top - slack && b.Bottom < a.Top - slack;
 
     [Fact]
     public void ALockedCellIgnoresTheClickAndAnOpenOneStartsItsLevel()

@@ -131,6 +131,10 @@ public class LuckyWheelTests
         Assert.Equal(1, Service.SpinCount);
         Assert.Equal(Now(f), Service.TimePointClickFree);
         Assert.True(wheel.LockClickFreeLayer!.activeSelf);
+        // the waiting face hides the gift and "FREE" whole
+        var cover = wheel.LockClickFreeLayer.GetComponent<Engine.UI.Image>()!;
+        Assert.Equal(1f, cover.color.a);
+        Assert.Equal(((RectTransform)wheel.LockClickFreeLayer.transform.parent!).sizeDelta, cover.rectTransform.sizeDelta);
         f.Frames(1);
         Assert.Equal("01:00:00", wheel.timeText!.text);
 

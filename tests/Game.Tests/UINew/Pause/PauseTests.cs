@@ -114,4 +114,32 @@ public class PauseTests
         Assert.Contains(f.Boot.Telemetry.Events, e => e.Name == "track_play" && Equals(e["level_result"], "level_quit"));
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ResetAsksFirstAndTheLevelTestFieldShowsOnlyInADevRun(bool dev)
+    {
+        GameApp.DevTools = dev;
+        try
+        {
+            using var f = new HudFixture(s => s.SetInt(MyPlayerPrefs._coin, 900));
+            f.FlyIn();
+            f.Hud.OnClickPause();
+            f.Frames(2);
+            var popup = Popup.transform;
+            Assert.Equal(dev, popup.Find("Panel")!.Find("TestLevel") != null);
+            Assert.Equal(dev, popup.Find("Panel")!.Find("TestGo") != null);
+
+            Popup.OnClickResetData();
+            Assert.True(UIConfirm.IsActived());
+            Assert.Equal(900, f.Player.Properties.Coin);
+            UIConfirm.Live!.OnClickNo();
+            Assert.Equal(900, f.Player.Properties.Coin);
+            Popup.OnClickResetData();
+            UIConfirm.Live!.OnClickYes();
+            Assert.Equal(0, f.Player.Properties.Coin);
+        }
+        finally { GameApp.DevTools = false; }
+    }
 }

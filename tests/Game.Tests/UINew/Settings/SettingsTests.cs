@@ -7,10 +7,13 @@ using IAudioManager = Scrips.Managers.IAudioManager;
 
 namespace Game.Tests.UINew.Settings;
 
-public class SettingsTests
+public sealed class SettingsTests : IDisposable
 {
-    private static MenuFixture OpenSettings(Action<MemoryKeyValueStore>? store = null, int level = 12)
+    public void Dispose() => GameApp.DevTools = false;
+
+    private static MenuFixture OpenSettings(Action<MemoryKeyValueStore>? store = null, int level = 12, bool dev = false)
     {
+        GameApp.DevTools = dev;
         var f = new MenuFixture(level, store);
         f.Frames(3);
         f.Click("Settings", f.Find("Bottom").transform);
@@ -69,7 +72,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void ResetDataClearsProgressInMemoryAndInTheStore()
+    public void ResetAsksFirstAndOnlyYesClearsProgressInMemoryAndInTheStore()
     {
         using var f = OpenSettings(s =>
         {
@@ -78,7 +81,23 @@ public class SettingsTests
         });
         var coins = f.Find("Value", f.FindOrNull("Coin", f.Find("topSimple").transform)!.transform).GetComponent<Text>()!;
         Assert.Equal("700", coins.text);
+        var clicks = f.Clicks();
         f.Click("Reset", Popup(f));
+        Assert.Equal(clicks + 1, f.Clicks());
+        var confirm = UIConfirm.Live!;
+        Assert.True(UIConfirm.IsActived());
+        Assert.Equal("Reset all progress?", confirm.Title);
+        Assert.True(confirm._btnYes!.activeSelf && confirm._btnNo!.activeSelf && !confirm._btnOk!.activeSelf);
+
+        f.Click("No", confirm.transform);
+        Assert.False(UIConfirm.IsActived());
+        Assert.Equal(700, f.Player.Properties.Coin);
+        Assert.Equal(12, f.Level.LevelUnlocked);
+        Assert.Equal(700, f.StoredInt(MyPlayerPrefs._coin));
+
+        f.Click("Reset", Popup(f));
+        f.Click("Yes", UIConfirm.Live!.transform);
+        Assert.False(UIConfirm.IsActived());
         Assert.Equal(0, f.Player.Properties.Coin);
         Assert.Equal(1, f.Level.LevelUnlocked);
         Assert.Equal(0, f.Level.GetLevelStar(1));
@@ -86,6 +105,15 @@ public class SettingsTests
         Assert.Equal(0, f.StoredInt(MyPlayerPrefs._coin));
         Assert.Equal(1, f.StoredInt(MyPlayerPrefs._level));
         Assert.True(f.Store.TryGetString(MyPlayerPrefs.StarSaving, out var stars) && !stars.Contains('3'));
+    }
+
+    [Fact]
+    public void APlayersRunHasNoLevelTestField()
+    {
+        using var f = OpenSettings();
+        Assert.Null(f.FindOrNull("TestLevel", Popup(f)));
+        Assert.Null(f.FindOrNull("TestGo", Popup(f)));
+        Assert.NotNull(f.FindOrNull("Reset", Popup(f)));
     }
 
     [Theory]
@@ -96,7 +124,7 @@ public class SettingsTests
     [InlineData("9")]
     public void TheTestFieldRefusesLevelsOutOfRangeOrWithoutAScene(string typed)
     {
-        using var f = OpenSettings();
+        using var f = OpenSettings(dev: true);
         using var gone = new Game.Tests.Gameplay.Levels.MissingScene("Level9"); // every level has a scene: take one away
         var screen = UISettings.Live!;
         screen._testInputField!.SetTextWithoutNotify(typed);
@@ -109,7 +137,7 @@ public class SettingsTests
     [Fact]
     public void TheTestFieldLoadsALevelTypedAndSubmitted()
     {
-        using var f = OpenSettings();
+        using var f = OpenSettings(dev: true);
         var field = f.Find("TestLevel", Popup(f));
         f.Click(field);
         f.Host.GetModule<InputModule>().Fake!.Type("2");

@@ -88,4 +88,32 @@ public class TopBarTests
         f.Frames(60);
         Assert.Equal(settled, f.Ads.BannerHides);
     }
+
+    [Theory]
+    [InlineData("Home")]
+    [InlineData("LevelScene")]
+    [InlineData("PlayScene")]
+    [InlineData("WinLoseScene")]
+    public void EveryMenuWhereCoinsAreSpentShowsTheBarAndTheBarCoversNoControl(string scene)
+    {
+        using var f = new MenuFixture(12);
+        f.Load(scene);
+        f.Frames(90); // the slide-in has ended
+        Assert.True(UITopAssets.IsActived());
+        var bar = UITopAssets.Live!;
+        var strip = Bounds((RectTransform)bar.topBar!.transform);
+        foreach (var root in f.Host.SceneRoots.Where(r => r != bar.gameObject))
+        foreach (var control in root.GetComponentsInChildren<Selectable>().Where(c => c.name != "Dim")) // a popup's backdrop fills the screen
+            Assert.False(Overlap(strip, Bounds((RectTransform)control.transform)), $"the top bar covers {control.name} in {scene}");
+    }
+
+    private static (float L, float B, float R, float T) Bounds(RectTransform rt)
+    {
+        var c = new Vector3[4];
+        rt.GetWorldCorners(c);
+        return (c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y));
+    }
+
+    private static bool Overlap((float L, float B, float R, float T) a, (float L, float B, float R, float T) b) =>
+        a.L < b.R && b.L < a.R && a.B < b.T && b.B < a.T;
 }

@@ -59,6 +59,11 @@ public class WinLoseTests
         Assert.False(screen._btnVideoRewards!.interactable);
         Assert.True(screen._btnVideoRewardsLock!.gameObject.activeSelf);
         Assert.False(screen._bonusCoin!.gameObject.activeSelf);
+        // the claimed face is drawn opaque over the whole video button, so nothing of it shows through
+        var face = screen._btnVideoRewardsLock.targetGraphic!;
+        Assert.Equal(1f, face.color.a * face.Tint.a);
+        Assert.True(screen._btnVideoRewardsLock.transform.GetSiblingIndex() > screen._btnVideoRewards.transform.GetSiblingIndex());
+        Assert.Equal(((RectTransform)screen._btnVideoRewards.transform).sizeDelta, ((RectTransform)screen._btnVideoRewardsLock.transform).sizeDelta);
 
         screen.OnClickVideo(); // a second press cannot pay again
         screen.ClaimReward();

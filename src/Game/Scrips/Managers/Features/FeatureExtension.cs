@@ -11,6 +11,16 @@ public static class FeatureExtension
         _ => throw new ArgumentOutOfRangeException(nameof(feature)),
     };
 
+    /// <summary>The language key of the feature's name.</summary>
+    public static string GetNameKey(this Feature feature) => "feature_name_" + feature switch
+    {
+        Feature.HourlyGift => "hourly_gift",
+        Feature.LuckyWheel => "lucky_wheel",
+        Feature.Upgrade => "upgrade",
+        Feature.DailyGift => "daily_gift",
+        _ => throw new ArgumentOutOfRangeException(nameof(feature)),
+    };
+
     public static string GetName(this Feature feature) => feature switch
     {
         Feature.HourlyGift => "Hourly Gift",

@@ -6,7 +6,7 @@ namespace App;
 /// <summary>Opens home-screen features by the highest unlocked level and tells once when one just opened.</summary>
 public class ManagerFeature : IManagerFeature
 {
-    private readonly List<KeyValuePair<Feature, int>> _featureLevel =
+    private static readonly List<KeyValuePair<Feature, int>> _featureLevel =
     [
         new(Feature.None, 1),
         new(Feature.HourlyGift, 2),
@@ -20,6 +20,14 @@ public class ManagerFeature : IManagerFeature
     public ManagerFeature(ILevelManager levelManager)
     {
         _levelManager = levelManager ?? throw new ArgumentNullException(nameof(levelManager));
+    }
+
+    /// <summary>The highest unlocked level at which a feature opens (1 for a feature the table does not name).</summary>
+    public static int UnlockLevel(Feature feature)
+    {
+        foreach (var (f, level) in _featureLevel)
+            if (f == feature) return level;
+        return 1;
     }
 
     public bool IsFeatureUnlocked(Feature feature)

@@ -79,6 +79,12 @@ public static class LabelKeys
     public const string Language = "language";
     public const string LanguageName = "language_name";
     public const string ResetData = "reset_data";
+    public const string ResetConfirm = "reset_confirm";
+    public const string LockFeatureLevel = "lock_feature_level";
+    public const string BuyOneFor = "buy_one_for";
+    public const string BuyTenFor = "buy_ten_for";
+    public const string On = "on";
+    public const string Off = "off";
     public const string RatingTitle = "rating_title";
     public const string FeedbackHint = "feedback_hint";
     public const string NoInternetTitle = "no_internet_title";

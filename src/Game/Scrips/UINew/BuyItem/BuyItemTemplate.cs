@@ -33,7 +33,7 @@ public static class BuyItemTemplate
         var button = MenuUI.Button(panel, name, MenuSprites.ButtonAmber, new Vector2(0, y), new Vector2(560, 120),
             popup, method);
         MenuUI.Image(button.transform, "Coin", MenuSprites.Coin, new Vector2(-220, 2), new Vector2(70, 70));
-        return MenuUI.Text(button.transform, "Label", "", 46, Color.White, new Vector2(30, 4), new Vector2(440, 100));
+        return MenuUI.Text(button.transform, "Label", "", 46, MenuUI.TextOn(button), new Vector2(30, 4), new Vector2(440, 100));
     }
 
     /// <summary>Registers one title object per booster: its name on a ribbon.</summary>

@@ -45,10 +45,14 @@ public class UIBuyItem : UIBase<UIBuyItem>
         set
         {
             price = value;
-            if (textBuyOne != null) textBuyOne.text = $"Buy 1 for {value}";
-            if (textBuyTen != null) textBuyTen.text = $"Buy 10 for {value * 10}";
+            _languageManager ??= ServiceLocator.Instance.Resolve<ILanguageManager>();
+            if (textBuyOne != null) textBuyOne.text = Format(LabelKeys.BuyOneFor, value);
+            if (textBuyTen != null) textBuyTen.text = Format(LabelKeys.BuyTenFor, value * 10);
         }
     }
+
+    private string Format(string key, int price) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, _languageManager.GetText(key), price);
 
     public Booster Booster
     {

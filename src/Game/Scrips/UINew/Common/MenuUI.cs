@@ -94,12 +94,15 @@ public static class MenuUI
         return button;
     }
 
+    /// <summary>The text colour that reads on the button's own sprite.</summary>
+    public static Color TextOn(Button button) => MenuSprites.TextOn((button.targetGraphic as Image)?.sprite?.Path);
+
     /// <summary>A wide button with a label from the language tables.</summary>
     public static Button TextButton(Transform parent, string name, string sprite, string key, Vector2 position, Vector2 size,
         Component? target, string? method, int fontSize = 56, object? argument = null)
     {
         var button = Button(parent, name, sprite, position, size, target, method, argument);
-        Label(button.transform, "Label", key, fontSize, Color.White, new Vector2(0, 4), size - new Vector2(40, 10));
+        Label(button.transform, "Label", key, fontSize, MenuSprites.TextOn(sprite), new Vector2(0, 4), size - new Vector2(40, 10));
         return button;
     }
 

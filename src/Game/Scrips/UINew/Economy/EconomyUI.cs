@@ -43,7 +43,7 @@ public static class EconomyUI
     {
         var button = MenuUI.Button(parent, name, sprite, position, size, target, method, argument, hasArgument);
         MenuUI.Image(button.transform, "Icon", icon, new Vector2(-size.X / 2 + 44, 2), new Vector2(60, 60));
-        MenuUI.Text(button.transform, "Price", text, 40, Color.White, new Vector2(24, 4), new Vector2(size.X - 80, size.Y - 10));
+        MenuUI.Text(button.transform, "Price", text, 40, MenuSprites.TextOn(sprite), new Vector2(24, 4), new Vector2(size.X - 80, size.Y - 10));
         return button;
     }
 

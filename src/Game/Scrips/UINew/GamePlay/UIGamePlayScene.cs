@@ -41,6 +41,8 @@ public static class UIGamePlayScene
         BuildHearts(hud, m);
         BuildPauseAndFreeMode(hud, m);
         BuildBoosters(hud, m);
+        main.AddComponent<HudTopRow>().row = [m.Find("TopBand")!.gameObject, m.Find("BulletPanel")!.gameObject, m.Find("Hearts")!.gameObject,
+            m.Find("Pause")!.gameObject, m.Find("FreeMode")!.gameObject];
 
         var wave = Text(m, "WaveTitle", "", 76, Color.White, new Vector2(-500, 583), new Vector2(1000, 240));
         wave.gameObject.SetActive(false);
@@ -100,8 +102,14 @@ public static class UIGamePlayScene
         hud._btnFreeMode = toggle;
     }
 
-    private static void BuildBoosters(UIGamePlay hud, Transform parent)
+    /// <summary>The booster row sits on a bottom panel that is lifted above a loaded banner.</summary>
+    private static void BuildBoosters(UIGamePlay hud, Transform hudRoot)
     {
+        var bottom = Rect(hudRoot, "Bottom", Vector2.Zero, new Vector2(1080, 240), Bottom);
+        bottom.pivot = new Vector2(0.5f, 0f);
+        bottom.anchoredPosition = Vector2.Zero;
+        bottom.gameObject.AddComponent<UIBottom>();
+        var parent = (Transform)bottom;
         var buttons = new List<UIBooster>();
         for (var i = 0; i < Boosters.Length; i++)
         {
@@ -116,7 +124,7 @@ public static class UIGamePlayScene
             fill.fillOrigin = FillOrigin.RadialTop;
             fill.fillAmount = 1f;
             var badge = Image(button.transform, "Badge", MenuSprites.ButtonAmber, new Vector2(46, -56), new Vector2(76, 48));
-            var amount = Text(badge.transform, "Amount", "0", 32, Color.White, Vector2.Zero, Vector2.Zero);
+            var amount = Text(badge.transform, "Amount", "0", 32, MenuSprites.TextOn(MenuSprites.ButtonAmber), Vector2.Zero, Vector2.Zero);
             Stretch(amount.rectTransform);
 
             var component = button.gameObject.AddComponent<UIBooster>();

@@ -114,7 +114,7 @@ public static class GiftTemplates
     private static (Image Icon, Text Amount) RewardFace(Transform button, string? badge)
     {
         var icon = MenuUI.Image(button, "Reward", null, new Vector2(-70, 10), new Vector2(100, 100));
-        var amount = MenuUI.Text(button, "Amount", "", 48, Color.White, new Vector2(60, 10), new Vector2(180, 70));
+        var amount = MenuUI.Text(button, "Amount", "", 48, MenuSprites.TextOn(button.GetComponent<Image>()?.sprite?.Path), new Vector2(60, 10), new Vector2(180, 70));
         if (badge != null) MenuUI.Image(button, "Badge", badge, new Vector2(0, -62), new Vector2(56, 56));
         return (icon, amount);
     }

@@ -73,12 +73,7 @@ public static class HomeScene
 
     private static FeatureButton Feature(Button button, Feature feature, UIHome home)
     {
-        // a dark disc hides the feature's icon under the lock
-        var size = button.rectTransform.sizeDelta.X * 0.9f;
-        var lockButton = MenuUI.Button(button.transform, "Lock", MenuSprites.Disc, Vector2.Zero, new Vector2(size * 0.9f, size * 0.9f), home, nameof(UIHome.OnClickLockIcon));
-        var disc = lockButton.gameObject.GetComponent<Image>()!;
-        disc.color = new Color(0.1f, 0.1f, 0.2f, 0.92f);
-        MenuUI.Image(lockButton.transform, "Icon", MenuSprites.Lock, new Vector2(0, 4), new Vector2(size * 0.5f, size * 0.5f));
+        var disc = FeatureLock.Build(button, home, nameof(UIHome.OnClickLockIcon), feature.ToString());
         return new FeatureButton { feature = feature, button = button, iconLock = disc };
     }
 }

@@ -102,10 +102,13 @@ public class UIHome : UIBase<UIHome>
 
     public void UpdateEffect()
     {
-        redLuckyWheel?.SetActive(_luckyWheel.SpinCount > 0 || _luckyWheel.RemainTimeClickFree <= 0 || _luckyWheel.RemainTimeClickAds <= 0);
-        redHourlyGift?.SetActive(_hourlyGift.RemainTimeHourlyGift <= 0);
-        redDailyGift?.SetActive(_dailyGiftManager.RemainTimeDailyGift <= 0);
+        // a locked feature has nothing to collect yet
+        redLuckyWheel?.SetActive(Open(Feature.LuckyWheel) && (_luckyWheel.SpinCount > 0 || _luckyWheel.RemainTimeClickFree <= 0 || _luckyWheel.RemainTimeClickAds <= 0));
+        redHourlyGift?.SetActive(Open(Feature.HourlyGift) && _hourlyGift.RemainTimeHourlyGift <= 0);
+        redDailyGift?.SetActive(Open(Feature.DailyGift) && _dailyGiftManager.RemainTimeDailyGift <= 0);
     }
+
+    private bool Open(Feature feature) => _managerFeature.IsFeatureUnlocked(feature);
 
     public void ShowRatingOrGift()
     {
@@ -161,16 +164,20 @@ public class UIHome : UIBase<UIHome>
 
     public void OnClickUpgrade()
     {
-        if (_levelManager.LevelUnlocked < 4)
+        if (_levelManager.LevelUnlocked < ManagerFeature.UnlockLevel(Feature.Upgrade))
         {
-            MessageBox.LockedFeature(_languageManager);
+            MessageBox.LockedFeature(_languageManager, Feature.Upgrade);
             return;
         }
         LogClick(nameof(OnClickUpgrade), Category.scene_menu, "upgrade");
         UIUpgrade.Open();
     }
 
-    public void OnClickLockIcon() => MessageBox.LockedFeature(_languageManager);
+    /// <summary>The lock over a feature's button: says at which level that feature opens.</summary>
+    public void OnClickLockIcon(string feature)
+    {
+        if (Enum.TryParse<Feature>(feature, out var which)) MessageBox.LockedFeature(_languageManager, which);
+    }
 
     public void OnClickHourlyGift()
     {
@@ -203,7 +210,7 @@ public class UIHome : UIBase<UIHome>
 
     public void ClaimRewards()
     {
-        MessageBox.Ok(_languageManager.GetText(TitleKey.YouGot) + " 1000 coin!");
+        MessageBox.Ok(_languageManager.GetText(TitleKey.YouGot) + " 1000 " + EconomyMessages.Word(_languageManager, "coin!"));
         _audioManager.PlayAudio(_audioManager.AudioData._earnCoins, false);
         var p = _playerData.Properties;
         p.AddCoins(VideoRewardCoins);

@@ -73,7 +73,8 @@ public static class LevelMapScene
         bottom.anchoredPosition = Vector2.Zero;
         MenuUI.IconButton(bottom, "Home", MenuSprites.Home, new Vector2(-360, 100), 150, map, nameof(UILevel.OnClickHome), LabelKeys.Home);
         MenuUI.IconButton(bottom, "Shop", MenuSprites.Shop, new Vector2(-120, 100), 150, map, nameof(UILevel.OnClickShop), LabelKeys.HomeShop);
-        MenuUI.IconButton(bottom, "Upgrade", MenuSprites.Upgrade, new Vector2(120, 100), 150, map, nameof(UILevel.OnClickUpgrade), LabelKeys.HomeUpgrade);
+        var upgrade = MenuUI.IconButton(bottom, "Upgrade", MenuSprites.Upgrade, new Vector2(120, 100), 150, map, nameof(UILevel.OnClickUpgrade), LabelKeys.HomeUpgrade);
+        map._upgradeLock = FeatureLock.Build(upgrade, map, nameof(UILevel.OnClickUpgrade)).gameObject;
         MenuUI.IconButton(bottom, "Settings", MenuSprites.Gear, new Vector2(360, 100), 150, map, nameof(UILevel.OnClickSettings), LabelKeys.HomeSettings);
         bottom.gameObject.AddComponent<UIBottom>();
 
@@ -104,9 +105,10 @@ public static class LevelMapScene
         MenuUI.Image(rt, "Base", MenuSprites.CellOpen, Vector2.Zero, new Vector2(size, size));
         item.backgroundCurrent = MenuUI.Image(rt, "Current", MenuSprites.CellCurrent, Vector2.Zero, new Vector2(size, size));
         item.backgroundLock = MenuUI.Image(rt, "Lock", MenuSprites.CellLock, Vector2.Zero, new Vector2(size, size));
-        item.backgroundBoss = MenuUI.Image(rt, "Boss", MenuSprites.CellBoss, Vector2.Zero, new Vector2(200, 200));
+        item.backgroundBoss = MenuUI.Image(rt, "Boss", MenuSprites.CellBoss, Vector2.Zero, new Vector2(size + 10, size + 10));
         item.backgroundBoss.gameObject.SetActive(false);
-        var boss = MenuUI.Image(rt, "BossIcon", MenuSprites.BossIcon, new Vector2(0, 40), new Vector2(120, 120));
+        // the boss face bobs between its place and a little above it, inside the page and clear of the cell above
+        var boss = MenuUI.Image(rt, "BossIcon", MenuSprites.BossIcon, new Vector2(0, UILevelItem.BossIconY), new Vector2(80, 80));
         boss.gameObject.SetActive(false);
         item.bossIcon = boss.gameObject;
         item.levelText = MenuUI.Text(rt, "Number", "", 60, Color.White, new Vector2(0, 4), new Vector2(size, 90));

@@ -18,6 +18,8 @@ public class UILevel : Behaviour
     public List<GameObject> levelPages = new();
     public PageView? levelScrollSnap;
     public GameObject? _settings;
+    /// <summary>The lock over the Upgrade button, shown while upgrades are still locked.</summary>
+    public GameObject? _upgradeLock;
     public GameObject? _levelLayer;
     public List<UILevelItem> levelItems = new();
     [Inject] private ILogManager _logManager = null!;
@@ -39,6 +41,7 @@ public class UILevel : Behaviour
         SetPage();
         SetLevel();
         SetStar();
+        _upgradeLock?.SetActive(_levelManager.LevelUnlocked < ManagerFeature.UnlockLevel(Feature.Upgrade));
     }
 
     public static int PageOf(int level) => (level - 1) / LevelsPerPage;
@@ -77,9 +80,9 @@ public class UILevel : Behaviour
 
     public void OnClickUpgrade()
     {
-        if (_levelManager.LevelUnlocked < 4)
+        if (_levelManager.LevelUnlocked < ManagerFeature.UnlockLevel(Feature.Upgrade))
         {
-            MessageBox.LockedFeature(_languageManager);
+            MessageBox.LockedFeature(_languageManager, Feature.Upgrade);
             return;
         }
         ButtonLog.Click(_logManager, _analytics, nameof(UILevel), Category.scene_level, _levelManager.CurrentLv, "upgrade");

@@ -50,6 +50,9 @@ public class UILevelItem : Behaviour
 
     public bool IsBoss => BossLevels.Contains(level);
 
+    /// <summary>The boss face's resting height on its cell, how far it bobs up, and where the number sits under it.</summary>
+    public const float BossIconY = 40f, BossIconBob = 10f, BossNumberY = -30f;
+
     protected override void Awake() => ServiceLocator.Instance.ResolveInjection(this);
 
     public void UpdateLevel()
@@ -78,10 +81,16 @@ public class UILevelItem : Behaviour
             if (bossIcon.transform is RectTransform rt)
             {
                 rt.KillTweens();
-                rt.TweenAnchorPos(new Vector2(rt.anchoredPosition.X, 90f), 1f).SetLoops(-1, LoopType.Yoyo);
+                rt.anchoredPosition = new Vector2(rt.anchoredPosition.X, BossIconY);
+                rt.TweenAnchorPos(new Vector2(rt.anchoredPosition.X, BossIconY + BossIconBob), 1f).SetLoops(-1, LoopType.Yoyo);
             }
         }
-        levelText?.gameObject.SetActive(false);
+        // a boss cell keeps its number, under the boss face
+        if (levelText != null)
+        {
+            levelText.rectTransform.anchoredPosition = new Vector2(0, BossNumberY);
+            levelText.fontSize = 50;
+        }
         Show(backgroundBoss, true);
         Show(backgroundLock, false); Show(backgroundLight, false); Show(backgroundCurrent, false);
         if (level > _levelManager.LevelUnlocked)

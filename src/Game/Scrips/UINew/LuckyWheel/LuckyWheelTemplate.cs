@@ -46,8 +46,8 @@ public static class LuckyWheelTemplate
         var hub = MenuUI.Button(stage, "Spin", EconomySprites.WheelHub, Vector2.Zero, new Vector2(230, 230), wheel,
             nameof(UILuckyWheel.OnClickSpin));
         wheel.spinButton = hub.transform;
-        wheel.spinText = MenuUI.Text(hub.transform, "Label", "", 42, Color.White, new Vector2(0, 2),
-            new Vector2(200, 140));
+        wheel.spinText = MenuUI.Text(hub.transform, "Label", "", 42, MenuSprites.TextOn(EconomySprites.WheelHub),
+            new Vector2(0, 2), new Vector2(200, 140));
         var spinLock = MenuUI.Image(hub.transform, "Lock", MenuSprites.Disc, Vector2.Zero, new Vector2(176, 176),
             new Color(0.08f, 0.08f, 0.18f, 0.6f));
         wheel.LockSpinLayer = spinLock.gameObject;
@@ -60,15 +60,17 @@ public static class LuckyWheelTemplate
         var free = MenuUI.Button(panel, "Free", MenuSprites.ButtonCyan, new Vector2(-310, -500), new Vector2(290, 190),
             wheel, nameof(UILuckyWheel.OnClickFree));
         MenuUI.Image(free.transform, "Icon", MenuSprites.Gift, new Vector2(0, 36), new Vector2(80, 80));
-        wheel.freeText = MenuUI.Text(free.transform, "Label", "", 40, Color.White, new Vector2(0, -42),
-            new Vector2(260, 56));
-        var freeLock = EconomyUI.LockVeil(free.transform, new Vector2(290, 190));
-        freeLock.transform.Find("Icon")!.gameObject.SetActive(false);
-        wheel.waitText = MenuUI.Text(freeLock.transform, "Wait", "", 36, MenuPalette.TextDim, new Vector2(0, 36),
-            new Vector2(260, 50));
-        wheel.timeText = MenuUI.Text(freeLock.transform, "Time", "", 44, Color.White, new Vector2(0, -30),
+        wheel.freeText = MenuUI.Text(free.transform, "Label", "", 40, MenuSprites.TextOn(MenuSprites.ButtonCyan),
+            new Vector2(0, -42), new Vector2(260, 56));
+        // while the free turn waits, a grey face covers the gift and "FREE" whole: "WAIT" over the time left
+        var freeLock = MenuUI.Image(free.transform, "Lock", MenuSprites.ButtonGrey, Vector2.Zero, new Vector2(290, 190));
+        freeLock.raycastTarget = true;
+        MenuUI.Image(freeLock.transform, "Icon", MenuSprites.Clock, new Vector2(-96, 22), new Vector2(56, 56));
+        wheel.waitText = MenuUI.Text(freeLock.transform, "Wait", "", 36, Color.White, new Vector2(24, 22),
+            new Vector2(180, 50));
+        wheel.timeText = MenuUI.Text(freeLock.transform, "Time", "", 44, Color.White, new Vector2(0, -36),
             new Vector2(260, 60));
-        wheel.LockClickFreeLayer = freeLock;
+        wheel.LockClickFreeLayer = freeLock.gameObject;
 
         var ads = MenuUI.Button(panel, "Ads", MenuSprites.ButtonViolet, new Vector2(0, -500), new Vector2(290, 190),
             wheel, nameof(UILuckyWheel.OnClickAds));
@@ -79,11 +81,11 @@ public static class LuckyWheelTemplate
 
         var coins = MenuUI.Button(panel, "Coins", MenuSprites.ButtonAmber, new Vector2(310, -500),
             new Vector2(290, 190), wheel, nameof(UILuckyWheel.OnClickCoins));
-        MenuUI.Label(coins.transform, "Label", LabelKeys.LuckyWheelBuyTurn, 30, Color.White, new Vector2(0, 40),
-            new Vector2(270, 50));
+        MenuUI.Label(coins.transform, "Label", LabelKeys.LuckyWheelBuyTurn, 30, MenuSprites.TextOn(MenuSprites.ButtonAmber),
+            new Vector2(0, 40), new Vector2(270, 50));
         MenuUI.Image(coins.transform, "Icon", MenuSprites.Coin, new Vector2(-70, -36), new Vector2(66, 66));
-        MenuUI.Text(coins.transform, "Price", TurnPrice.ToString(), 42, Color.White, new Vector2(30, -34),
-            new Vector2(170, 60));
+        MenuUI.Text(coins.transform, "Price", TurnPrice.ToString(), 42, MenuSprites.TextOn(MenuSprites.ButtonAmber),
+            new Vector2(30, -34), new Vector2(170, 60));
         return wheel.gameObject;
     }
 }

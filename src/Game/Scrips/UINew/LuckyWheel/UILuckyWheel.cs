@@ -293,7 +293,7 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
     private void GrantTurn(SinkType sink, Action markTime)
     {
         AudioManager.PlayAudio(AudioManager.AudioData._collect, false);
-        EconomyMessages.Ok(_languageManager.GetText(TitleKey.YouGot) + " 1 turn!");
+        EconomyMessages.Ok(_languageManager.GetText(TitleKey.YouGot) + " 1 " + EconomyMessages.Word(_languageManager, "turn!"));
         _luckyWheel.SpinCount += 1;
         markTime();
         var credit = Credit();
@@ -337,7 +337,7 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
         else
         {
             AudioManager.PlayAudio(AudioManager.AudioData._collect, false);
-            EconomyMessages.Ok(_languageManager.GetText(TitleKey.YouGot) + " 1 turn!");
+            EconomyMessages.Ok(_languageManager.GetText(TitleKey.YouGot) + " 1 " + EconomyMessages.Word(_languageManager, "turn!"));
             wallet.AddCoins(-amountCoins);
             _luckyWheel.SpinCount += 1;
             _generalEvents.Dispatch(MyEventID.UpdateAssets);

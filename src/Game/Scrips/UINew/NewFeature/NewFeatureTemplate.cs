@@ -40,7 +40,7 @@ public static class NewFeatureTemplate
             new Vector2(760, 120));
         var tryButton = MenuUI.Button(panel, "Try", MenuSprites.ButtonAmber, new Vector2(0, -360),
             new Vector2(460, 140), popup, nameof(UINewFeatureUnlocked.OnClickTry));
-        popup.textLetsTry = MenuUI.Text(tryButton.transform, "Label", "", 54, Color.White, new Vector2(0, 4),
+        popup.textLetsTry = MenuUI.Text(tryButton.transform, "Label", "", 54, MenuUI.TextOn(tryButton), new Vector2(0, 4),
             new Vector2(420, 120));
         return popup.gameObject;
     }

@@ -60,7 +60,7 @@ public class UINewFeatureUnlocked : UIBase<UINewFeatureUnlocked>
         if (textFeatureDes != null) textFeatureDes.text = _languageManager.GetText(_feature.GetFeatureLanguageKey());
         if (textLetsTry != null) textLetsTry.text = _languageManager.GetText(TitleKey.LetsTry);
         if (textCongratulations != null) textCongratulations.text = _languageManager.GetText(TitleKey.Congratulation);
-        if (textFeatureName != null) textFeatureName.text = _feature.GetName() + _languageManager.GetText(TitleKey.FeatureUnlock);
+        if (textFeatureName != null) textFeatureName.text = _languageManager.GetText(_feature.GetNameKey()) + _languageManager.GetText(TitleKey.FeatureUnlock);
     }
 
     /// <summary>The back key closes it as its dim does.</summary>

@@ -33,20 +33,15 @@ public static class UIPauseTemplate
         popup._btnLanguage = Row(p, LabelKeys.Language, 70, popup, nameof(UISettings.OnClickLanguage));
         Label(p, "LanguageName", LabelKeys.LanguageName, 30, HudArt.Cyan, new Vector2(220, -2), new Vector2(300, 40));
 
-        var field = Image(p, "TestLevel", MenuSprites.Field, new Vector2(-200, -110), new Vector2(300, 90));
-        field.raycastTarget = true;
-        var typed = Text(field.transform, "Text", "", 40, Color.White, Vector2.Zero, new Vector2(260, 80));
-        var hint = Label(field.transform, "Hint", "Level", 36, Color.White.WithAlpha(0.4f), Vector2.Zero,
-            new Vector2(260, 80));
-        var input = field.gameObject.AddComponent<InputField>();
-        input.textComponent = typed;
-        input.placeholder = hint;
-        input.contentType = ContentType.IntegerNumber;
-        input.characterLimit = 2;
-        input.onSubmit.AddPersistentListener(popup, nameof(UISettings.OnInputValue));
-        popup._testInputField = input;
-        TextButton(p, "Reset", MenuSprites.ButtonViolet, LabelKeys.ResetData, new Vector2(200, -110),
-            new Vector2(330, 100), popup, nameof(UISettings.OnClickResetData), 36);
+        // the level test field is a developer's tool: only a --dev run has it, beside a narrower reset button
+        if (GameApp.DevTools)
+        {
+            SettingsPopup.TestLevel(p, popup, new Vector2(-200, -110), 400, 40);
+            TextButton(p, "Reset", MenuSprites.ButtonViolet, LabelKeys.ResetData, new Vector2(220, -110),
+                new Vector2(330, 100), popup, nameof(UISettings.OnClickResetData), 36);
+        }
+        else TextButton(p, "Reset", MenuSprites.ButtonViolet, LabelKeys.ResetData, new Vector2(0, -110),
+            new Vector2(480, 100), popup, nameof(UISettings.OnClickResetData), 40);
 
         var privacy = Button(p, "Privacy", MenuSprites.Pill, new Vector2(-200, -225), new Vector2(330, 70), popup,
             nameof(UISettings.OnClickPrivacy));

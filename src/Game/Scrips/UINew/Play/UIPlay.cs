@@ -133,7 +133,7 @@ public class UIPlay : UIBase<UIPlay>
 
     public void TitleConfig()
     {
-        if (_txtLevel != null) _txtLevel.text = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", LevelManager.CurrentLv);
+        if (_txtLevel != null) _txtLevel.text = _languageManager.GetText(TitleKey.Level) + " " + LevelManager.CurrentLv.ToString(CultureInfo.InvariantCulture);
     }
 
     public void UpdateRewardTitle()

@@ -60,7 +60,7 @@ public static class UIPopupTemplates
         var video = Button(panel, "Video", HudArt.ButtonGreen, new Vector2(-200, -370), new Vector2(340, 130), popup,
             nameof(UIWin.OnClickVideo));
         Image(video.transform, "Icon", MenuSprites.Video, new Vector2(-110, 4), new Vector2(70, 70));
-        Text(video.transform, "Label", "+" + UIWin.VideoCoins, 52, Color.White, new Vector2(30, 4),
+        Text(video.transform, "Label", "+" + UIWin.VideoCoins, 52, MenuUI.TextOn(video), new Vector2(30, 4),
             new Vector2(220, 110));
         popup._btnVideoRewards = video;
         TextButton(panel, "Next", MenuSprites.ButtonCyan, LabelKeys.NextLevel, new Vector2(200, -370),

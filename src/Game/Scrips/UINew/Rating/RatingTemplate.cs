@@ -73,6 +73,7 @@ public static class RatingTemplate
     {
         var button = MenuUI.Button(layer, name, MenuSprites.ButtonAmber, new Vector2(0, -250), new Vector2(460, 140),
             screen, method);
-        return MenuUI.Text(button.transform, "Label", "", 56, Color.White, new Vector2(0, 4), new Vector2(420, 120));
+        return MenuUI.Text(button.transform, "Label", "", 56, MenuUI.TextOn(button), new Vector2(0, 4),
+            new Vector2(420, 120));
     }
 }

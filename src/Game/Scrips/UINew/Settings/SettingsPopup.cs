@@ -7,8 +7,8 @@ using Color = Engine.Color;
 namespace App;
 
 /// <summary>
-/// Builds the settings popup: a dim, a panel with the sound, music and language switches, reset, the level test field,
-/// the privacy link and the version. The home screen and the level map keep one, closed, in their scenes.
+/// Builds the settings popup: a dim, a panel with the sound, music and language switches, reset, the level test field
+/// (a --dev run only), the privacy link and the version. The home screen and the level map keep one, closed, in their scenes.
 /// </summary>
 public static class SettingsPopup
 {
@@ -42,24 +42,32 @@ public static class SettingsPopup
         Row(panel, LabelKeys.Language, MenuSprites.Map, 50);
         screen._btnLanguage = MenuUI.Toggle(panel, "Language", new Vector2(250, 50), screen, nameof(UISettings.OnClickLanguage));
         MenuUI.Label(panel, "LanguageName", LabelKeys.LanguageName, 34, MenuPalette.Cyan, new Vector2(250, -15), new Vector2(300, 44));
-        MenuUI.TextButton(panel, "Reset", MenuSprites.ButtonViolet, LabelKeys.ResetData, new Vector2(0, -120), new Vector2(520, 120),
+        // the level test field is a developer's tool: only a --dev run has it
+        var dev = GameApp.DevTools;
+        MenuUI.TextButton(panel, "Reset", MenuSprites.ButtonViolet, LabelKeys.ResetData, new Vector2(0, dev ? -120 : -210), new Vector2(520, 120),
             screen, nameof(UISettings.OnClickResetData), 46);
-
-        var field = MenuUI.Image(panel, "TestLevel", MenuSprites.Field, new Vector2(-80, -270), new Vector2(420, 100));
-        field.raycastTarget = true;
-        var input = field.gameObject.AddComponent<InputField>();
-        input.contentType = ContentType.IntegerNumber;
-        input.characterLimit = 2;
-        input.textComponent = MenuUI.Text(field.transform, "Text", "", 44, Color.White, Vector2.Zero, new Vector2(380, 90));
-        input.placeholder = MenuUI.Label(field.transform, "Placeholder", MenuKeys.TestLevel, 36, MenuPalette.TextDim, Vector2.Zero, new Vector2(380, 90));
-        input.onSubmit.AddPersistentListener(screen, nameof(UISettings.OnInputValue));
-        screen._testInputField = input;
-        MenuUI.Button(panel, "TestGo", MenuSprites.ButtonCyan, new Vector2(250, -270), new Vector2(180, 100), screen, nameof(UISettings.OnInputValue), "", true);
-        MenuUI.Image(panel.Find("TestGo")!, "Icon", MenuSprites.Play, Vector2.Zero, new Vector2(64, 64));
+        if (dev) TestLevel(panel, screen, new Vector2(0, -270), 680, 44);
 
         var privacy = MenuUI.Button(panel, "Privacy", MenuSprites.Pill, new Vector2(0, -400), new Vector2(520, 80), screen, nameof(UISettings.OnClickPrivacy));
         screen._privacyText = MenuUI.Label(privacy.transform, "Text", TitleKey.Privacy, 36, MenuPalette.Cyan, Vector2.Zero, new Vector2(500, 70));
         screen._textVersion = MenuUI.Text(panel, "Version", "", 30, MenuPalette.TextDim, new Vector2(0, -500), new Vector2(500, 50));
+    }
+
+    /// <summary>The level test field and its go button, side by side and centred on <paramref name="at"/>.</summary>
+    public static void TestLevel(Transform panel, UISettings screen, Vector2 at, float width, int fontSize)
+    {
+        var fieldWidth = width - 200;
+        var field = MenuUI.Image(panel, "TestLevel", MenuSprites.Field, at + new Vector2(-100, 0), new Vector2(fieldWidth, 100));
+        field.raycastTarget = true;
+        var input = field.gameObject.AddComponent<InputField>();
+        input.contentType = ContentType.IntegerNumber;
+        input.characterLimit = 2;
+        input.textComponent = MenuUI.Text(field.transform, "Text", "", fontSize, Color.White, Vector2.Zero, new Vector2(fieldWidth - 40, 90));
+        input.placeholder = MenuUI.Label(field.transform, "Placeholder", MenuKeys.TestLevel, 36, MenuPalette.TextDim, Vector2.Zero, new Vector2(fieldWidth - 40, 90));
+        input.onSubmit.AddPersistentListener(screen, nameof(UISettings.OnInputValue));
+        screen._testInputField = input;
+        MenuUI.Button(panel, "TestGo", MenuSprites.ButtonCyan, at + new Vector2(fieldWidth / 2, 0), new Vector2(180, 100), screen, nameof(UISettings.OnInputValue), "", true);
+        MenuUI.Image(panel.Find("TestGo")!, "Icon", MenuSprites.Play, Vector2.Zero, new Vector2(64, 64));
     }
 
     private static void Row(Transform panel, string key, string icon, float y)

@@ -8,7 +8,8 @@ using Track;
 namespace App;
 
 /// <summary>
-/// The settings popup: sound, music, language, version, privacy page, reset and the level test field; the base of the pause popup.
+/// The settings popup: sound, music, language, version, privacy page, reset (after a yes in the message popup) and, in a
+/// developer's run, the level test field; the base of the pause popup.
 /// Enable: the opening sound, then the scene is counted. Start: resolves its services, pushes its analytics screen, applies the
 /// volumes and sets the toggles without running their handlers. Handlers write their log line and click event first.
 /// </summary>
@@ -81,9 +82,15 @@ public class UISettings : UIBase<UISettings>
         _languageManager.ChangeLanguage();
     }
 
+    /// <summary>Asks first in the message popup; only yes clears the saved game.</summary>
     public void OnClickResetData()
     {
         LogClick(nameof(OnClickResetData), Category.dialog_setting, "reset");
+        UIConfirm.GetInstance()?.Show(_languageManager.GetText(LabelKeys.ResetConfirm), ResetData, static () => { }, null);
+    }
+
+    private void ResetData()
+    {
         SaveGame.ClearAllData();
         // the cleared values are in memory again: counters and toggles show them at once
         _settingsEvents.Dispatch(MyEventID.UpdateAssets);

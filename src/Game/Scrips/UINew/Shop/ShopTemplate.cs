@@ -33,7 +33,7 @@ public static class ShopTemplate
         {
             var card = EconomyUI.Card(coins, "Pack" + gems, Slot(slot++), CardSize,
                 slot > 3 ? EconomySprites.CoinsBig : MenuSprites.Coin, amount.ToString("N0"));
-            EconomyUI.PriceButton(card, "Buy", MenuSprites.ButtonCyan, MenuSprites.Gem, gems.ToString(),
+            EconomyUI.PriceButton(card, "Buy", MenuSprites.ButtonViolet, MenuSprites.Gem, gems.ToString(),
                 new Vector2(0, -130), new Vector2(240, 100),
                 shop, nameof(UIShop.OnClickBuyCoin), gems, true);
         }
@@ -58,7 +58,7 @@ public static class ShopTemplate
         {
             var card = EconomyUI.Card(boosters, booster.ToString(), Slot(slot++), CardSize,
                 MenuSprites.BoosterIcon(booster), "x10", BoosterKey(booster));
-            EconomyUI.PriceButton(card, "Buy", MenuSprites.ButtonCyan, MenuSprites.Gem,
+            EconomyUI.PriceButton(card, "Buy", MenuSprites.ButtonViolet, MenuSprites.Gem,
                 MyCost._booster[booster].ToString(), new Vector2(0, -130), new Vector2(240, 100),
                 shop, nameof(UIShop.OnClickBuyBooster), booster.ToString());
         }
@@ -80,6 +80,7 @@ public static class ShopTemplate
     {
         var tab = MenuUI.Button(panel, name, EconomySprites.Tab, new Vector2(x, 560), new Vector2(290, 120), shop,
             method);
+        ((Image)tab.targetGraphic!).color = shop._colorInactive;
         MenuUI.Image(tab.transform, "Icon", icon, new Vector2(-100, 2), new Vector2(70, 70));
         MenuUI.Label(tab.transform, "Label", key, 34, Color.White, new Vector2(36, 2), new Vector2(200, 90));
         return tab;

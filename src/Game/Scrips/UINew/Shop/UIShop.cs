@@ -28,7 +28,7 @@ public class UIShop : UIBase<UIShop>
     public Button? _btnGem;
     public Button? _btnBooster;
     public Button? _btnGemAds;
-    public Color _colorActive = new(0.05490196f, 0.7215686f, 0.9882354f, 1f);
+    public Color _colorActive = new(0.02f, 0.42f, 0.72f, 1f);
     public Color _colorInactive = new(0.06888572f, 0.1128132f, 0.3396226f, 1f);
     [NonSerialized] private readonly RewardedVideo _video = new();
 
@@ -133,7 +133,8 @@ public class UIShop : UIBase<UIShop>
         }
         wallet.AddCoins(coins);
         wallet.AddGems(-price);
-        EconomyMessages.Ok(string.Format("{0} {1} coin!", _languageManager.GetText(TitleKey.YouGot), coins));
+        EconomyMessages.Ok(string.Format("{0} {1} {2}", _languageManager.GetText(TitleKey.YouGot), coins,
+            EconomyMessages.Word(_languageManager, "coin!")));
         _generalEvents.Dispatch(MyEventID.UpdateAssets);
         SaveGame.Save();
         LogCurrency(Category.dialog_shop_coins, SinkType.sink_gems, SourceType.source_not_set, price);
@@ -153,7 +154,8 @@ public class UIShop : UIBase<UIShop>
             {
                 wallet.AddGems(-price);
                 PlayerData.Booster.AddBooster(booster, 10);
-                EconomyMessages.Ok(_languageManager.GetText(TitleKey.YouGot) + " " + boosterName + " x10!");
+                EconomyMessages.Ok(_languageManager.GetText(TitleKey.YouGot) + " "
+                    + EconomyMessages.Word(_languageManager, boosterName) + " x10!");
                 _generalEvents.Dispatch(MyEventID.UpdateAssets);
                 LogCurrency(Category.dialog_shop_booster, SinkType.sink_gems, SourceType.source_not_set, price);
                 LogCurrency(Category.dialog_shop_booster, SinkType.sink_not_set, SourceType.source_booster, 10);

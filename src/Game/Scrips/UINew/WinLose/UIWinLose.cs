@@ -89,7 +89,8 @@ public class UIWinLose : UIBase<UIWinLose>
         _backgroundLevelLose?.SetActive(!won);
         _retryButton?.SetActive(!won);
         _luckywheelButton?.SetActive(!won);
-        if (_level != null) _level.text = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", _playedLevel);
+        if (_level != null)
+            _level.text = _languageManager.GetText(TitleKey.Level) + " " + _playedLevel.ToString(CultureInfo.InvariantCulture);
         if (won)
         {
             _analyticsManager.LogEvent(new TrackPlayBundle(Category.scene_playing, _playedLevel, LevelResult.level_completed).Export());
@@ -101,7 +102,7 @@ public class UIWinLose : UIBase<UIWinLose>
     public void UpdateInfo()
     {
         static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
-        if (_score != null) _score.text = string.Format(CultureInfo.InvariantCulture, "Score : {0}", Temp.EarnScore);
+        if (_score != null) _score.text = _languageManager.GetText(LabelKeys.Score) + " : " + Temp.EarnScore.ToString(CultureInfo.InvariantCulture);
         if (_coin != null) { _coin.text = N(Temp.EarnCoin); _coin.gameObject.SetActive(true); }
         if (_bonusCoin != null) _bonusCoin.text = N((int)Math.Min(2L * Temp.EarnCoin, int.MaxValue));
         if (_bonusCoinLock != null) _bonusCoinLock.text = N(Temp.EarnCoin);
@@ -125,7 +126,8 @@ public class UIWinLose : UIBase<UIWinLose>
         if (earned == 3) fxAllStarOns?.SetActive(true);
     }
 
-    public void UpdateUpgradeRedDot() => redDotUpgrade?.SetActive(PlayerData.Ship.CanUpgradeShip());
+    public void UpdateUpgradeRedDot() =>
+        redDotUpgrade?.SetActive(_levelManager.LevelUnlocked >= ManagerFeature.UnlockLevel(Feature.Upgrade) && PlayerData.Ship.CanUpgradeShip());
 
     public void OnClickVideo()
     {
@@ -181,9 +183,9 @@ public class UIWinLose : UIBase<UIWinLose>
 
     public void OnClickUpgrade()
     {
-        if (_levelManager.LevelUnlocked < 4)
+        if (_levelManager.LevelUnlocked < ManagerFeature.UnlockLevel(Feature.Upgrade))
         {
-            MessageBox.LockedFeature(_languageManager);
+            MessageBox.LockedFeature(_languageManager, Feature.Upgrade);
             return;
         }
         LogClick(nameof(OnClickUpgrade), Category.scene_win_lose, "upgrade");

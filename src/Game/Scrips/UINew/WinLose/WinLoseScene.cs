@@ -54,7 +54,9 @@ public static class WinLoseScene
         screen._btnVideoRewards = video;
         var locked = MenuUI.Button(panel, "VideoRewardsLock", MenuSprites.ButtonGrey, new Vector2(0, -60), new Vector2(700, 150), null, null);
         locked.interactable = false;
+        locked.disabledColor = Color.White; // the claimed face is opaque: nothing of the video button shows through
         MenuUI.Image(locked.transform, "Check", MenuSprites.Check, new Vector2(-265, 4), new Vector2(80, 80));
+        MenuUI.Label(locked.transform, "Label", LabelKeys.Claimed, 44, Color.White, new Vector2(-95, 4), new Vector2(240, 100));
         MenuUI.Image(locked.transform, "CoinIcon", MenuSprites.Coin, new Vector2(40, 4), new Vector2(70, 70));
         screen._bonusCoinLock = MenuUI.Text(locked.transform, "Bonus", "", 50, Color.White, new Vector2(190, 4), new Vector2(200, 90), TextAnchor.MiddleLeft);
         locked.gameObject.SetActive(false);
@@ -71,6 +73,8 @@ public static class WinLoseScene
         var upgrade = MenuUI.IconButton(panel, "Upgrade", MenuSprites.Upgrade, new Vector2(330, -470), 150, screen, nameof(UIWinLose.OnClickUpgrade), LabelKeys.HomeUpgrade);
         screen.redDotUpgrade = MenuUI.Image(upgrade.transform, "RedDot", MenuSprites.RedDot, new Vector2(52, 52), new Vector2(44, 44)).gameObject;
         canvas.gameObject.AddComponent<BackKey>();
+        // the balance stays in sight above the result, and over the shop, upgrade and wheel opened from it
+        UITopAssets.GetInstance();
     }
 
     private static GameObject Ribbon(Transform panel, string name, string sprite, string key)
