@@ -66,8 +66,11 @@ public class ShieldSkillTests
         f.State.SetState(GameState.Paused);
         f.Seconds(3.5f);
         Assert.False(skill._shield.gameObject.activeSelf);
+        // the roll refused in the pause restarted the count; most of the next cooldown also passes paused
+        f.Seconds(2.4f);
+        Assert.False(skill._shield.gameObject.activeSelf);
         f.State.SetState(GameState.Playing);
-        f.Seconds(3.1f);
+        f.Frames(8);
         Assert.True(skill._shield.gameObject.activeSelf);
     }
 

@@ -50,12 +50,19 @@ public class ShopTests
         Assert.False(shop._tabCoin!.activeSelf);
     }
 
-    public static TheoryData<Booster> Boosters() => new(Enum.GetValues<Booster>());
+    public static TheoryData<Booster, int> Boosters() => new()
+    {
+        { Booster.BoosterBullet, 80 }, { Booster.BoosterSuper, 150 }, { Booster.BoosterHeart, 150 },
+        { Booster.BoosterBom, 200 }, { Booster.BoosterShield, 150 }, { Booster.BoosterSlow, 80 },
+    };
+
+    [Fact]
+    public void EveryBoosterHasAPriceInTheTable() =>
+        Assert.Equal(Enum.GetValues<Booster>().Order(), Boosters().Select(row => (Booster)row[0]).Order());
 
     [Theory, MemberData(nameof(Boosters))]
-    public void ABoosterPackOfTenSellsAtItsExactGemPriceAndIsRefusedOneGemShort(Booster booster)
+    public void ABoosterPackOfTenSellsAtItsExactGemPriceAndIsRefusedOneGemShort(Booster booster, int price)
     {
-        var price = MyCost._booster[booster];
         using (var f = new MenuFixture(store: Wallet(0, price)))
         {
             var before = f.Player.Booster.GetBoosterAmount(booster);
