@@ -17,8 +17,8 @@ namespace Game.Tests.Monkey;
 /// goes through an input script, as --input plays it. After every step the run's invariants are checked; the first
 /// one broken ends the run and is returned with the seed and the steps that led there.
 /// Invariants: no Error line; no balance below zero; the top screen takes the press; no screen keeps the player for
-/// good; the wheel and the hourly gift show their service's time when shown; the coins and gems credited and spent
-/// in the soft-currency events add up to the change in balance.
+/// good; the wheel and the hourly gift show their service's time when shown, and the daily gift offers a day exactly
+/// when one is due; the coins and gems credited and spent in the soft-currency events add up to the change in balance.
 /// </summary>
 public sealed class Monkey
 {
@@ -44,7 +44,7 @@ public sealed class Monkey
     private string? _lastTop;
     private int _sameTop;
     private string? _failure;
-    private bool _wheelWasOpen, _hourlyWasOpen;
+    private bool _wheelWasOpen, _hourlyWasOpen, _dailyWasOpen;
 
     /// <summary>Every screen that was on top at some step.</summary>
     public SortedSet<string> Seen { get; } = new(StringComparer.Ordinal);
@@ -138,7 +138,19 @@ public sealed class Monkey
         var hourlyOpen = hourly != null && hourly.gameObject.activeInHierarchy;
         var wheelShown = wheelOpen && !_wheelWasOpen;
         var hourlyShown = hourlyOpen && !_hourlyWasOpen;
-        (_wheelWasOpen, _hourlyWasOpen) = (wheelOpen, hourlyOpen);
+        var daily = UIDailyGift.Live;
+        var dailyOpen = daily != null && daily.gameObject.activeInHierarchy;
+        var dailyShown = dailyOpen && !_dailyWasOpen;
+        (_wheelWasOpen, _hourlyWasOpen, _dailyWasOpen) = (wheelOpen, hourlyOpen, dailyOpen);
+        if (dailyShown)
+        {
+            // a day is offered when it was not claimed yet or the last claim was on an earlier day
+            var service = ServiceLocator.Instance.Resolve<IDailyGiftManager>();
+            var now = GameClock.UnixNow(Device.Services.TimeProvider);
+            var due = service.CanCollect() || GameClock.Day(service.TimePointDailyGift) < GameClock.Day(now);
+            var offered = daily!.dailyGiftItems.Any(cell => cell.gameObject.activeSelf && cell.IsHighlighted);
+            if (due != offered) Fail(due ? "the daily gift offers no day though a day is due" : "the daily gift offers a day that was claimed today");
+        }
         if (wheelShown && wheel!.timeText is { } wheelTime)
         {
             var remain = ServiceLocator.Instance.Resolve<ILuckyWheelManager>().RemainTimeClickFree;
