@@ -50,6 +50,21 @@ public class ShopTests
         Assert.False(shop._tabCoin!.activeSelf);
     }
 
+    [Theory]
+    [InlineData("coin")]
+    [InlineData("gem")]
+    [InlineData("booster")]
+    public void EachTabButtonShowsItsOwnTabAlone(string tab)
+    {
+        using var f = new MenuFixture(store: Wallet(0, 0));
+        var shop = OpenShop(f, coin: tab != "coin", gem: tab == "coin");
+        if (tab == "coin") shop.OnClickCoin();
+        else if (tab == "gem") shop.OnClickGem();
+        else shop.OnClickBooster();
+        Assert.Equal((tab == "coin", tab == "gem", tab == "booster"),
+            (shop._tabCoin!.activeSelf, shop._tabGem!.activeSelf, shop._tabBooster!.activeSelf));
+    }
+
     public static TheoryData<Booster, int> Boosters() => new()
     {
         { Booster.BoosterBullet, 80 }, { Booster.BoosterSuper, 150 }, { Booster.BoosterHeart, 150 },
