@@ -65,6 +65,28 @@ public class ShopTests
             (shop._tabCoin!.activeSelf, shop._tabGem!.activeSelf, shop._tabBooster!.activeSelf));
     }
 
+    [Fact]
+    public void TheGemVideoButtonFollowsTheAdFreeModeAtStartAndWhenItChanges()
+    {
+        using var f = new MenuFixture(store: Wallet(0, 0));
+        var events = MenuFixture.Resolve<IGeneralEvents>();
+        var ads = MenuFixture.Resolve<IMultiAdsManager>();
+        try
+        {
+            AdFreeMode.Set(true, events, ads);
+            var shop = OpenShop(f, gem: true);
+            Assert.False(shop._btnGemAds!.interactable);
+            AdFreeMode.Set(false, events, ads);
+            Assert.True(shop._btnGemAds.interactable);
+            AdFreeMode.Set(true, events, ads);
+            Assert.False(shop._btnGemAds.interactable);
+        }
+        finally
+        {
+            AdFreeMode.Reset();
+        }
+    }
+
     public static TheoryData<Booster, int> Boosters() => new()
     {
         { Booster.BoosterBullet, 80 }, { Booster.BoosterSuper, 150 }, { Booster.BoosterHeart, 150 },
