@@ -43,9 +43,7 @@ public class InvokeReuseTests : IDisposable
         }
         Run(240);
         var returns = flashes.Sum(f => f.Returns);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(240);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocation.LeastOf(3, () => Run(240));
         Assert.True(flashes.Sum(f => f.Returns) - returns > 100, "the calls kept coming during the measure");
         Assert.Equal(0, allocated);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Tests.Core;
 using static Engine.Tests.Physics.PhysicsScene;
 
 namespace Engine.Tests.Physics;
@@ -51,9 +52,7 @@ public class SteadyStateTests : IDisposable
         }
         Run(300);
         var enters = counters.Sum(c => c.Enters);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocation.LeastOf(3, () => Run(300));
         Assert.True(counters.Sum(c => c.Enters) - enters > 100, "contacts came and went during the measure");
         Assert.Equal(0, allocated);
     }

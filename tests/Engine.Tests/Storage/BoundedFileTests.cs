@@ -19,13 +19,9 @@ public sealed class BoundedFileTests : IDisposable
 
     // Devices report no size: they are never opened, so an endless one cannot be read without limit.
     [Theory]
-    [InlineData("/dev/zero")]
-    [InlineData("/dev/urandom")]
-    public void ADeviceReadsAsEmpty(string device)
-    {
-        if (!File.Exists(device)) return;
-        Assert.Empty(BoundedFile.ReadAllBytes(device, 1024));
-    }
+    [DeviceData("/dev/zero")]
+    [DeviceData("/dev/urandom")]
+    public void ADeviceReadsAsEmpty(string device) => Assert.Empty(BoundedFile.ReadAllBytes(device, 1024));
 
     [Fact]
     public void AFolderIsNotAFile()

@@ -121,6 +121,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.True(back.TryGetInt("coin", out var a));
         Assert.True(back.TryGetInt("Coin", out var b));
         Assert.Equal((1, 2), (a, b));
+        Assert.True(back.HasKey("coin"));
         Assert.False(back.HasKey("gone"));
         Assert.False(back.HasKey("COIN"));
 
@@ -141,10 +142,16 @@ public sealed class FileKeyValueStoreTests : IDisposable
         store.SetInt("level", 4); // same value: nothing to write
         store.Save();
         Assert.Equal(1, store.WriteCount);
+        store.SetInt("level", 5);
+        store.Save();
+        Assert.Equal(2, store.WriteCount);
+        Assert.True(Open().TryGetInt("level", out var changed) && changed == 5);
+        store.SetInt("level", 4);
+        store.Save();
 
         File.Delete(PrefsPath); // removed behind our back
         store.Save();
-        Assert.Equal(2, store.WriteCount);
+        Assert.Equal(4, store.WriteCount);
         Assert.True(Open().TryGetInt("level", out var level) && level == 4);
     }
 
@@ -194,7 +201,9 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [InlineData("{\"type\":\"int\",\"value\":1,\"note\":[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[1]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}")]
     public void ABadEntryIsDroppedWithItsKeyNamedAndTheGoodOnesKept(string badEntry)
     {
-        var content = "{\"format\":1,\"entries\":{\"coin\":" + badEntry + ",\"gem\":{\"type\":\"int\",\"value\":30}}}";
+        // a good copy of the key comes first: the later bad one still drops it
+        var content = "{\"format\":1,\"entries\":{\"coin\":{\"type\":\"int\",\"value\":5},\"coin\":" + badEntry
+            + ",\"gem\":{\"type\":\"int\",\"value\":30}}}";
         File.WriteAllText(PrefsPath, content);
         using var log = EngineConsole.Capture();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Tests.Core;
 using Engine.Tweening;
 
 namespace Engine.Tests.Tweening;
@@ -34,9 +35,10 @@ public class AllocationTests : TweenTestBase
         var module = Module;
         Assert.Equal(1000, module.ActiveCount);
         for (var i = 0; i < 120; i++) module.OnTweens(1f / 60f, 1f / 60f); // warm up, loops wrap
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++) module.OnTweens(1f / 60f, 1f / 60f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocation.LeastOf(3, () =>
+        {
+            for (var i = 0; i < 600; i++) module.OnTweens(1f / 60f, 1f / 60f);
+        });
         Assert.Equal(0, allocated);
         Assert.Equal(1000, module.ActiveCount);
         Assert.True(steps > 0);

@@ -33,7 +33,7 @@ public sealed class DisplayProbeTests : IDisposable
 
     // A fake server on loopback TCP or on the local socket's abstract name answers the set-up with one status byte:
     // 1 success, 0 failed, 2 wants more authentication, -1 closes without a word, -2 never answers.
-    [Theory]
+    [LinuxTheory]
     [InlineData(true, 1, true)]
     [InlineData(true, 0, false)]
     [InlineData(true, 2, false)]
@@ -43,7 +43,6 @@ public sealed class DisplayProbeTests : IDisposable
     [InlineData(false, 0, false)]
     public void OnlyAServerThatAcceptsTheSetUpCountsAsADisplay(bool tcp, int status, bool expected)
     {
-        if (!OperatingSystem.IsLinux()) return;
         var cookie = Encoding.ASCII.GetBytes("0123456789abcdef");
         using var server = FakeXServer.Start(tcp, status);
         var auth = Path.Combine(_dir, "auth");

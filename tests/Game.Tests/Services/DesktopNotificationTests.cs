@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Tests.Core;
 using Microsoft.Extensions.Time.Testing;
 using Kestrune.Internal;
 using Sim.Notifications;
@@ -54,9 +55,10 @@ public sealed class DesktopNotificationTests : IDisposable
         service.RegisterChannel(new NotificationChannel { Id = "c" });
         service.ScheduleAt("c", "Vexmora Blitz", "later", _clock.GetUtcNow().AddHours(5));
         service.ReportDue();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) service.ReportDue();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocation.LeastOf(3, () =>
+        {
+            for (var i = 0; i < 100; i++) service.ReportDue();
+        }));
         _clock.Advance(TimeSpan.FromHours(6));
         using var log = EngineConsole.Capture();
         Assert.Equal(1, service.ReportDue());

@@ -90,6 +90,30 @@ public sealed class SavedStateTests : IDisposable
     }
 
     [Fact]
+    public void GiftWheelAndShipChoicesAreStoredWithoutAWholeSave()
+    {
+        var p = new Parts(_fx);
+        p.Daily.Collect();
+        p.Hourly.TimePointHourlyGift = (int)_fx.Now - 60;
+        p.Wheel.TimePointClickFree = (int)_fx.Now;
+        p.Player.Ship.SelectedShip = ShipType.Thunder;
+        p.Player.Save();
+
+        var q = Relaunch();
+
+        Assert.False(q.Daily.CanCollect());
+        Assert.Equal((int)_fx.Now - 60, q.Hourly.TimePointHourlyGift);
+        Assert.Equal(3600, q.Wheel.RemainTimeClickFree);
+        Assert.Equal(ShipType.Thunder, q.Player.Ship.SelectedShip);
+
+        q.Hourly.ResetCollected();
+        q.Wheel.SpinCount = 3;
+        var r = Relaunch();
+        Assert.Equal(0, r.Hourly.TimePointHourlyGift);
+        Assert.Equal(3, r.Wheel.SpinCount);
+    }
+
+    [Fact]
     public void AFirstLaunchStartsFromDefaults()
     {
         var p = new Parts(_fx);
@@ -279,6 +303,9 @@ public sealed class SavedStateTests : IDisposable
         player.Properties.Coin = 999;
         Assert.False(player.Ship.CanUpgradeShip());
         Assert.True(new ShipData(ShipType.Tinker, 5, 4).IsCanUpgrade(1000));
+        // fully upgraded: no price left to pay, so no upgrade to offer whatever the coins
+        Assert.False(new ShipData(ShipType.Tinker, 5, 4, 20, 6).IsCanUpgrade(int.MaxValue));
+        Assert.True(new ShipData(ShipType.Tinker, 5, 4, 20, 0).IsCanUpgrade(5000)); // the bullet price exactly
     }
 
     [Fact]

@@ -229,7 +229,11 @@ public sealed class AdsManagerTests : IDisposable
         _bridge.Banner.RaiseLoaded();
 
         Assert.True(_manager.IsBannerAdLoaded);
-        Assert.True(_manager.IsBannerAdVisible);
+        Assert.True(_bridge.Banner.IsVisible);
+        _bridge.Banner.IsVisible = false;
+        Assert.False(_manager.IsBannerAdVisible);
+        _manager.IsBannerAdVisible = true;
+        Assert.True(_bridge.Banner.IsVisible);
         Assert.Equal(new System.Numerics.Vector2(320, 50), _manager.BannerAdSize);
         Assert.Equal(2, _bannerLoaded);
     }

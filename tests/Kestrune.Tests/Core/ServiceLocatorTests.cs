@@ -170,11 +170,17 @@ public class ServiceLocatorTests
     public void SharedInstanceIsOneAndAPrivateLocatorIsSeparate()
     {
         Assert.Same(ServiceLocator.Instance, ServiceLocator.Instance);
+        var shared = new MakerAudio();
+        ServiceLocator.Instance.Provide(shared);
 
         var own = new ServiceLocator();
         own.Provide(new Scheduler());
         Assert.Throws<Exception>(() => new ServiceLocator().Resolve<IScheduler>());
-        Assert.NotSame(ServiceLocator.Instance, own);
+
+        var mine = new MakerAudio();
+        own.Provide(mine);
+        Assert.Same(shared, ServiceLocator.Instance.Resolve<IMakerAudio>());
+        Assert.Same(mine, own.Resolve<IMakerAudio>());
     }
 
     private static ServiceLocator Full()

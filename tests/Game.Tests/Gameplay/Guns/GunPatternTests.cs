@@ -7,42 +7,49 @@ namespace Game.Tests.Gameplay.Guns;
 
 public class GunPatternTests
 {
-    // One entry per bullet of a volley: start offset from the ship and sideways spread; every bullet flies 30 up.
-    private static (float X, float Y, float Dx)[] Pair(float x, float y, float dx) => [(x, y, dx), (-x, y, -dx)];
-    private static (float X, float Y, float Dx)[] One(float x, float y) => [(x, y, 0)];
-    private static (float X, float Y, float Dx)[] V(params (float X, float Y, float Dx)[][] parts) => parts.SelectMany(p => p).ToArray();
-
+    // One entry per bullet of a volley, in firing order: start offset from the ship and sideways spread; every
+    // bullet flies 30 up.
     private static readonly (float X, float Y, float Dx)[][] Hammer =
     [
-        V(One(0, 0.6f)),
-        V(Pair(0.25f, 0.6f, 0)),
-        V(Pair(0.35f, 0.5f, 0), One(0, 0.6f)),
-        V(Pair(0.45f, 0.5f, 0), Pair(0.15f, 0.6f, 0)),
-        V(Pair(0.5f, 0.45f, 0), Pair(0.25f, 0.52f, 0), One(0, 0.6f)),
-        V(Pair(0.55f, 0.45f, 0), Pair(0.34f, 0.52f, 0), Pair(0.12f, 0.6f, 0)),
-        V(Pair(0.55f, 0.42f, 0), Pair(0.36f, 0.48f, 0), Pair(0.18f, 0.54f, 0), One(0, 0.6f)),
-        V(Pair(0.56f, 0.42f, 0), Pair(0.4f, 0.48f, 0), Pair(0.24f, 0.54f, 0), Pair(0.08f, 0.6f, 0)),
-        V(Pair(0.66f, 0.36f, 0), Pair(0.49f, 0.42f, 0), Pair(0.32f, 0.48f, 0), Pair(0.162f, 0.54f, 0), One(0, 0.6f)),
-        V(Pair(0.74f, 0.36f, 0), Pair(0.57f, 0.42f, 0), Pair(0.4f, 0.48f, 0), Pair(0.24f, 0.54f, 0), Pair(0.08f, 0.6f, 0)),
+        [(0, 0.6f, 0)],
+        [(0.25f, 0.6f, 0), (-0.25f, 0.6f, 0)],
+        [(0.35f, 0.5f, 0), (-0.35f, 0.5f, 0), (0, 0.6f, 0)],
+        [(0.45f, 0.5f, 0), (-0.45f, 0.5f, 0), (0.15f, 0.6f, 0), (-0.15f, 0.6f, 0)],
+        [(0.5f, 0.45f, 0), (-0.5f, 0.45f, 0), (0.25f, 0.52f, 0), (-0.25f, 0.52f, 0), (0, 0.6f, 0)],
+        [(0.55f, 0.45f, 0), (-0.55f, 0.45f, 0), (0.34f, 0.52f, 0), (-0.34f, 0.52f, 0), (0.12f, 0.6f, 0), (-0.12f, 0.6f, 0)],
+        [(0.55f, 0.42f, 0), (-0.55f, 0.42f, 0), (0.36f, 0.48f, 0), (-0.36f, 0.48f, 0), (0.18f, 0.54f, 0), (-0.18f, 0.54f, 0), (0, 0.6f, 0)],
+        [(0.56f, 0.42f, 0), (-0.56f, 0.42f, 0), (0.4f, 0.48f, 0), (-0.4f, 0.48f, 0), (0.24f, 0.54f, 0), (-0.24f, 0.54f, 0), (0.08f, 0.6f, 0), (-0.08f, 0.6f, 0)],
+        [(0.66f, 0.36f, 0), (-0.66f, 0.36f, 0), (0.49f, 0.42f, 0), (-0.49f, 0.42f, 0), (0.32f, 0.48f, 0), (-0.32f, 0.48f, 0), (0.162f, 0.54f, 0), (-0.162f, 0.54f, 0), (0, 0.6f, 0)],
+        [(0.74f, 0.36f, 0), (-0.74f, 0.36f, 0), (0.57f, 0.42f, 0), (-0.57f, 0.42f, 0), (0.4f, 0.48f, 0), (-0.4f, 0.48f, 0), (0.24f, 0.54f, 0), (-0.24f, 0.54f, 0), (0.08f, 0.6f, 0), (-0.08f, 0.6f, 0)],
     ];
 
-    private static (float X, float Y, float Dx)[][] Fan(float[] s)
-    {
-        var l1 = V(One(0, 0.6f));
-        var l2 = V(Pair(0.08f, 0.6f, s[0]));
-        var l3 = V(Pair(0.1f, 0.54f, s[1]), One(0, 0.6f));
-        var l4 = V(Pair(0.24f, 0.54f, s[2]), Pair(0.08f, 0.6f, s[0]));
-        var l5 = V(Pair(0.2f, 0.48f, s[3]), l3);
-        var l6 = V(Pair(0.36f, 0.48f, s[4]), l4);
-        var l7 = V(Pair(0.3f, 0.42f, s[5]), l5);
-        var l8 = V(Pair(0.48f, 0.42f, s[6]), l6);
-        var l9 = V(Pair(0.4f, 0.36f, s[7]), l7);
-        var l10 = V(Pair(0.6f, 0.36f, s[8]), l8);
-        return [l1, l2, l3, l4, l5, l6, l7, l8, l9, l10];
-    }
+    private static readonly (float X, float Y, float Dx)[][] Thunder =
+    [
+        [(0, 0.6f, 0)],
+        [(0.08f, 0.6f, 0.6f), (-0.08f, 0.6f, -0.6f)],
+        [(0.1f, 0.54f, 0.9f), (-0.1f, 0.54f, -0.9f), (0, 0.6f, 0)],
+        [(0.24f, 0.54f, 1.8f), (-0.24f, 0.54f, -1.8f), (0.08f, 0.6f, 0.6f), (-0.08f, 0.6f, -0.6f)],
+        [(0.2f, 0.48f, 2.1f), (-0.2f, 0.48f, -2.1f), (0.1f, 0.54f, 0.9f), (-0.1f, 0.54f, -0.9f), (0, 0.6f, 0)],
+        [(0.36f, 0.48f, 3), (-0.36f, 0.48f, -3), (0.24f, 0.54f, 1.8f), (-0.24f, 0.54f, -1.8f), (0.08f, 0.6f, 0.6f), (-0.08f, 0.6f, -0.6f)],
+        [(0.3f, 0.42f, 3.3f), (-0.3f, 0.42f, -3.3f), (0.2f, 0.48f, 2.1f), (-0.2f, 0.48f, -2.1f), (0.1f, 0.54f, 0.9f), (-0.1f, 0.54f, -0.9f), (0, 0.6f, 0)],
+        [(0.48f, 0.42f, 4.2f), (-0.48f, 0.42f, -4.2f), (0.36f, 0.48f, 3), (-0.36f, 0.48f, -3), (0.24f, 0.54f, 1.8f), (-0.24f, 0.54f, -1.8f), (0.08f, 0.6f, 0.6f), (-0.08f, 0.6f, -0.6f)],
+        [(0.4f, 0.36f, 4.5f), (-0.4f, 0.36f, -4.5f), (0.3f, 0.42f, 3.3f), (-0.3f, 0.42f, -3.3f), (0.2f, 0.48f, 2.1f), (-0.2f, 0.48f, -2.1f), (0.1f, 0.54f, 0.9f), (-0.1f, 0.54f, -0.9f), (0, 0.6f, 0)],
+        [(0.6f, 0.36f, 5.4f), (-0.6f, 0.36f, -5.4f), (0.48f, 0.42f, 4.2f), (-0.48f, 0.42f, -4.2f), (0.36f, 0.48f, 3), (-0.36f, 0.48f, -3), (0.24f, 0.54f, 1.8f), (-0.24f, 0.54f, -1.8f), (0.08f, 0.6f, 0.6f), (-0.08f, 0.6f, -0.6f)],
+    ];
 
-    private static readonly (float X, float Y, float Dx)[][] Thunder = Fan([0.6f, 0.9f, 1.8f, 2.1f, 3.0f, 3.3f, 4.2f, 4.5f, 5.4f]);
-    private static readonly (float X, float Y, float Dx)[][] Tinker = Fan([1, 2, 3, 4, 5, 6, 7, 8, 9]);
+    private static readonly (float X, float Y, float Dx)[][] Tinker =
+    [
+        [(0, 0.6f, 0)],
+        [(0.08f, 0.6f, 1), (-0.08f, 0.6f, -1)],
+        [(0.1f, 0.54f, 2), (-0.1f, 0.54f, -2), (0, 0.6f, 0)],
+        [(0.24f, 0.54f, 3), (-0.24f, 0.54f, -3), (0.08f, 0.6f, 1), (-0.08f, 0.6f, -1)],
+        [(0.2f, 0.48f, 4), (-0.2f, 0.48f, -4), (0.1f, 0.54f, 2), (-0.1f, 0.54f, -2), (0, 0.6f, 0)],
+        [(0.36f, 0.48f, 5), (-0.36f, 0.48f, -5), (0.24f, 0.54f, 3), (-0.24f, 0.54f, -3), (0.08f, 0.6f, 1), (-0.08f, 0.6f, -1)],
+        [(0.3f, 0.42f, 6), (-0.3f, 0.42f, -6), (0.2f, 0.48f, 4), (-0.2f, 0.48f, -4), (0.1f, 0.54f, 2), (-0.1f, 0.54f, -2), (0, 0.6f, 0)],
+        [(0.48f, 0.42f, 7), (-0.48f, 0.42f, -7), (0.36f, 0.48f, 5), (-0.36f, 0.48f, -5), (0.24f, 0.54f, 3), (-0.24f, 0.54f, -3), (0.08f, 0.6f, 1), (-0.08f, 0.6f, -1)],
+        [(0.4f, 0.36f, 8), (-0.4f, 0.36f, -8), (0.3f, 0.42f, 6), (-0.3f, 0.42f, -6), (0.2f, 0.48f, 4), (-0.2f, 0.48f, -4), (0.1f, 0.54f, 2), (-0.1f, 0.54f, -2), (0, 0.6f, 0)],
+        [(0.6f, 0.36f, 9), (-0.6f, 0.36f, -9), (0.48f, 0.42f, 7), (-0.48f, 0.42f, -7), (0.36f, 0.48f, 5), (-0.36f, 0.48f, -5), (0.24f, 0.54f, 3), (-0.24f, 0.54f, -3), (0.08f, 0.6f, 1), (-0.08f, 0.6f, -1)],
+    ];
 
     public static TheoryData<ShipType, int> Volleys()
     {
@@ -99,7 +106,7 @@ public class GunPatternTests
             Assert.Equal(at.Y + y, b._startPosition.Y, 4);
             Assert.Equal(dx, b._endPosition.X - b._startPosition.X, 4);
             Assert.Equal(30f, b._endPosition.Y - b._startPosition.Y, 4);
-            Assert.Equal(gun._damage, b._damage);
+            Assert.Equal(5, b._damage);
         }
     }
 
@@ -148,12 +155,12 @@ public class GunPatternTests
     {
         using var f = new ShipFixture(withShip: false);
         f.Data.Ship.UpgradeShip(ShipType.Thunder, damage: true, bullet: true);
-        foreach (var ship in Enum.GetValues<ShipType>())
+        // a fresh ship has 5 damage and 4 bullets; one level of each adds 5 damage and 1 bullet
+        foreach (var (ship, damage, bullets) in new[] { (ShipType.Hammer, 5, 4), (ShipType.Tinker, 5, 4), (ShipType.Thunder, 10, 5) })
         {
             var gun = Gun(ship, Vector2.Zero);
-            var data = f.Data.Ship.GetShipData(ship);
-            Assert.Equal(Scrips.Managers.Player.ShipExtension.GetDamage(data), gun.GetDamage());
-            Assert.Equal(Scrips.Managers.Player.ShipExtension.GetBullet(data), gun._maxBullet);
+            Assert.Equal(damage, gun.GetDamage());
+            Assert.Equal(bullets, gun._maxBullet);
         }
     }
 }

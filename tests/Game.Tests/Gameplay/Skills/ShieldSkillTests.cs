@@ -66,9 +66,54 @@ public class ShieldSkillTests
         f.State.SetState(GameState.Paused);
         f.Seconds(3.5f);
         Assert.False(skill._shield.gameObject.activeSelf);
+        // the roll refused in the pause restarted the count; most of the next cooldown also passes paused
+        f.Seconds(2.4f);
+        Assert.False(skill._shield.gameObject.activeSelf);
         f.State.SetState(GameState.Playing);
-        f.Seconds(3.1f);
+        f.Frames(8);
         Assert.True(skill._shield.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void AShieldMadeFromItsTemplateStaysDownUntilItsFirstRise()
+    {
+        using var f = new SkillFixture();
+        var go = Enemy(new Vector2(0f, 3f));
+        var skill = Skill<EnemiesShield>(go, cooldown: 3f, activeNow: false);
+        skill._timeCount = 0f;
+        Activate(go);
+        f.Frames(2);
+        Assert.False(skill._shield!.gameObject.activeSelf);
+        Assert.True(go.GetComponent<CircleCollider2D>()!.enabled);
+    }
+
+    [Fact]
+    public void TheTimeTheShieldWasUpDoesNotShortenItsNextDownTime()
+    {
+        using var f = new SkillFixture();
+        var (_, skill, _) = Shielded(f, cooldown: 3f);
+        f.Seconds(4.5f);
+        skill._shield!.GotHit(5000);
+        f.Seconds(2.9f);
+        Assert.False(skill._shield.gameObject.activeSelf);
+        f.Seconds(0.2f);
+        Assert.True(skill._shield.gameObject.activeSelf);
+    }
+
+    public static TheoryData<string> Busy() => new() { "moving", "dead" };
+
+    [Theory, MemberData(nameof(Busy))]
+    public void AMovingOrDeadEnemyRaisesNoShield(string how)
+    {
+        using var f = new SkillFixture();
+        var (go, skill, body) = Shielded(f, cooldown: 3f);
+        var core = go.GetComponent<EnemiesBase>()!;
+        skill._shield!.GotHit(5000);
+        if (how == "moving") core._moving = true;
+        else core._dead = true;
+        f.Seconds(3.2f);
+        Assert.False(skill._shield.gameObject.activeSelf);
+        Assert.True(body.enabled);
     }
 
     [Fact]

@@ -40,13 +40,15 @@ public class LuckyWheelTests
     [Fact]
     public void ASeededRunOfDrawsFollowsTheWeights()
     {
+        // the wheel's odds per thousand, sector by sector
+        int[] weights = [254, 250, 240, 200, 10, 10, 10, 10, 10, 2, 2, 2];
         Rng.Seed(1234);
-        var counts = new int[UILuckyWheel.Sectors];
+        var counts = new int[weights.Length];
         const int draws = 200_000;
         for (var i = 0; i < draws; i++) counts[UILuckyWheel.SectorOfDraw(Rng.Range(0, 1000))]++;
         for (var i = 0; i < counts.Length; i++)
-            Assert.InRange(counts[i] / (double)draws * 1000, UILuckyWheel.Weights[i] * 0.9 - 0.5, UILuckyWheel.Weights[i] * 1.1 + 0.5);
-        Assert.Equal(1000, UILuckyWheel.Weights.Sum());
+            Assert.InRange(counts[i] / (double)draws * 1000, weights[i] * 0.9 - 0.5, weights[i] * 1.1 + 0.5);
+        Assert.Equal(weights, UILuckyWheel.Weights);
     }
 
     [Theory]

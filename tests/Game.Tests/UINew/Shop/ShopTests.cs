@@ -50,12 +50,56 @@ public class ShopTests
         Assert.False(shop._tabCoin!.activeSelf);
     }
 
-    public static TheoryData<Booster> Boosters() => new(Enum.GetValues<Booster>());
+    [Theory]
+    [InlineData("coin")]
+    [InlineData("gem")]
+    [InlineData("booster")]
+    public void EachTabButtonShowsItsOwnTabAlone(string tab)
+    {
+        using var f = new MenuFixture(store: Wallet(0, 0));
+        var shop = OpenShop(f, coin: tab != "coin", gem: tab == "coin");
+        if (tab == "coin") shop.OnClickCoin();
+        else if (tab == "gem") shop.OnClickGem();
+        else shop.OnClickBooster();
+        Assert.Equal((tab == "coin", tab == "gem", tab == "booster"),
+            (shop._tabCoin!.activeSelf, shop._tabGem!.activeSelf, shop._tabBooster!.activeSelf));
+    }
+
+    [Fact]
+    public void TheGemVideoButtonFollowsTheAdFreeModeAtStartAndWhenItChanges()
+    {
+        using var f = new MenuFixture(store: Wallet(0, 0));
+        var events = MenuFixture.Resolve<IGeneralEvents>();
+        var ads = MenuFixture.Resolve<IMultiAdsManager>();
+        try
+        {
+            AdFreeMode.Set(true, events, ads);
+            var shop = OpenShop(f, gem: true);
+            Assert.False(shop._btnGemAds!.interactable);
+            AdFreeMode.Set(false, events, ads);
+            Assert.True(shop._btnGemAds.interactable);
+            AdFreeMode.Set(true, events, ads);
+            Assert.False(shop._btnGemAds.interactable);
+        }
+        finally
+        {
+            AdFreeMode.Reset();
+        }
+    }
+
+    public static TheoryData<Booster, int> Boosters() => new()
+    {
+        { Booster.BoosterBullet, 80 }, { Booster.BoosterSuper, 150 }, { Booster.BoosterHeart, 150 },
+        { Booster.BoosterBom, 200 }, { Booster.BoosterShield, 150 }, { Booster.BoosterSlow, 80 },
+    };
+
+    [Fact]
+    public void EveryBoosterHasAPriceInTheTable() =>
+        Assert.Equal(Enum.GetValues<Booster>().Order(), Boosters().Select(row => (Booster)row[0]).Order());
 
     [Theory, MemberData(nameof(Boosters))]
-    public void ABoosterPackOfTenSellsAtItsExactGemPriceAndIsRefusedOneGemShort(Booster booster)
+    public void ABoosterPackOfTenSellsAtItsExactGemPriceAndIsRefusedOneGemShort(Booster booster, int price)
     {
-        var price = MyCost._booster[booster];
         using (var f = new MenuFixture(store: Wallet(0, price)))
         {
             var before = f.Player.Booster.GetBoosterAmount(booster);

@@ -27,6 +27,40 @@ public class TopBarTests
         Assert.Equal(1, redDots);
     }
 
+    public static TheoryData<string, int, int> Credits() => new()
+    {
+        { "coin pack", 4000, 150 }, { "booster pack", 1000, 120 }, { "ship upgrade", 0, 200 }, { "gift", 1100, 200 },
+    };
+
+    [Theory, MemberData(nameof(Credits))]
+    public void EveryCreditAndSpendShowsOnTheCountersAtOnce(string what, int coins, int gems)
+    {
+        using var f = new MenuFixture(5, store: s =>
+        {
+            s.SetInt(MyPlayerPrefs._coin, 1000);
+            s.SetInt(MyPlayerPrefs._gem, 200);
+        });
+        f.Frames(3);
+        var bar = UITopAssets.Live!;
+        switch (what)
+        {
+            case "coin pack": UIShop.Open()!.OnClickBuyCoin(50); break;
+            case "booster pack": UIShop.Open()!.OnClickBuyBooster(nameof(Booster.BoosterBullet)); break;
+            case "ship upgrade":
+                var upgrade = UIUpgrade.Open()!;
+                f.Frames(2);
+                upgrade.OnClickShip(nameof(ShipType.Hammer));
+                upgrade.OnClikUpgradeDamage();
+                break;
+            default:
+                new RewardCredit(f.Player, MenuFixture.Resolve<Kestrune.IAnalyticsManager>(), MenuFixture.Resolve<IGeneralEvents>(),
+                    Track.Category.dialog_daily_gift, 5).Currency(true, 100, 100, false);
+                break;
+        }
+        Assert.Equal((coins, gems), (f.Player.Properties.Coin, f.Player.Properties.Gem));
+        Assert.Equal((coins.ToString(), gems.ToString()), (bar._coin!.text, bar._gem!.text));
+    }
+
     [Fact]
     public void TheBarSlidesInOnUnscaledTimeAndEndsFiftyAboveItsPlace()
     {
