@@ -15,4 +15,6 @@ public sealed class WindowOptions
     /// <summary>Size of the logical game area; the window letterboxes it.</summary>
     public int LogicalWidth { get; init; } = 540;
     public int LogicalHeight { get; init; } = 960;
+    /// <summary>No frame pacing: each frame starts as soon as the last is shown (measuring runs).</summary>
+    public bool Uncapped { get; init; }
 }
