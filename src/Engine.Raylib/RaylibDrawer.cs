@@ -44,10 +44,9 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         var cam = render.MainCamera;
         var background = cam != null ? ToRl(cam.backgroundColor) : new RColor(8, 10, 28, 255);
         Rect(new Rectangle(0, 0, logicalWidth, logicalHeight), Vector2.Zero, 0f, background);
-        if (render.BuiltFrame != host.FrameCount) render.Build();
         Rect? scissor = null;
         var view = new Rect(0, 0, logicalWidth, logicalHeight);
-        var items = render.Items;
+        var items = render.Items; // built here: headless runs never build it
         for (var i = 0; i < items.Count; i++) // by index: a foreach over the read-only list boxes its enumerator
         {
             var item = items[i];

@@ -4,9 +4,10 @@ using Engine.UI;
 namespace Engine;
 
 /// <summary>
-/// Builds the frame's draw list in the render step: world renderers by band, sorting order, depth and creation,
-/// then screen canvases by sorting order and creation, then overlay canvases. A backend draws the list;
-/// headless runs keep it for queries.
+/// Builds the frame's draw list: world renderers by band, sorting order, depth and creation, then screen canvases by
+/// sorting order and creation, then overlay canvases. The list is built when first read after a frame (a backend
+/// drawing it, a screenshot, a query), so a headless run that never looks builds none; the render step only lays
+/// out the UI.
 /// </summary>
 public sealed class RenderModule : EngineModule
 {
@@ -20,11 +21,18 @@ public sealed class RenderModule : EngineModule
 
     public override int Order => 100;
 
-    /// <summary>Off: no draw list is built (long headless runs that never look at it).</summary>
+    /// <summary>Off: no draw list is built, even when read.</summary>
     public bool Enabled { get; set; } = true;
 
-    /// <summary>This frame's draw list, back to front.</summary>
-    public IReadOnlyList<DrawItem> Items => _items;
+    /// <summary>This frame's draw list, back to front (built now if this frame has none yet).</summary>
+    public IReadOnlyList<DrawItem> Items
+    {
+        get
+        {
+            EnsureBuilt();
+            return _items;
+        }
+    }
 
     /// <summary>Frame count of the last build.</summary>
     public int BuiltFrame { get; private set; } = -1;
@@ -69,7 +77,14 @@ public sealed class RenderModule : EngineModule
 
     protected internal override void OnRender()
     {
-        if (Enabled) Build();
+        // the UI is laid out every frame whether or not anything draws it
+        Host.FindModule<UIModule>()?.Prepare(true);
+    }
+
+    /// <summary>Builds the draw list unless this frame already has one.</summary>
+    public void EnsureBuilt()
+    {
+        if (Enabled && BuiltFrame != Host.FrameCount) Build();
     }
 
     /// <summary>Rebuilds the draw list now.</summary>
@@ -196,23 +211,26 @@ public sealed class RenderModule : EngineModule
     /// <summary>The first item drawn for an object this frame, or null when it is not drawn.</summary>
     public DrawItem? Find(GameObject go)
     {
+        EnsureBuilt();
         foreach (var i in _items) if (i.Source.gameObject == go) return i;
         return null;
     }
 
     public DrawItem? Find(Component c)
     {
+        EnsureBuilt();
         foreach (var i in _items) if (i.Source == c) return i;
         return null;
     }
 
-    public List<DrawItem> FindAll(GameObject go) => _items.Where(i => i.Source.gameObject == go).ToList();
+    public List<DrawItem> FindAll(GameObject go) => Items.Where(i => i.Source.gameObject == go).ToList();
 
     public bool IsDrawn(GameObject go) => Find(go) != null;
 
     /// <summary>Position in the draw list (higher draws later, on top), or -1.</summary>
     public int IndexOf(GameObject go)
     {
+        EnsureBuilt();
         for (var i = 0; i < _items.Count; i++) if (_items[i].Source.gameObject == go) return i;
         return -1;
     }
@@ -220,6 +238,7 @@ public sealed class RenderModule : EngineModule
     /// <summary>Items whose screen bounds contain a point, topmost first.</summary>
     public List<DrawItem> At(Vector2 screenPoint)
     {
+        EnsureBuilt();
         var list = new List<DrawItem>();
         for (var i = _items.Count - 1; i >= 0; i--)
             if (_items[i].ScreenBounds.Contains(screenPoint)) list.Add(_items[i]);

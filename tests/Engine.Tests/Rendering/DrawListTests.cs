@@ -264,15 +264,36 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void TheDrawListIsBuiltOnlyWhenReadAndThenOnceAFrame()
+    {
+        Camera.CreateMain();
+        var a = Sprite("a", SortingLayers.Default);
+        _f.Frames(3);
+        Assert.Equal(-1, _f.Render.BuiltFrame);
+
+        Assert.NotNull(_f.Render.Find(a.gameObject));
+        Assert.Equal(_f.Host.FrameCount, _f.Render.BuiltFrame);
+        var items = _f.Render.Items;
+        Assert.Same(items[0], _f.Render.Items[0]); // the same frame reads the same list
+
+        a.gameObject.SetActive(false);
+        _f.Frames(1);
+        Assert.False(_f.Render.IsDrawn(a.gameObject)); // a later read sees the later frame
+    }
+
+    [Fact]
     public void UnknownSortingLayerWarnsOnceAndDrawsAsDefault()
     {
         Camera.CreateMain();
         Sprite("a", "NoSuchLayerX");
         Sprite("b", "NoSuchLayerX");
-        _f.Frames(2);
+        // the warning comes with the first draw list that holds the layer
+        _f.Frames(1);
+        Assert.Equal(2, _f.Render.Items.Count(i => i.Band == SortingLayers.DefaultBand));
+        _f.Frames(1);
+        Assert.Equal(2, _f.Render.Items.Count(i => i.Band == SortingLayers.DefaultBand));
 
         Assert.Single(_f.Log.Warnings, w => w.Contains("NoSuchLayerX"));
-        Assert.Equal(2, _f.Render.Items.Count(i => i.Band == SortingLayers.DefaultBand));
     }
 
     [Fact]
