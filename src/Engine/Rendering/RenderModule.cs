@@ -16,6 +16,8 @@ public sealed class RenderModule : EngineModule
     private readonly List<DrawItem> _items = new();
     private readonly List<DrawItem> _pool = new();
     private readonly List<DrawItem> _world = new();
+    private UInt128[] _worldKeys = [];
+    private DrawItem[] _worldSorted = [];
     private int _used;
     private Rect? _worldClip;
 
@@ -119,8 +121,7 @@ public sealed class RenderModule : EngineModule
         var ui = Host.FindModule<UIModule>();
         ui?.Prepare(true);
         if (ui != null && cam != null) ui.EmitWorld(this, cam);
-        _world.Sort(CompareWorld);
-        _items.AddRange(_world);
+        SortWorld();
         ui?.EmitScreen(this, cam);
         BuiltFrame = Host.FrameCount;
     }
@@ -153,15 +154,43 @@ public sealed class RenderModule : EngineModule
         _world.Add(item);
     }
 
-    private static int CompareWorld(DrawItem a, DrawItem b)
+    /// <summary>Sorts the world items (band, sorting order, farther first, then hierarchy and creation) and appends them.</summary>
+    private void SortWorld()
     {
-        var c = ((int)a.Band).CompareTo((int)b.Band); // as ints: an enum's CompareTo boxes
-        if (c != 0) return c;
-        c = a.SortingOrder.CompareTo(b.SortingOrder);
-        if (c != 0) return c;
-        c = b.Depth.CompareTo(a.Depth); // farther first
-        if (c != 0) return c;
-        return a.SortKey.CompareTo(b.SortKey);
+        var n = _world.Count;
+        if (_worldKeys.Length < n)
+        {
+            var size = Math.Max(n, _worldKeys.Length * 2);
+            _worldKeys = new UInt128[size];
+            _worldSorted = new DrawItem[size];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            _worldSorted[i] = _world[i];
+            _worldKeys[i] = WorldKey(_world[i]);
+        }
+        Array.Sort(_worldKeys, _worldSorted, 0, n);
+        for (var i = 0; i < n; i++) _items.Add(_worldSorted[i]);
+        Array.Clear(_worldSorted, 0, n); // no item kept alive by the buffer
+    }
+
+    /// <summary>
+    /// One key holding the world order: band (16 bits), sorting order (32), depth farther first (32), sort key (48).
+    /// Values past a field's range clamp to its ends.
+    /// </summary>
+    internal static UInt128 WorldKey(DrawItem item)
+    {
+        var band = (ulong)Math.Clamp((int)item.Band, 0, ushort.MaxValue);
+        var order = (ulong)(uint)(item.SortingOrder ^ int.MinValue); // signed to unsigned, order kept
+        var depth = item.Depth == 0f ? 0f : item.Depth; // -0 sorts as 0
+        var bits = BitConverter.SingleToUInt32Bits(depth);
+        var ascending = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        var farFirst = (ulong)~ascending;
+        const long half = 1L << 47;
+        var key = (ulong)(Math.Clamp(item.SortKey, -half, half - 1) + half);
+        var high = band << 48 | order << 16 | farFirst >> 16;
+        var low = (farFirst & 0xFFFF) << 48 | key;
+        return new UInt128(high, low);
     }
 
     internal DrawItem Rent()
