@@ -20,7 +20,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     public RaylibFont? Font => _font;
 
     /// <summary>When set, every call to the window is also added here (in logical pixels), for a replay.</summary>
-    public List<DrawCall>? Recording { get; set; }
+    public List<WindowCall>? Recording { get; set; }
 
     /// <summary>Loads the font now when the window is open (otherwise on the first frame).</summary>
     public RaylibDrawer()
@@ -248,7 +248,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        if (recorded != null) Recording!.Add(DrawCall.Quads(texId, tex is Texture2D rt ? rt.Width : 0, tex is Texture2D rh ? rh.Height : 0, col, recorded.ToArray()));
+        if (recorded != null) Recording!.Add(WindowCall.Quads(texId, tex is Texture2D rt ? rt.Width : 0, tex is Texture2D rh ? rh.Height : 0, col, recorded.ToArray()));
 
         void Vertex(Vector2 local)
         {
@@ -289,38 +289,38 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     private void Rect(Rectangle dest, Vector2 origin, float rotation, RColor colour)
     {
         R.DrawRectanglePro(dest, origin, rotation, colour);
-        Recording?.Add(DrawCall.Rect(dest, origin, rotation, colour));
+        Recording?.Add(WindowCall.Rect(dest, origin, rotation, colour));
     }
 
     private void Texture(Texture2D t, Rectangle src, Rectangle dest, Vector2 origin, float rotation, RColor colour)
     {
         R.DrawTexturePro(t, src, dest, origin, rotation, colour);
-        Recording?.Add(DrawCall.Texture(t, src, dest, origin, rotation, colour));
+        Recording?.Add(WindowCall.Texture(t, src, dest, origin, rotation, colour));
     }
 
     private void Repeat(Texture2D t)
     {
         R.SetTextureWrap(t, TextureWrap.Repeat);
-        Recording?.Add(DrawCall.Repeat(t));
+        Recording?.Add(WindowCall.Repeat(t));
     }
 
     private void TextRun(string text, Vector2 position, float size, float rotation, RColor colour)
     {
         if (rotation == 0) R.DrawTextEx(_font!.Font, text, position, size, 0, colour);
         else R.DrawTextPro(_font!.Font, text, position, Vector2.Zero, rotation, size, 0, colour);
-        Recording?.Add(DrawCall.TextRun(text, position, size, rotation, colour));
+        Recording?.Add(WindowCall.TextRun(text, position, size, rotation, colour));
     }
 
     private void Clip(GameArea area)
     {
         area.BeginClip();
-        Recording?.Add(DrawCall.Clip(null));
+        Recording?.Add(WindowCall.Clip(null));
     }
 
     private void Clip(GameArea area, float x, float y, float width, float height)
     {
         area.BeginClip(x, y, width, height);
-        Recording?.Add(DrawCall.Clip(new Rectangle(x, y, width, height)));
+        Recording?.Add(WindowCall.Clip(new Rectangle(x, y, width, height)));
     }
 
     public void Dispose()

@@ -52,9 +52,11 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>
     /// Runs the frame loop until the window closes or the frame budget is spent. Each frame's figures (the step, the
-    /// drawing and the swap, not the wait) go to <paramref name="figures"/>.
+    /// drawing and the swap, not the wait) go to <paramref name="figures"/>. <paramref name="step"/> replaces the
+    /// host's step on the frame's delta (measuring runs that hold a scene on their own clock).
     /// </summary>
-    public void Run(EngineHost host, IFrameDrawer drawer, Action<EngineHost>? beforeFrame = null, FrameFigures? figures = null)
+    public void Run(EngineHost host, IFrameDrawer drawer, Action<EngineHost>? beforeFrame = null, FrameFigures? figures = null,
+        Action<EngineHost, float>? step = null)
     {
         var frames = 0;
         // the game sees the logical portrait area as its screen, and the mouse mapped into it
@@ -67,15 +69,17 @@ public sealed class RaylibWindow : IDisposable
         while (true)
         {
             if (Raylib_cs.Raylib.WindowShouldClose()) break;
+            beforeFrame?.Invoke(host);
             var counted = FrameFigures.PastFirstScene(host);
             figures?.Begin();
             var focused = Raylib_cs.Raylib.IsWindowFocused();
             if (focused != host.HasFocus) host.SetFocus(focused);
 
             GameViewport = Letterbox(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), _options.LogicalWidth, _options.LogicalHeight);
-            beforeFrame?.Invoke(host);
             var now = Stopwatch.GetTimestamp();
-            host.Step((float)((now - last) / (double)Stopwatch.Frequency));
+            var dt = (float)((now - last) / (double)Stopwatch.Frequency);
+            if (step != null) step(host, dt);
+            else host.Step(dt);
             last = now;
 
             Raylib_cs.Raylib.BeginDrawing();

@@ -45,6 +45,14 @@ public sealed class FrameFigures
         (afterFirstScene ? _laterTimes : _allTimes).Add(ms);
     }
 
+    /// <summary>Forgets every frame so far (a measuring run after its warm-up).</summary>
+    public void Clear()
+    {
+        _allTimes.Clear();
+        _laterTimes.Clear();
+        _frames = 0;
+    }
+
     /// <summary>Whether the host has loaded a scene after its first.</summary>
     public static bool PastFirstScene(EngineHost host) => host.LoadedScenes.Count > 1;
 
