@@ -39,6 +39,7 @@ public static class WindowFrames
                 List<WindowCall>? calls = null;
                 DrawReplay? replay = null;
                 var n = 0;
+                long replayBytes = 0;
                 // after the warm-up, each game frame follows a bare replay of the dumped frame, so both see the same load
                 window.Run(host, drawer, _ =>
                 {
@@ -51,7 +52,10 @@ public static class WindowFrames
                         replay = new DrawReplay(calls, drawer.Font!.Font);
                         figures.Clear();
                     }
-                    if (replay != null) replayTimes.Add(replay.Frame());
+                    if (replay == null) return;
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    replayTimes.Add(replay.Frame());
+                    replayBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 }, figures, (_, _) => frame());
                 replay?.Dispose();
                 calls ??= [];
@@ -60,7 +64,7 @@ public static class WindowFrames
                 var (rMedian, rP95) = DrawReplay.Stats(replayTimes.ToArray());
                 Console.WriteLine($"// {name}: {Describe(calls)}; {Environment.ProcessorCount} cores, load {Load()}");
                 Console.WriteLine($"game:   frameTime median {median:0.###} ms, p95 {p95:0.###} ms, allocatedBytesPerFrame {figures.AllocatedBytesPerFrame():0.#} over {figures.Frames} frames");
-                Console.WriteLine($"replay: frameTime median {rMedian:0.###} ms, p95 {rP95:0.###} ms over {replayTimes.Count} frames (the dumped calls, bare; {dump})");
+                Console.WriteLine($"replay: frameTime median {rMedian:0.###} ms, p95 {rP95:0.###} ms over {replayTimes.Count} frames, allocatedBytesPerFrame {replayBytes / (double)Math.Max(1, replayTimes.Count):0.#} (the dumped calls, bare; {dump})");
                 Console.WriteLine($"ratio:  {median / rMedian:0.00} (game median / replay median)");
             }
         }
