@@ -56,6 +56,7 @@ public sealed class DrawReplay : IDisposable
     private readonly List<WindowCall> _calls;
     private readonly Font _font;
     private readonly Dictionary<uint, Texture2D> _textures = new();
+    private RenderTexture2D? _target;
 
     /// <summary>Makes the stand-in textures of the calls.</summary>
     public DrawReplay(List<WindowCall> calls, Font font)
@@ -73,13 +74,35 @@ public sealed class DrawReplay : IDisposable
         }
     }
 
-    /// <summary>One frame of the calls, letterboxed as the game draws; its time in ms.</summary>
-    public double Frame()
+    /// <summary>
+    /// One frame of the calls, letterboxed as the game draws; its time in ms. <paramref name="offscreen"/> draws them
+    /// into a 540x960 render texture first and blits that to the window (the way the game once drew).
+    /// </summary>
+    public double Frame(bool offscreen = false)
     {
         var start = Stopwatch.GetTimestamp();
         var w = R.GetScreenWidth(); var h = R.GetScreenHeight();
         var scale = MathF.Min(w / (float)LogicalWidth, h / (float)LogicalHeight);
         var view = new Rectangle((w - LogicalWidth * scale) / 2, (h - LogicalHeight * scale) / 2, LogicalWidth * scale, LogicalHeight * scale);
+        if (offscreen)
+        {
+            if (_target is not RenderTexture2D target)
+            {
+                target = R.LoadRenderTexture(LogicalWidth, LogicalHeight);
+                R.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+                _target = target;
+            }
+            var full = new Rectangle(0, 0, LogicalWidth, LogicalHeight);
+            R.BeginTextureMode(target);
+            R.ClearBackground(RColor.Black);
+            foreach (var c in _calls) Issue(c, _textures, _font, full, 1f);
+            R.EndTextureMode();
+            R.BeginDrawing();
+            R.ClearBackground(RColor.Black);
+            R.DrawTexturePro(target.Texture, new Rectangle(0, 0, LogicalWidth, -LogicalHeight), view, Vector2.Zero, 0, RColor.White);
+            R.EndDrawing();
+            return (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;
+        }
         R.BeginDrawing();
         R.ClearBackground(RColor.Black);
         R.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
@@ -95,6 +118,8 @@ public sealed class DrawReplay : IDisposable
     {
         foreach (var t in _textures.Values) R.UnloadTexture(t);
         _textures.Clear();
+        if (_target is RenderTexture2D target) R.UnloadRenderTexture(target);
+        _target = null;
     }
 
     private static void Issue(WindowCall c, Dictionary<uint, Texture2D> textures, Font font, Rectangle view, float scale)

@@ -11,8 +11,8 @@ namespace Bench;
 /// <summary>
 /// The real window loop over a held scene (the busiest wave, a boss fight or the bullet-hell wave): after a warm-up,
 /// the frame time (the step, the drawing and the swap, uncapped) and the bytes allocated a frame over the measured
-/// frames. The last frame's calls to the window are dumped, then replayed bare in the same window, so the ratio of
-/// the game's frame to the bare calls comes from one run.
+/// frames. The calls of the warm-up's last frame are dumped, and before each measured game frame they are replayed
+/// bare in the same window (straight, then through a 540x960 render texture), so the ratios come from one run.
 /// Run: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Bench -- window [wave|boss|bullethell]
 /// [--frames 600] [--warmup 120] [--dump FILE]
 /// </summary>
@@ -36,6 +36,7 @@ public static class WindowFrames
             {
                 var figures = new FrameFigures();
                 var replayTimes = new List<double>(frames);
+                var offscreenTimes = new List<double>(frames);
                 List<WindowCall>? calls = null;
                 DrawReplay? replay = null;
                 var n = 0;
@@ -56,6 +57,7 @@ public static class WindowFrames
                     var before = GC.GetAllocatedBytesForCurrentThread();
                     replayTimes.Add(replay.Frame());
                     replayBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                    offscreenTimes.Add(replay.Frame(offscreen: true));
                 }, figures, (_, _) => frame());
                 replay?.Dispose();
                 calls ??= [];
@@ -65,7 +67,9 @@ public static class WindowFrames
                 Console.WriteLine($"// {name}: {Describe(calls)}; {Environment.ProcessorCount} cores, load {Load()}");
                 Console.WriteLine($"game:   frameTime median {median:0.###} ms, p95 {p95:0.###} ms, allocatedBytesPerFrame {figures.AllocatedBytesPerFrame():0.#} over {figures.Frames} frames");
                 Console.WriteLine($"replay: frameTime median {rMedian:0.###} ms, p95 {rP95:0.###} ms over {replayTimes.Count} frames, allocatedBytesPerFrame {replayBytes / (double)Math.Max(1, replayTimes.Count):0.#} (the dumped calls, bare; {dump})");
-                Console.WriteLine($"ratio:  {median / rMedian:0.00} (game median / replay median)");
+                var (oMedian, oP95) = DrawReplay.Stats(offscreenTimes.ToArray());
+                Console.WriteLine($"replay through a 540x960 render texture: median {oMedian:0.###} ms, p95 {oP95:0.###} ms");
+                Console.WriteLine($"ratio:  {median / rMedian:0.00} (game median / replay median); offscreen replay / replay {oMedian / rMedian:0.00}");
             }
         }
         return 0;
