@@ -115,6 +115,8 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
             }
         }
         R.SetTextureFilter(tex, TextureFilter.Bilinear);
+        // clamped unless drawn tiled: a scaled edge would otherwise blend in the opposite edge
+        R.SetTextureWrap(tex, TextureWrap.Clamp);
         sprite.BackendHandle = tex;
         _textures.Add((sprite, tex));
         return tex;
