@@ -93,7 +93,7 @@ public static class Program
                 GameApp.Register();
                 if (options.Dev) DevConsole.Create(sender.Send);
                 Scenes.LoadSceneNow(GameApp.FirstScene);
-                var figures = new FrameFigures();
+                var figures = options.ReportPath != null ? new FrameFigures() : null; // kept only for the report
                 var rc = options.Headless ? RunHeadless(options, host, frameClock!, beforeFrame, figures) : RunWindow(options, host, script, figures);
                 if (rc == ExitOk && options.ReportPath != null) rc = WriteReport(options.ReportPath, host, figures);
                 return rc;
@@ -121,22 +121,22 @@ public static class Program
         return problem.ExitCode;
     }
 
-    private static int RunHeadless(DesktopOptions options, EngineHost host, FakeTimeProvider clock, Func<EngineHost, bool>? beforeFrame, FrameFigures figures)
+    private static int RunHeadless(DesktopOptions options, EngineHost host, FakeTimeProvider clock, Func<EngineHost, bool>? beforeFrame, FrameFigures? figures)
     {
         for (var i = 0; i < options.Frames; i++)
         {
             if (beforeFrame != null && !beforeFrame(host)) break;
             var counted = FrameFigures.PastFirstScene(host);
-            figures.Begin();
+            figures?.Begin();
             host.Step(options.Dt);
-            figures.End(counted);
+            figures?.End(counted);
             clock.Advance(TimeSpan.FromSeconds(options.Dt));
         }
         host.Quit();
         return ExitOk;
     }
 
-    private static int RunWindow(DesktopOptions options, EngineHost host, InputScript? script, FrameFigures figures)
+    private static int RunWindow(DesktopOptions options, EngineHost host, InputScript? script, FrameFigures? figures)
     {
         var window = RaylibWindow.TryOpen(new WindowOptions
         {
@@ -184,7 +184,7 @@ public static class Program
         return report;
     }
 
-    private static int WriteReport(string path, EngineHost host, FrameFigures figures)
+    private static int WriteReport(string path, EngineHost host, FrameFigures? figures)
     {
         try
         {
