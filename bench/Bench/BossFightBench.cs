@@ -7,7 +7,7 @@ namespace Bench;
 
 /// <summary>
 /// One frame of a boss fight at its fiercest, headless: the boss in its last phase (health held at a quarter), its
-/// skills, children and shots, the shielded ship firing into it, the physics contacts and the draw list.
+/// skills, children and shots, the shielded ship firing into it and the physics contacts (no draw list: nothing reads it).
 /// </summary>
 [MemoryDiagnoser]
 public class BossFightBench

@@ -6,7 +6,8 @@ namespace Bench;
 
 /// <summary>
 /// One frame of the densest bullet-hell wave, headless: four spiral casters, four fan shooters, four gunners and BigBoy
-/// held in formation, their skills and shots, the shielded ship firing into them, the physics contacts and the draw list.
+/// held in formation, their skills and shots, the shielded ship firing into them and the physics contacts (no draw list:
+/// nothing reads it).
 /// Spiral bullets are made and destroyed by design, so this frame allocates.
 /// </summary>
 [MemoryDiagnoser]

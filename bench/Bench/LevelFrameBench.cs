@@ -7,7 +7,8 @@ namespace Bench;
 
 /// <summary>
 /// One frame of the real game in the busiest wave of the levels, headless: the services and the frame updater, the
-/// HUD and the UI module, the level flow, the ship's guns and their bullets, the physics contacts and the draw list.
+/// HUD and the UI module, the level flow, the ship's guns and their bullets and the physics contacts (no draw list:
+/// nothing reads it, as in a headless run).
 /// The wave is held at its busiest (enemies in formation that cannot die, a shielded ship firing into them).
 /// </summary>
 [MemoryDiagnoser]

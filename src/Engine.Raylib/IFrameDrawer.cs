@@ -1,11 +1,9 @@
 using Engine;
-using Raylib_cs;
-using RColor = Raylib_cs.Color;
 
 namespace Engine.Raylib;
 
-/// <summary>Draws one frame of the game into the logical (portrait) render target.</summary>
+/// <summary>Draws one frame of the game in logical pixels (origin top left) into the window's game area.</summary>
 public interface IFrameDrawer
 {
-    void Draw(EngineHost host, int logicalWidth, int logicalHeight);
+    void Draw(EngineHost host, GameArea area);
 }

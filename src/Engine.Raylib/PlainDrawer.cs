@@ -7,9 +7,10 @@ namespace Engine.Raylib;
 /// <summary>Plain drawer used until the renderer is wired: a backdrop and the active scene's name.</summary>
 public sealed class PlainDrawer : IFrameDrawer
 {
-    public void Draw(EngineHost host, int logicalWidth, int logicalHeight)
+    public void Draw(EngineHost host, GameArea area)
     {
-        Raylib_cs.Raylib.ClearBackground(new RColor(8, 10, 28, 255));
+        int logicalWidth = area.LogicalWidth, logicalHeight = area.LogicalHeight;
+        Raylib_cs.Raylib.DrawRectangle(0, 0, logicalWidth, logicalHeight, new RColor(8, 10, 28, 255));
         var text = host.ActiveSceneName;
         var size = 28;
         var tw = Raylib_cs.Raylib.MeasureText(text, size);

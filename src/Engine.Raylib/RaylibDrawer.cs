@@ -19,6 +19,9 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
 
     public RaylibFont? Font => _font;
 
+    /// <summary>When set, every call to the window is also added here (in logical pixels), for a replay.</summary>
+    public List<WindowCall>? Recording { get; set; }
+
     /// <summary>Loads the font now when the window is open (otherwise on the first frame).</summary>
     public RaylibDrawer()
     {
@@ -32,38 +35,38 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         TextMetrics.Measurer = _font;
     }
 
-    public void Draw(EngineHost host, int logicalWidth, int logicalHeight)
+    public void Draw(EngineHost host, GameArea area)
     {
         EnsureFont();
+        int logicalWidth = area.LogicalWidth, logicalHeight = area.LogicalHeight;
         _height = logicalHeight;
         var render = host.GetModule<RenderModule>();
         var cam = render.MainCamera;
-        R.ClearBackground(cam != null ? ToRl(cam.backgroundColor) : new RColor(8, 10, 28, 255));
-        if (render.BuiltFrame != host.FrameCount) render.Build();
+        var background = cam != null ? ToRl(cam.backgroundColor) : new RColor(8, 10, 28, 255);
+        Rect(new Rectangle(0, 0, logicalWidth, logicalHeight), Vector2.Zero, 0f, background);
         Rect? scissor = null;
         var view = new Rect(0, 0, logicalWidth, logicalHeight);
-        var items = render.Items;
+        var items = render.Items; // built here: headless runs never build it
         for (var i = 0; i < items.Count; i++) // by index: a foreach over the read-only list boxes its enumerator
         {
             var item = items[i];
             if (item.Kind != DrawKind.Text && !item.ScreenBounds.Overlaps(view)) continue; // off screen
             if (item.Clip != scissor)
             {
-                if (scissor != null) R.EndScissorMode();
                 scissor = item.Clip;
-                if (scissor is Rect c)
-                    R.BeginScissorMode((int)MathF.Floor(c.x), (int)MathF.Floor(_height - c.yMax), (int)MathF.Ceiling(c.width), (int)MathF.Ceiling(c.height));
+                if (scissor is Rect c) Clip(area, c.x, _height - c.yMax, c.width, c.height);
+                else Clip(area);
             }
             try { DrawItem(item); }
             catch (Exception ex) { EngineConsole.Exception(ex, $"Drawing '{item.Source?.gameObject.name}'"); }
         }
-        if (scissor != null) R.EndScissorMode();
+        if (scissor != null) Clip(area);
         if (render.Items.Count == 0 && _font != null)
         {
             // nothing in the scene draws yet: show its name so a window is never just blank
             var text = host.ActiveSceneName;
             var m = R.MeasureTextEx(_font.Font, text, 28, 0);
-            R.DrawTextEx(_font.Font, text, new Vector2((logicalWidth - m.X) / 2, (logicalHeight - m.Y) / 2), 28, 0, new RColor(245, 245, 245, 255));
+            TextRun(text, new Vector2((logicalWidth - m.X) / 2, (logicalHeight - m.Y) / 2), 28, 0f, new RColor(245, 245, 245, 255));
         }
     }
 
@@ -112,6 +115,8 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
             }
         }
         R.SetTextureFilter(tex, TextureFilter.Bilinear);
+        // clamped unless drawn tiled: a scaled edge would otherwise blend in the opposite edge
+        R.SetTextureWrap(tex, TextureWrap.Clamp);
         sprite.BackendHandle = tex;
         _textures.Add((sprite, tex));
         return tex;
@@ -129,7 +134,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     private void DrawSolid(DrawItem item)
     {
         var c = Flip(item.Center);
-        R.DrawRectanglePro(new Rectangle(c.X, c.Y, item.Size.X, item.Size.Y), item.Size / 2, -item.Rotation, ToRl(item.Color));
+        Rect(new Rectangle(c.X, c.Y, item.Size.X, item.Size.Y), item.Size / 2, -item.Rotation, ToRl(item.Color));
     }
 
     /// <summary>Draws the part <paramref name="uv"/> (0..1 from the bottom left) of the item's sprite into a quad.</summary>
@@ -140,19 +145,19 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         var dest = new Rectangle(c.X, c.Y, size.X, size.Y);
         if (tex is not Texture2D t)
         {
-            R.DrawRectanglePro(dest, size / 2, -item.Rotation, ToRl(item.Color));
+            Rect(dest, size / 2, -item.Rotation, ToRl(item.Color));
             return;
         }
         var src = new Rectangle(uv.x * t.Width, (1f - uv.yMax) * t.Height, uv.width * t.Width, uv.height * t.Height);
         if (item.FlipX) src.Width = -src.Width;
         if (item.FlipY) src.Height = -src.Height;
-        R.DrawTexturePro(t, src, dest, size / 2, -item.Rotation, ToRl(item.Color));
+        Texture(t, src, dest, size / 2, -item.Rotation, ToRl(item.Color));
     }
 
     private void DrawQuad(DrawItem item)
     {
         var tex = TextureOf(item.Sprite);
-        if (tex is Texture2D t) R.SetTextureWrap(t, TextureWrap.Repeat);
+        if (tex is Texture2D t) Repeat(t);
         DrawSprite(item, item.Uv, item.Center, item.Size);
     }
 
@@ -166,11 +171,11 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         // borders wider than the image shrink to fit
         var fx = db.X + db.Z > w && db.X + db.Z > 0 ? w / (db.X + db.Z) : 1f;
         var fy = db.Y + db.W > h && db.Y + db.W > 0 ? h / (db.Y + db.W) : 1f;
-        float[] dx = { -w / 2, -w / 2 + db.X * fx, w / 2 - db.Z * fx, w / 2 };
-        float[] dy = { -h / 2, -h / 2 + db.Y * fy, h / 2 - db.W * fy, h / 2 };
+        Span<float> dx = [-w / 2, -w / 2 + db.X * fx, w / 2 - db.Z * fx, w / 2];
+        Span<float> dy = [-h / 2, -h / 2 + db.Y * fy, h / 2 - db.W * fy, h / 2];
         float W = t.Width, H = t.Height;
-        float[] sx = { 0, sb.X, W - sb.Z, W };
-        float[] sy = { 0, sb.Y, H - sb.W, H };      // from the bottom
+        Span<float> sx = [0, sb.X, W - sb.Z, W];
+        Span<float> sy = [0, sb.Y, H - sb.W, H];    // from the bottom
         var col = ToRl(item.Color);
         for (var i = 0; i < 3; i++)
         for (var j = 0; j < 3; j++)
@@ -181,7 +186,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
             var local = new Vector2((dx[i] + dx[i + 1]) / 2, (dy[j] + dy[j + 1]) / 2);
             var c = Flip(item.Center + local.Rotate(item.Rotation));
             var src = new Rectangle(sx[i], H - sy[j + 1], swid, shei);
-            R.DrawTexturePro(t, src, new Rectangle(c.X, c.Y, pw, ph), new Vector2(pw / 2, ph / 2), -item.Rotation, col);
+            Texture(t, src, new Rectangle(c.X, c.Y, pw, ph), new Vector2(pw / 2, ph / 2), -item.Rotation, col);
         }
     }
 
@@ -230,7 +235,9 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         Vector2 Uv(Vector2 local) => new((local.X + 1) / 2, 1 - (local.Y + 1) / 2);
 
         // quads keep the texture: starting a batch in another mode drops the texture set before it
-        Rlgl.SetTexture(tex is Texture2D t ? t.Id : Rlgl.GetTextureIdDefault());
+        var texId = tex is Texture2D t ? t.Id : Rlgl.GetTextureIdDefault();
+        var recorded = Recording == null ? null : new List<float>();
+        Rlgl.SetTexture(texId);
         Rlgl.Begin(7); // quads, each a pie slice with its last corner doubled
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         for (var i = 0; i < segments; i++)
@@ -243,6 +250,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (recorded != null) Recording!.Add(WindowCall.Quads(texId, tex is Texture2D rt ? rt.Width : 0, tex is Texture2D rh ? rh.Height : 0, col, recorded.ToArray()));
 
         void Vertex(Vector2 local)
         {
@@ -251,6 +259,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
             var s = ToScreen(local);
             Rlgl.TexCoord2f(uv.X, uv.Y);
             Rlgl.Vertex2f(s.X, s.Y);
+            recorded?.AddRange([uv.X, uv.Y, s.X, s.Y]);
         }
     }
 
@@ -259,7 +268,6 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         var layout = item.Text;
         if (layout == null || _font == null || layout.FontSize <= 0) return;
         var scale = item.FontSize / layout.FontSize;
-        var font = _font.Font;
         var size = item.FontSize;
         // the text rectangle's top left, unrotated
         var topLeft = item.Center + new Vector2(-item.Size.X / 2, item.Size.Y / 2);
@@ -268,15 +276,53 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         {
             foreach (var run in line.Runs)
             {
-                if (run.Text.Length == 0 || run.Text.All(ch => ch == ' ')) continue;
+                if (run.Text.AsSpan().Trim(' ').IsEmpty) continue;
                 var colour = item.RunColor(run);
                 var local = new Vector2((line.X + run.X) * scale, -(line.Y * scale + lineGap));
                 var pos = item.Rotation == 0 ? topLeft + local : item.Center + (topLeft - item.Center + local).Rotate(item.Rotation);
                 var p = Flip(pos);
-                if (item.Rotation == 0) R.DrawTextEx(font, run.Text, p, size, 0, ToRl(colour));
-                else R.DrawTextPro(font, run.Text, p, Vector2.Zero, -item.Rotation, size, 0, ToRl(colour));
+                TextRun(run.Text, p, size, -item.Rotation, ToRl(colour));
             }
         }
+    }
+
+    // ----- calls to the window, recorded for the replay when asked -----
+
+    private void Rect(Rectangle dest, Vector2 origin, float rotation, RColor colour)
+    {
+        R.DrawRectanglePro(dest, origin, rotation, colour);
+        Recording?.Add(WindowCall.Rect(dest, origin, rotation, colour));
+    }
+
+    private void Texture(Texture2D t, Rectangle src, Rectangle dest, Vector2 origin, float rotation, RColor colour)
+    {
+        R.DrawTexturePro(t, src, dest, origin, rotation, colour);
+        Recording?.Add(WindowCall.Texture(t, src, dest, origin, rotation, colour));
+    }
+
+    private void Repeat(Texture2D t)
+    {
+        R.SetTextureWrap(t, TextureWrap.Repeat);
+        Recording?.Add(WindowCall.Repeat(t));
+    }
+
+    private void TextRun(string text, Vector2 position, float size, float rotation, RColor colour)
+    {
+        if (rotation == 0) R.DrawTextEx(_font!.Font, text, position, size, 0, colour);
+        else R.DrawTextPro(_font!.Font, text, position, Vector2.Zero, rotation, size, 0, colour);
+        Recording?.Add(WindowCall.TextRun(text, position, size, rotation, colour));
+    }
+
+    private void Clip(GameArea area)
+    {
+        area.BeginClip();
+        Recording?.Add(WindowCall.Clip(null));
+    }
+
+    private void Clip(GameArea area, float x, float y, float width, float height)
+    {
+        area.BeginClip(x, y, width, height);
+        Recording?.Add(WindowCall.Clip(new Rectangle(x, y, width, height)));
     }
 
     public void Dispose()

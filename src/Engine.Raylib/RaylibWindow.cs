@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Raylib_cs;
@@ -9,7 +10,6 @@ namespace Engine.Raylib;
 public sealed class RaylibWindow : IDisposable
 {
     private readonly WindowOptions _options;
-    private RenderTexture2D _target;
     private bool _open;
 
     /// <summary>Where window-space pointer positions land in the logical area (set every frame).</summary>
@@ -46,48 +46,49 @@ public sealed class RaylibWindow : IDisposable
         }
         var w = new RaylibWindow(options) { _open = true };
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        Raylib_cs.Raylib.SetTargetFPS(60);
+        Raylib_cs.Raylib.SetTargetFPS(0); // the loop paces itself, so the frame figures leave the wait out
         Raylib_cs.Raylib.SetWindowMinSize(180, 320);
-        w._target = Raylib_cs.Raylib.LoadRenderTexture(options.LogicalWidth, options.LogicalHeight);
-        Raylib_cs.Raylib.SetTextureFilter(w._target.Texture, TextureFilter.Bilinear);
         return w;
     }
 
-    /// <summary>Runs the frame loop until the window closes or the frame budget is spent.</summary>
-    public void Run(EngineHost host, IFrameDrawer drawer, Action<EngineHost>? beforeFrame = null)
+    /// <summary>
+    /// Runs the frame loop until the window closes or the frame budget is spent. Each frame's figures (the step, the
+    /// drawing and the swap, not the wait) go to <paramref name="figures"/>. <paramref name="step"/> replaces the
+    /// host's step on the frame's delta (measuring runs that hold a scene on their own clock).
+    /// </summary>
+    public void Run(EngineHost host, IFrameDrawer drawer, Action<EngineHost>? beforeFrame = null, FrameFigures? figures = null,
+        Action<EngineHost, float>? step = null)
     {
         var frames = 0;
-        var lastFps = 60;
         // the game sees the logical portrait area as its screen, and the mouse mapped into it
         var screen = host.GetModule<ScreenModule>();
         screen.Set(_options.LogicalWidth, _options.LogicalHeight, ScreenModule.DefaultDpi);
         screen.Platform = OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
             : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
         host.GetModule<InputModule>().Source = new RaylibInputSource(_options.LogicalWidth, _options.LogicalHeight);
+        var last = Stopwatch.GetTimestamp();
         while (true)
         {
             if (Raylib_cs.Raylib.WindowShouldClose()) break;
-            if (host.TargetFrameRate != lastFps && host.TargetFrameRate > 0)
-            {
-                lastFps = host.TargetFrameRate;
-                Raylib_cs.Raylib.SetTargetFPS(lastFps);
-            }
+            beforeFrame?.Invoke(host);
+            var counted = FrameFigures.PastFirstScene(host);
+            figures?.Begin();
             var focused = Raylib_cs.Raylib.IsWindowFocused();
             if (focused != host.HasFocus) host.SetFocus(focused);
 
             GameViewport = Letterbox(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), _options.LogicalWidth, _options.LogicalHeight);
-            beforeFrame?.Invoke(host);
-            host.Step(Raylib_cs.Raylib.GetFrameTime());
-
-            Raylib_cs.Raylib.BeginTextureMode(_target);
-            drawer.Draw(host, _options.LogicalWidth, _options.LogicalHeight);
-            Raylib_cs.Raylib.EndTextureMode();
+            var now = Stopwatch.GetTimestamp();
+            var dt = (float)((now - last) / (double)Stopwatch.Frequency);
+            if (step != null) step(host, dt);
+            else host.Step(dt);
+            last = now;
 
             Raylib_cs.Raylib.BeginDrawing();
             Raylib_cs.Raylib.ClearBackground(RColor.Black);
-            var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-            Raylib_cs.Raylib.DrawTexturePro(_target.Texture, src, GameViewport, Vector2.Zero, 0, RColor.White);
+            DrawGameArea(drawer, host, GameViewport, _options.LogicalWidth, _options.LogicalHeight);
             Raylib_cs.Raylib.EndDrawing();
+            figures?.End(counted);
+            if (!_options.Uncapped) WaitForNextFrame(host.TargetFrameRate, last);
 
             frames++;
             if (_options.Frames > 0 && frames >= _options.Frames)
@@ -98,6 +99,30 @@ public sealed class RaylibWindow : IDisposable
             if (host.IsQuitting) break;
         }
         host.Quit();
+    }
+
+    /// <summary>
+    /// Draws the game straight into the window: the game area is clipped to the letterbox and its logical pixels are
+    /// scaled onto it, so nothing is drawn offscreen first.
+    /// </summary>
+    public static void DrawGameArea(IFrameDrawer drawer, EngineHost host, Rectangle viewport, int logicalWidth, int logicalHeight)
+    {
+        if (viewport.Width <= 0 || viewport.Height <= 0) return;
+        var area = new GameArea(viewport, logicalWidth, logicalHeight);
+        area.BeginClip();
+        Raylib_cs.Raylib.BeginMode2D(new Camera2D(new Vector2(viewport.X, viewport.Y), Vector2.Zero, 0f, area.Scale));
+        drawer.Draw(host, area);
+        Raylib_cs.Raylib.EndMode2D();
+        Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    /// <summary>Sleeps out the rest of the frame at the target rate (60 when the game asks for none).</summary>
+    private static void WaitForNextFrame(int targetFrameRate, long frameStart)
+    {
+        var fps = targetFrameRate > 0 ? targetFrameRate : 60;
+        var spent = (Stopwatch.GetTimestamp() - frameStart) / (double)Stopwatch.Frequency;
+        var rest = 1.0 / fps - spent;
+        if (rest > 0) Raylib_cs.Raylib.WaitTime(rest);
     }
 
     /// <summary>The largest rectangle of the game area's aspect (9:16 by default) centred in the window.</summary>
@@ -125,7 +150,6 @@ public sealed class RaylibWindow : IDisposable
     {
         if (!_open) return;
         _open = false;
-        Raylib_cs.Raylib.UnloadRenderTexture(_target);
         Raylib_cs.Raylib.CloseWindow();
     }
 }

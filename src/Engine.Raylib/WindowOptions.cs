@@ -20,4 +20,6 @@ public sealed class WindowOptions
     /// The library goes on and crashes the process right after, so the handler must end the process itself.
     /// </summary>
     public Action<string>? CreationFailed { get; init; }
+    /// <summary>No frame pacing: each frame starts as soon as the last is shown (measuring runs).</summary>
+    public bool Uncapped { get; init; }
 }

@@ -109,10 +109,11 @@ public static class Program
                 GameApp.Register();
                 if (options.Dev) DevConsole.Create(sender.Send);
                 Scenes.LoadSceneNow(GameApp.FirstScene);
+                var figures = options.ReportPath != null ? new FrameFigures() : null; // kept only for the report
                 var rc = options.Headless
-                    ? RunHeadless(options, host, frameClock!, beforeFrame)
-                    : RunWindow(window!, host, script);
-                if (rc == ExitOk && options.ReportPath != null) rc = WriteReport(options.ReportPath, host);
+                    ? RunHeadless(options, host, frameClock!, beforeFrame, figures)
+                    : RunWindow(window!, host, script, figures);
+                if (rc == ExitOk && options.ReportPath != null) rc = WriteReport(options.ReportPath, host, figures);
                 return rc;
             }
             finally
@@ -138,12 +139,15 @@ public static class Program
         return problem.ExitCode;
     }
 
-    private static int RunHeadless(DesktopOptions options, EngineHost host, FakeTimeProvider clock, Func<EngineHost, bool>? beforeFrame)
+    private static int RunHeadless(DesktopOptions options, EngineHost host, FakeTimeProvider clock, Func<EngineHost, bool>? beforeFrame, FrameFigures? figures)
     {
         for (var i = 0; i < options.Frames; i++)
         {
             if (beforeFrame != null && !beforeFrame(host)) break;
+            var counted = FrameFigures.PastFirstScene(host);
+            figures?.Begin();
             host.Step(options.Dt);
+            figures?.End(counted);
             clock.Advance(TimeSpan.FromSeconds(options.Dt));
         }
         host.Quit();
@@ -169,10 +173,10 @@ public static class Program
         return window == null ? StartupChecks.NoWindow(error ?? "the display could not be opened") : null;
     }
 
-    private static int RunWindow(RaylibWindow window, EngineHost host, InputScript? script)
+    private static int RunWindow(RaylibWindow window, EngineHost host, InputScript? script, FrameFigures? figures)
     {
         using (var drawer = new RaylibDrawer())
-            window.Run(host, drawer, script == null ? null : PlayScript);
+            window.Run(host, drawer, script == null ? null : PlayScript, figures);
         return ExitOk;
 
         // the window attaches its mouse and keyboard first; the script plays over them until it is done
@@ -183,7 +187,7 @@ public static class Program
         }
     }
 
-    public static Dictionary<string, object?> BuildReport(EngineHost host)
+    public static Dictionary<string, object?> BuildReport(EngineHost host, FrameFigures? figures = null)
     {
         var report = new Dictionary<string, object?>
         {
@@ -194,18 +198,23 @@ public static class Program
             ["warnings"] = EngineConsole.WarningCount,
             ["errors"] = EngineConsole.ErrorCount,
         };
+        if (figures?.FrameTime() is var (median, p95))
+        {
+            report["frameTime"] = new Dictionary<string, double> { ["median"] = Math.Round(median, 4), ["p95"] = Math.Round(p95, 4) };
+            report["allocatedBytesPerFrame"] = Math.Round(figures.AllocatedBytesPerFrame() ?? 0, 1);
+        }
         GameApp.FillReport(report);
         PlayReport.Fill(report, host);
         return report;
     }
 
-    private static int WriteReport(string path, EngineHost host)
+    private static int WriteReport(string path, EngineHost host, FrameFigures? figures)
     {
         try
         {
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllText(full, JsonSerializer.Serialize(BuildReport(host), new JsonSerializerOptions { WriteIndented = true }));
+            File.WriteAllText(full, JsonSerializer.Serialize(BuildReport(host, figures), new JsonSerializerOptions { WriteIndented = true }));
             return ExitOk;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

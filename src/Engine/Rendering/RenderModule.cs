@@ -4,9 +4,10 @@ using Engine.UI;
 namespace Engine;
 
 /// <summary>
-/// Builds the frame's draw list in the render step: world renderers by band, sorting order, depth and creation,
-/// then screen canvases by sorting order and creation, then overlay canvases. A backend draws the list;
-/// headless runs keep it for queries.
+/// Builds the frame's draw list: world renderers by band, sorting order, depth and creation, then screen canvases by
+/// sorting order and creation, then overlay canvases. The list is built when first read after a frame (a backend
+/// drawing it, a screenshot, a query), so a headless run that never looks builds none; the render step only lays
+/// out the UI.
 /// </summary>
 public sealed class RenderModule : EngineModule
 {
@@ -15,16 +16,25 @@ public sealed class RenderModule : EngineModule
     private readonly List<DrawItem> _items = new();
     private readonly List<DrawItem> _pool = new();
     private readonly List<DrawItem> _world = new();
+    private UInt128[] _worldKeys = [];
+    private DrawItem[] _worldSorted = [];
     private int _used;
     private Rect? _worldClip;
 
     public override int Order => 100;
 
-    /// <summary>Off: no draw list is built (long headless runs that never look at it).</summary>
+    /// <summary>Off: no draw list is built, even when read.</summary>
     public bool Enabled { get; set; } = true;
 
-    /// <summary>This frame's draw list, back to front.</summary>
-    public IReadOnlyList<DrawItem> Items => _items;
+    /// <summary>This frame's draw list, back to front (built now if this frame has none yet).</summary>
+    public IReadOnlyList<DrawItem> Items
+    {
+        get
+        {
+            EnsureBuilt();
+            return _items;
+        }
+    }
 
     /// <summary>Frame count of the last build.</summary>
     public int BuiltFrame { get; private set; } = -1;
@@ -69,7 +79,14 @@ public sealed class RenderModule : EngineModule
 
     protected internal override void OnRender()
     {
-        if (Enabled) Build();
+        // the UI is laid out every frame whether or not anything draws it
+        Host.FindModule<UIModule>()?.Prepare(true);
+    }
+
+    /// <summary>Builds the draw list unless this frame already has one.</summary>
+    public void EnsureBuilt()
+    {
+        if (Enabled && BuiltFrame != Host.FrameCount) Build();
     }
 
     /// <summary>Rebuilds the draw list now.</summary>
@@ -104,8 +121,7 @@ public sealed class RenderModule : EngineModule
         var ui = Host.FindModule<UIModule>();
         ui?.Prepare(true);
         if (ui != null && cam != null) ui.EmitWorld(this, cam);
-        _world.Sort(CompareWorld);
-        _items.AddRange(_world);
+        SortWorld();
         ui?.EmitScreen(this, cam);
         BuiltFrame = Host.FrameCount;
     }
@@ -138,15 +154,43 @@ public sealed class RenderModule : EngineModule
         _world.Add(item);
     }
 
-    private static int CompareWorld(DrawItem a, DrawItem b)
+    /// <summary>Sorts the world items (band, sorting order, farther first, then hierarchy and creation) and appends them.</summary>
+    private void SortWorld()
     {
-        var c = ((int)a.Band).CompareTo((int)b.Band); // as ints: an enum's CompareTo boxes
-        if (c != 0) return c;
-        c = a.SortingOrder.CompareTo(b.SortingOrder);
-        if (c != 0) return c;
-        c = b.Depth.CompareTo(a.Depth); // farther first
-        if (c != 0) return c;
-        return a.SortKey.CompareTo(b.SortKey);
+        var n = _world.Count;
+        if (_worldKeys.Length < n)
+        {
+            var size = Math.Max(n, _worldKeys.Length * 2);
+            _worldKeys = new UInt128[size];
+            _worldSorted = new DrawItem[size];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            _worldSorted[i] = _world[i];
+            _worldKeys[i] = WorldKey(_world[i]);
+        }
+        Array.Sort(_worldKeys, _worldSorted, 0, n);
+        for (var i = 0; i < n; i++) _items.Add(_worldSorted[i]);
+        Array.Clear(_worldSorted, 0, n); // no item kept alive by the buffer
+    }
+
+    /// <summary>
+    /// One key holding the world order: band (16 bits), sorting order (32), depth farther first (32), sort key (48).
+    /// Values past a field's range clamp to its ends.
+    /// </summary>
+    internal static UInt128 WorldKey(DrawItem item)
+    {
+        var band = (ulong)Math.Clamp((int)item.Band, 0, ushort.MaxValue);
+        var order = (ulong)(uint)(item.SortingOrder ^ int.MinValue); // signed to unsigned, order kept
+        var depth = item.Depth == 0f ? 0f : item.Depth; // -0 sorts as 0
+        var bits = BitConverter.SingleToUInt32Bits(depth);
+        var ascending = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        var farFirst = (ulong)~ascending;
+        const long half = 1L << 47;
+        var key = (ulong)(Math.Clamp(item.SortKey, -half, half - 1) + half);
+        var high = band << 48 | order << 16 | farFirst >> 16;
+        var low = (farFirst & 0xFFFF) << 48 | key;
+        return new UInt128(high, low);
     }
 
     internal DrawItem Rent()
@@ -196,23 +240,26 @@ public sealed class RenderModule : EngineModule
     /// <summary>The first item drawn for an object this frame, or null when it is not drawn.</summary>
     public DrawItem? Find(GameObject go)
     {
+        EnsureBuilt();
         foreach (var i in _items) if (i.Source.gameObject == go) return i;
         return null;
     }
 
     public DrawItem? Find(Component c)
     {
+        EnsureBuilt();
         foreach (var i in _items) if (i.Source == c) return i;
         return null;
     }
 
-    public List<DrawItem> FindAll(GameObject go) => _items.Where(i => i.Source.gameObject == go).ToList();
+    public List<DrawItem> FindAll(GameObject go) => Items.Where(i => i.Source.gameObject == go).ToList();
 
     public bool IsDrawn(GameObject go) => Find(go) != null;
 
     /// <summary>Position in the draw list (higher draws later, on top), or -1.</summary>
     public int IndexOf(GameObject go)
     {
+        EnsureBuilt();
         for (var i = 0; i < _items.Count; i++) if (_items[i].Source.gameObject == go) return i;
         return -1;
     }
@@ -220,6 +267,7 @@ public sealed class RenderModule : EngineModule
     /// <summary>Items whose screen bounds contain a point, topmost first.</summary>
     public List<DrawItem> At(Vector2 screenPoint)
     {
+        EnsureBuilt();
         var list = new List<DrawItem>();
         for (var i = _items.Count - 1; i >= 0; i--)
             if (_items[i].ScreenBounds.Contains(screenPoint)) list.Add(_items[i]);

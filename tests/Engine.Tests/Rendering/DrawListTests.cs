@@ -264,15 +264,61 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void TheDrawListIsBuiltOnlyWhenReadAndThenOnceAFrame()
+    {
+        Camera.CreateMain();
+        var a = Sprite("a", SortingLayers.Default);
+        _f.Frames(3);
+        Assert.Equal(-1, _f.Render.BuiltFrame);
+
+        Assert.NotNull(_f.Render.Find(a.gameObject));
+        Assert.Equal(_f.Host.FrameCount, _f.Render.BuiltFrame);
+        var items = _f.Render.Items;
+        Assert.Same(items[0], _f.Render.Items[0]); // the same frame reads the same list
+
+        a.gameObject.SetActive(false);
+        _f.Frames(1);
+        Assert.False(_f.Render.IsDrawn(a.gameObject)); // a later read sees the later frame
+    }
+
+    public static TheoryData<int, int, float, long, int, int, float, long> KeyPairs => new()
+    {
+        // band, sorting order, depth, sort key of a, then of b: a draws first
+        { 0, 5, 0f, 9, 1, -5, 0f, 0 },
+        { 1, int.MinValue, 0f, 0, 1, int.MaxValue, 0f, 0 },
+        { 1, -1, 0f, 0, 1, 0, 0f, 0 },
+        { 1, 0, 10f, 0, 1, 0, 2f, 0 },          // farther first
+        { 1, 0, 0.5f, 0, 1, 0, -0.5f, 0 },
+        { 1, 0, -1f, 0, 1, 0, -2f, 0 },
+        { 1, 0, float.MaxValue, 0, 1, 0, float.MinValue, 0 },
+        { 1, 0, -0f, -3, 1, 0, 0f, 2 },          // -0 is 0: the sort key decides
+        { 1, 0, 0f, 41_000_000_007L, 1, 0, 0f, 41_000_000_008L },
+        { 1, 0, 0f, -1, 1, 0, 0f, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyPairs))]
+    public void TheWorldKeyOrdersByBandOrderDepthThenCreation(int bandA, int orderA, float depthA, long keyA, int bandB, int orderB, float depthB, long keyB)
+    {
+        DrawItem Item(int band, int order, float depth, long key) => new() { Band = (RenderBand)band, SortingOrder = order, Depth = depth, SortKey = key };
+        var a = RenderModule.WorldKey(Item(bandA, orderA, depthA, keyA));
+        var b = RenderModule.WorldKey(Item(bandB, orderB, depthB, keyB));
+        Assert.True(a < b, $"{a:X} then {b:X}");
+    }
+
+    [Fact]
     public void UnknownSortingLayerWarnsOnceAndDrawsAsDefault()
     {
         Camera.CreateMain();
         Sprite("a", "NoSuchLayerX");
         Sprite("b", "NoSuchLayerX");
-        _f.Frames(2);
+        // the warning comes with the first draw list that holds the layer
+        _f.Frames(1);
+        Assert.Equal(2, _f.Render.Items.Count(i => i.Band == SortingLayers.DefaultBand));
+        _f.Frames(1);
+        Assert.Equal(2, _f.Render.Items.Count(i => i.Band == SortingLayers.DefaultBand));
 
         Assert.Single(_f.Log.Warnings, w => w.Contains("NoSuchLayerX"));
-        Assert.Equal(2, _f.Render.Items.Count(i => i.Band == SortingLayers.DefaultBand));
     }
 
     [Fact]

@@ -69,6 +69,9 @@ public class DesktopOptionsTests
             Assert.Equal(root.GetProperty("activeScene").GetString(), root.GetProperty("scenesLoaded").EnumerateArray().Last().GetString());
             Assert.True(root.TryGetProperty("warnings", out _));
             Assert.True(root.TryGetProperty("errors", out _));
+            var frameTime = root.GetProperty("frameTime");
+            Assert.InRange(frameTime.GetProperty("median").GetDouble(), 0.0001, frameTime.GetProperty("p95").GetDouble());
+            Assert.True(root.GetProperty("allocatedBytesPerFrame").GetDouble() > 0); // start-up frames allocate
             Assert.True(File.Exists(Path.Combine(dir, "vexmora.log")));
         }
         finally { Directory.Delete(dir, true); }

@@ -18,14 +18,19 @@ public class SteadyFrameTests
         var busiest = LevelRun.Busiest(Game.Levels.LevelCatalog.All.Select(l => l.Number), plainOnly: !skilled);
         using var run = LevelRun.Open(busiest.Level, busiest.Wave, skillsHeld: skilled);
         Assert.True(run.Enemies >= 5, $"level {run.Level} wave {run.Wave}: {run.Enemies} enemies");
-        for (var i = 0; i < 120; i++) run.Frame(); // pools and lists at their working size
+        var render = run.Boot.Host.GetModule<RenderModule>();
+        for (var i = 0; i < 120; i++) { run.Frame(); _ = render.Items.Count; } // pools and lists at their working size
         // the least of three 5 s windows: a cost of every frame, or of every few seconds, shows in each of them,
         // the runtime's own one-off work (recompiling while the machine is busy) in one
         var least = long.MaxValue;
         for (var w = 0; w < 3; w++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 300; i++) run.Frame();
+            for (var i = 0; i < 300; i++)
+            {
+                run.Frame();
+                _ = render.Items.Count; // built as a window builds it
+            }
             least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         var perFrame = least / 300.0;

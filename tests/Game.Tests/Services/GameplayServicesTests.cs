@@ -107,6 +107,29 @@ public sealed class GameplayServicesTests : IDisposable
     }
 
     [Fact]
+    public void PoolsHandOutWhatWentInactiveByAnyRouteAndNeverAnActiveOrForeignCopy()
+    {
+        var a = _pool.Spawn(_coin, Vector2.Zero);
+        var b = _pool.Spawn(_coin, Vector2.Zero);
+        a.SetActive(false); // its own code switched it off, not Recycle
+        Assert.Same(a, _pool.Spawn(_coin, Vector2.Zero));
+
+        _pool.Recycle(b);
+        b.SetActive(true); // woken outside the pool: still in use
+        var c = _pool.Spawn(_coin, Vector2.Zero);
+        Assert.NotSame(b, c);
+
+        // a copy of a pooled instance belongs to no pool
+        var copy = EngineObject.Instantiate(c);
+        copy.SetActive(false);
+        Assert.DoesNotContain(copy, _pool.InstancesOf(_coin));
+        var d = _pool.Spawn(_coin, Vector2.Zero);
+        Assert.NotSame(copy, d);
+        Assert.All(new[] { a, b, c, d }, go => Assert.True(go.activeSelf));
+        Assert.Equal(4, _pool.InstancesOf(_coin).Distinct().Count());
+    }
+
+    [Fact]
     public void PreloadMakesInactiveCopiesAndASceneChangeStartsFreshPools()
     {
         var pool = new DefaultPoolingManager(new PoolingPreloadData { listObject = [new PreloadObjects { _gameObject = _coin, _amount = 3 }] });
