@@ -79,8 +79,8 @@ public sealed class RenderModule : EngineModule
 
     protected internal override void OnRender()
     {
-        // the UI is laid out every frame whether or not anything draws it
-        Host.FindModule<UIModule>()?.Prepare(true);
+        // the UI is laid out every frame whether or not anything draws it; its items are collected for a reader
+        Host.FindModule<UIModule>()?.Prepare(true, deferCollect: true);
     }
 
     /// <summary>Builds the draw list unless this frame already has one.</summary>

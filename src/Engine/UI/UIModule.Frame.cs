@@ -51,7 +51,7 @@ public sealed partial class UIModule
     /// </summary>
     private bool OverlayCoversScreen()
     {
-        if (_screenEntries.Count == 0 || !_screenEntries[^1].Canvas.IsOverlay) return false;
+        if (_collectPending || _screenEntries.Count == 0 || !_screenEntries[^1].Canvas.IsOverlay) return false;
         var screen = Host.GetModule<ScreenModule>();
         float w = screen.Width, h = screen.Height;
         Span<Vector2> probes = stackalloc Vector2[]

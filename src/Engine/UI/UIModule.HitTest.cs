@@ -15,6 +15,7 @@ public sealed partial class UIModule
     private GameObject? Raycast(Vector2 p, out Camera? eventCamera)
     {
         eventCamera = null;
+        EnsureCollected();
         for (var i = _screenEntries.Count - 1; i >= 0; i--)
             if (Hits(_screenEntries[i], p, p)) return _screenEntries[i].Graphic.gameObject;
         var cam = _preparedCamera;

@@ -8,11 +8,21 @@ public sealed partial class UIModule
     /// <summary>Runs a layout pass over every canvas now.</summary>
     public void UpdateLayout() => Prepare(true);
 
-    /// <summary>Lays out and collects the drawn elements (once per frame unless forced).</summary>
-    internal void Prepare(bool force = false)
+    /// <summary>
+    /// Collects the drawn elements in every layout pass, as soon as it is laid out, instead of on the first read.
+    /// Reads see the same items either way; tests compare the two.
+    /// </summary>
+    public bool CollectEveryLayout { get; set; }
+
+    /// <summary>
+    /// Lays out and collects the drawn elements (once per frame unless forced). With <paramref name="deferCollect"/>
+    /// the collection waits for the first reader (hit test, draw list, <see cref="GraphicCount"/>) unless an overlay
+    /// canvas was laid out: the next input step reads the overlay's items to decide whether it takes the keys.
+    /// </summary>
+    internal void Prepare(bool force = false, bool deferCollect = false)
     {
         var cam = Host.FindModule<RenderModule>()?.MainCamera;
-        if (!force && _preparedFrame == Host.FrameCount && _preparedCamera == cam) return;
+        if (!force && _preparedFrame == Host.FrameCount && _preparedCamera == cam) { EnsureCollected(); return; }
         _preparedFrame = Host.FrameCount;
         _preparedCamera = cam;
         var screen = Host.GetModule<ScreenModule>();
@@ -48,6 +58,17 @@ public sealed partial class UIModule
             x = a.sortingOrder.CompareTo(b.sortingOrder);
             return x != 0 ? x : a.CreationOrder.CompareTo(b.CreationOrder);
         });
+        _collectPending = true;
+        var overlay = _screen.Count > 0 && _screen[^1].IsOverlay; // overlay canvases sort last
+        if (!deferCollect || overlay || CollectEveryLayout) EnsureCollected();
+    }
+
+    /// <summary>Collects the drawn elements of the last layout pass unless they are already collected.</summary>
+    private void EnsureCollected()
+    {
+        if (!_collectPending) return;
+        _collectPending = false;
+        var cam = _preparedCamera;
         _screenEntries.Clear(); _worldEntries.Clear(); _clips.Clear();
         for (var i = 0; i < _screen.Count; i++) Collect(_screen[i], _screen[i].transform, 1f, true, null, i, _screenEntries, null, true, ParentMatrix(_screen[i].transform));
         for (var i = 0; i < _world.Count; i++) Collect(_world[i], _world[i].transform, 1f, true, null, i, _worldEntries, cam, true, ParentMatrix(_world[i].transform));

@@ -23,6 +23,7 @@ public sealed partial class UIModule : EngineModule
     private GameObject? _selected;
     private int _preparedFrame = -1;
     private Camera? _preparedCamera;
+    private bool _collectPending;
 
     public override int Order => -500;
 
@@ -40,7 +41,7 @@ public sealed partial class UIModule : EngineModule
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>Number of graphics drawn last pass (screen and world canvases).</summary>
-    public int GraphicCount => _screenEntries.Count + _worldEntries.Count;
+    public int GraphicCount { get { EnsureCollected(); return _screenEntries.Count + _worldEntries.Count; } }
 
     internal void AddCanvas(Canvas c) { if (!_canvases.Contains(c)) _canvases.Add(c); }
     internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);

@@ -46,6 +46,9 @@ public sealed class Monkey
     private string? _failure;
     private bool _wheelWasOpen, _hourlyWasOpen, _dailyWasOpen;
 
+    /// <summary>Called before every frame, ahead of the checks and presses.</summary>
+    public Action<EngineHost>? EveryFrame { get; init; }
+
     /// <summary>Every screen that was on top at some step.</summary>
     public SortedSet<string> Seen { get; } = new(StringComparer.Ordinal);
 
@@ -79,6 +82,7 @@ public sealed class Monkey
     private bool BeforeFrame(EngineHost host)
     {
         if (_failure != null || _step >= _steps) return false;
+        EveryFrame?.Invoke(host);
         if (host.FrameCount < _nextAt) return true;
         var report = Program.BuildReport(host);
         Check(host, report);
