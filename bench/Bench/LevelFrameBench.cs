@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
+using Engine.UI;
 using Game.Levels;
 using Game.Tests.Play;
 
@@ -16,12 +17,17 @@ public class LevelFrameBench
 {
     private LevelRun _run = null!;
 
+    /// <summary>True collects the UI's drawn elements in every layout pass, as a frame with a reader of them does.</summary>
+    [Params(false, true)]
+    public bool CollectEveryLayout { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         EngineConsole.WriteToStdErr = false;
         var busiest = LevelRun.Busiest(LevelCatalog.All.Select(l => l.Number));
         _run = LevelRun.Open(busiest.Level, busiest.Wave);
+        _run.Boot.Host.GetModule<UIModule>().CollectEveryLayout = CollectEveryLayout;
         for (var i = 0; i < 120; i++) _run.Frame();
         Console.WriteLine($"// level {_run.Level} wave {_run.Wave}: {_run.Enemies} enemies, {_run.Boot.Host.GetModule<RenderModule>().Items.Count} draw items, {Environment.ProcessorCount} cores");
     }
