@@ -76,6 +76,42 @@ public class PopupSeamTests
         Assert.Empty(f.Log.Errors);
     }
 
+    /// <summary>An economy popup pressed in the frame it was opened: how it opens and is pressed, and what shows the press
+    /// went through.</summary>
+    private sealed record FirstClick(Func<Behaviour?> Open, Action<Behaviour> Press, Func<MenuFixture, bool> Done);
+
+    private static readonly Dictionary<string, FirstClick> FirstClicks = new()
+    {
+        ["upgrade ship"] = new(() => UIUpgrade.Open(), p => ((UIUpgrade)p).OnClickShip(nameof(ShipType.Hammer)),
+            _ => UIUpgrade.Live!._shipChoiced == ShipType.Hammer),
+        ["unlock claim"] = new(() => UIUnlock.Open(), p => ((UIUnlock)p).OnClaim(), f => f.Player.Properties.Coin == 9500),
+        ["shop coin pack"] = new(() => UIShop.Open(), p => ((UIShop)p).OnClickBuyCoin(50), f => f.Player.Properties.Coin == 13000),
+        ["buy-item"] = new(() => UIBuyItem.Open(), p => ((UIBuyItem)p).OnClickBuyOne(), _ => UIBuyItem.Live == null),
+        ["lucky wheel free turn"] = new(() => UILuckyWheel.Open(), p => ((UILuckyWheel)p).OnClickFree(),
+            _ => MenuFixture.Resolve<ILuckyWheelManager>().SpinCount == 1),
+        ["hourly gift claim"] = new(() => UIHourlyGift.Open(), p => ((UIHourlyGift)p).OnClickClaim(),
+            _ => MenuFixture.Resolve<IHourlyGiftManager>().CurrentIndex == 1),
+        ["daily gift info claim"] = new(() => UIDailyGiftInfo.Open(), p => ((UIDailyGiftInfo)p).OnClickClaim(), _ => UIDailyGiftInfo.Live == null),
+        ["login gift claim"] = new(() => { UIGift.GetInstance()?.ShowTab(); return UIGift.Live; }, p => ((UIGift)p).OnClickClaim(),
+            _ => UIGift.Live == null),
+    };
+
+    public static TheoryData<string> FirstClickNames => new(FirstClicks.Keys);
+
+    [Theory]
+    [MemberData(nameof(FirstClickNames))]
+    public void EveryEconomyPopupTakesItsFirstClickBeforeItsFirstFrame(string name)
+    {
+        var c = FirstClicks[name];
+        using var f = new MenuFixture(levelUnlocked: 5, store: s => { s.SetInt(MyPlayerPrefs._coin, 10000); s.SetInt(MyPlayerPrefs._gem, 1000); });
+        f.Frames(3);
+        var popup = c.Open()!;
+        c.Press(popup); // no frame has run since it opened
+        f.Frames(3);
+        Assert.True(c.Done(f), name + ": the press did not go through");
+        Assert.Empty(f.Log.Errors);
+    }
+
     /// <summary>A popup to close with the back key: its scene (by the unlocked level), how it opens, and what must hold once
     /// Escape has been pressed on it.</summary>
     private sealed record BackCase(int Level, string Scene, Func<MenuFixture, Behaviour?> Open, Action<MenuFixture, Behaviour> After);

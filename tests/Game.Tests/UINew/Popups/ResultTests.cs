@@ -40,6 +40,30 @@ public class ResultTests
         Assert.Equal(1, f.ResultLoads);
     }
 
+    public static TheoryData<string, string> FirstPresses => new()
+    {
+        { "win next level", "PlayScene" },
+        { "defeat restart", "PlayScene" },
+        { "defeat upgrade", "Home" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstPresses))]
+    public void AResultPopupTakesAPressInTheFrameItOpens(string press, string scene)
+    {
+        using var f = new HudFixture();
+        f.FlyIn();
+        // no frame runs between the opening and the press
+        switch (press)
+        {
+            case "win next level": UIWin.Open()!.OnClickNextLevel(); break;
+            case "defeat restart": UIDefeat.Open()!.OnClickRestart(); break;
+            default: UIDefeat.Open()!.OnClickUpgrade(); break;
+        }
+        f.Boot.RunUntil(() => f.Host.ActiveSceneName == scene, 900);
+        Assert.Empty(f.Log.Errors);
+    }
+
     [Fact]
     public void AWinWithAdsShowsTheEndOfGameInterstitialBeforeTheResult()
     {

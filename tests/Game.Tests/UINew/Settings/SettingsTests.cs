@@ -25,6 +25,18 @@ public sealed class SettingsTests : IDisposable
     private static Transform Popup(MenuFixture f) => UISettings.Live!.transform;
 
     [Fact]
+    public void ALanguagePressInTheFrameTheSettingsOpenSwitchesTheLanguage()
+    {
+        using var f = new MenuFixture(12);
+        f.Frames(3);
+        f.Screen<UIHome>().OnClickSettings();
+        UISettings.Live!.OnClickLanguage(true); // no frame has run since it opened
+        Assert.Equal(LanguageSelected.Vi, MenuFixture.Resolve<ILanguageManager>().Current);
+        f.Frames(2);
+        Assert.Empty(f.Log.Errors);
+    }
+
+    [Fact]
     public void SoundAndMusicSwitchOffAndOnAndAreStored()
     {
         using var f = OpenSettings();

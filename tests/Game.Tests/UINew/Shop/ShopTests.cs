@@ -2,6 +2,7 @@ using App;
 using Engine;
 using Game.Tests.UINew.Menus;
 using Scrips.Managers;
+using Scrips.Managers.Game;
 
 namespace Game.Tests.UINew.Shop;
 
@@ -157,6 +158,38 @@ public class ShopTests
         f.Frames(2);
         Assert.Equal(13, f.StoredInt(MyPlayerPrefs._gem));
         Assert.Equal(5, f.Ads.RewardedAsked.Count);
+    }
+
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 1f)]
+    public void AVideoAnsweredInALevelHoldsTimeOnlyWhileTheShopIsStillOpen(bool shopOpen, float timeScale)
+    {
+        using var f = new MenuFixture(levelUnlocked: 1, store: s =>
+        {
+            s.SetInt(MyPlayerPrefs.MustHoldHand, 0);
+            s.SetInt(MyPlayerPrefs._gem, 0);
+        });
+        var states = MenuFixture.Resolve<IGameController>().StateManager;
+        f.Boot.RunUntil(() => states.State == GameState.Playing, 600);
+        f.Screen<UIGamePlay>().OnClickBuyBooster(nameof(Booster.BoosterSlow)); // none owned: the booster tab over the paused level
+        var shop = UIShop.Live!;
+        var held = new TaskCompletionSource<bool>();
+        f.Ads.Held = held;
+        shop.OnClickGemReward(5);
+        if (!shopOpen)
+        {
+            shop.OnClickDim(); // closed while the video was still coming: the play goes on
+            f.Frames(3);
+            Assert.Equal(1f, Time.timeScale);
+        }
+        held.SetResult(true);
+        f.Frames(2);
+        UIConfirm.Live!.OnClickOk();
+        f.Frames(3);
+        Assert.Equal(5, f.StoredInt(MyPlayerPrefs._gem));
+        Assert.Equal(shopOpen ? GameState.UI : GameState.Playing, states.State);
+        Assert.Equal(timeScale, Time.timeScale);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace App;
 
 /// <summary>
 /// The daily gift list: one cell per day of the cycle, today's highlighted while it can be collected.
-/// Lifecycle: Awake (the base's) -> OnEnable (opening sound) -> Start (injection, analytics screen, cell callbacks,
+/// Lifecycle: Awake (injection) -> OnEnable (opening sound) -> Start (analytics screen, cell callbacks,
 /// <see cref="Refresh"/>, and a day collected but never credited is offered again) -> OnEnable again when shown again
 /// (<see cref="Refresh"/>) -> OnDisable (closing sound, the
 /// home screen's red dots).
@@ -26,9 +26,15 @@ public class UIDailyGift : UIBase<UIDailyGift>
     [Inject] private IDailyGiftManager _dailyGiftManager = null!;
     [Inject] private IDataManager _dataManager = null!;
 
+    // Injected before a click can run: an opener may press a button before the first frame.
+    protected override void Awake()
+    {
+        base.Awake();
+        ServiceLocator.Instance.ResolveInjection(this);
+    }
+
     protected override void Start()
     {
-        ServiceLocator.Instance.ResolveInjection(this);
         _analytics.PushScreen(nameof(UIDailyGift) + " -> DailyGift Popup");
         for (var i = dailyGiftItems.Length - 1; i >= 0; i--)
             dailyGiftItems[i].clickCallBack = () =>

@@ -8,7 +8,7 @@ namespace App;
 /// <summary>
 /// The hourly gift chain: the first reward is claimed plainly and starts the chain's three-hour life; each further
 /// reward of the chain only through a rewarded video, at the same amount; when the life has passed a new chain starts.
-/// Lifecycle: Awake (the base's) -> OnEnable (opening sound) -> Start (injection, analytics screen, countdown from the
+/// Lifecycle: Awake (injection) -> OnEnable (opening sound) -> Start (analytics screen, countdown from the
 /// service, <see cref="Refresh"/>; the same each time it is shown again) -> Update (the countdown; when it runs out,
 /// one save and a refresh) -> OnDisable (closing sound, the home screen's red dots).
 /// Hooks: a claim credits and saves before its message, and only while the service lets it collect.
@@ -36,9 +36,15 @@ public class UIHourlyGift : UIBase<UIHourlyGift>
 
     public int RemainTime => _remainTime;
 
+    // Injected before a click can run: an opener may press a button before the first frame.
+    protected override void Awake()
+    {
+        base.Awake();
+        ServiceLocator.Instance.ResolveInjection(this);
+    }
+
     protected override void Start()
     {
-        ServiceLocator.Instance.ResolveInjection(this);
         _analytics.PushScreen(nameof(UIHourlyGift) + " -> HourlyGift Popup");
         Reread();
         _started = true;

@@ -12,7 +12,7 @@ namespace App;
 /// <summary>
 /// The lucky wheel: turns come free once an hour, for a video twice a day, or for coins; a spin draws one of twelve
 /// weighted sectors, turns the disc for 10 s with an ease-in-out curve and pays the sector it rests on.
-/// Lifecycle: Awake (the base's) -> OnEnable (the base's, opening sound) -> Start (injection, analytics screen,
+/// Lifecycle: Awake (injection) -> OnEnable (the base's, opening sound) -> Start (analytics screen,
 /// texts, cells from the prize table, <see cref="Refresh"/>, the spin button's pulse) -> OnEnable again when shown
 /// again (<see cref="Refresh"/>: turns and countdowns read afresh) -> Update (the two turn
 /// countdowns, the running spin) -> OnDisable (closing sound, the home screen's red dots) -> OnDestroy (pulse
@@ -102,9 +102,15 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
         return angle == 0 ? 0 : (360 + angle) / 30;
     }
 
+    // Injected before a click can run: an opener may press a button before the first frame.
+    protected override void Awake()
+    {
+        base.Awake();
+        ServiceLocator.Instance.ResolveInjection(this);
+    }
+
     protected override void Start()
     {
-        ServiceLocator.Instance.ResolveInjection(this);
         _analytics.PushScreen(nameof(UILuckyWheel) + " -> LuckyWheel Popup");
         if (freeText != null) freeText.text = _languageManager.GetText(LanguageKeys.Free);
         if (waitText != null) waitText.text = _languageManager.GetText(LanguageKeys.Wait);

@@ -8,7 +8,8 @@ namespace App;
 
 /// <summary>
 /// The defeat popup: score and time of the play, restart or upgrade.
-/// Lifecycle: OnEnable (the base's, which plays the lose clip) -> Start (injection, the texts, the level-fail event).
+/// Lifecycle: Awake (injection) -> OnEnable (the base's, which plays the lose clip) -> Start (the texts, the level-fail
+/// event).
 /// </summary>
 public class UIDefeat : UIBase<UIDefeat>
 {
@@ -16,9 +17,15 @@ public class UIDefeat : UIBase<UIDefeat>
     public Text? _time;
     [Inject] private ISceneManager _sceneManager = null!;
 
+    // Injected before a click can run: an opener may press a button before the first frame.
+    protected override void Awake()
+    {
+        base.Awake();
+        ServiceLocator.Instance.ResolveInjection(this);
+    }
+
     protected override void Start()
     {
-        ServiceLocator.Instance.ResolveInjection(this);
         var data = GameController.TemporaryData;
         if (_time != null) _time.text = UIResultTime.Format(data.EarnTime);
         if (_score != null) _score.text = data.EarnScore.ToString();

@@ -9,8 +9,8 @@ namespace App;
 
 /// <summary>
 /// The win popup: score, time, coins and gems of the play, with a video that adds 2000 coins.
-/// Lifecycle: OnEnable (the base's, which plays the victory clip; level completion tracked) -> Start (injection,
-/// the texts) -> OnDestroy (the play's coins and gems credited once and saved, then the base's).
+/// Lifecycle: Awake (injection) -> OnEnable (the base's, which plays the victory clip; level completion tracked) ->
+/// Start (the texts) -> OnDestroy (the play's coins and gems credited once and saved, then the base's).
 /// </summary>
 public class UIWin : UIBase<UIWin>
 {
@@ -27,9 +27,15 @@ public class UIWin : UIBase<UIWin>
     [Inject] private IGeneralEvents _generalEvents = null!;
     [NonSerialized] private bool _videoAsked;
 
+    // Injected before a click can run: an opener may press a button before the first frame.
+    protected override void Awake()
+    {
+        base.Awake();
+        ServiceLocator.Instance.ResolveInjection(this);
+    }
+
     protected override void Start()
     {
-        ServiceLocator.Instance.ResolveInjection(this);
         UpdateInfo();
     }
 

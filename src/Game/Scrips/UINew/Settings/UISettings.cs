@@ -25,9 +25,15 @@ public class UISettings : UIBase<UISettings>
     [Inject] private ILanguageManager _languageManager = null!;
     [Inject] private IGeneralEvents _settingsEvents = null!;
 
+    // Injected before a click can run: an opener may press a button before the first frame.
+    protected override void Awake()
+    {
+        base.Awake();
+        ServiceLocator.Instance.ResolveInjection(this);
+    }
+
     protected override void Start()
     {
-        ServiceLocator.Instance.ResolveInjection(this);
         Analytics.PushScreen(GetType().Name + " -> Settings Popup");
         UpdateAudio();
         UpdateSoundsState();

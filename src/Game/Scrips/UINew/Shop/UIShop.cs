@@ -180,11 +180,13 @@ public class UIShop : UIBase<UIShop>
         WatchVideo(Category.dialog_shop_gem, 0, amount);
     }
 
-    // one video at a time: a second tap never pays a second reward
+    // one video at a time: a second tap never pays a second reward; time is held only while the shop still covers
+    // the level, so an answer that comes after the shop closed leaves the resumed play running
     private void WatchVideo(Category category, int coins, int gems) =>
         _video.Show(_multiAdsManager, category, this, () =>
         {
-            if (GameController.StateManager.State is GameState.Playing or GameState.UI) Time.timeScale = 0f;
+            if (gameObject.activeInHierarchy && GameController.StateManager.State is GameState.Playing or GameState.UI)
+                Time.timeScale = 0f;
             ClaimReward(coins, gems);
         });
 

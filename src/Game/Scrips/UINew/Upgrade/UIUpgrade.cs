@@ -11,7 +11,7 @@ namespace App;
 
 /// <summary>
 /// Upgrades a ship's damage (20 levels, 1000 x level coins) or bullets (6 levels, 5000 x level coins).
-/// Lifecycle: Awake (the base's) -> Start (injection, analytics screen, every view refreshed) -> buttons -> destroyed
+/// Lifecycle: Awake (injection) -> Start (analytics screen, every view refreshed) -> buttons -> destroyed
 /// by Home, the outside area or the scene; the dim only hides it.
 /// Hooks: choosing a ship here never changes the ship taken into play. A track at price 0 is complete: its button is
 /// off and any click on it is refused. Coins equal to the price are enough; every upgrade attempt saves.
@@ -43,9 +43,15 @@ public class UIUpgrade : UIBase<UIUpgrade>
     [Inject] private ILanguageManager _languageManager = null!;
     [Inject] private IAnalyticsManager _analytics = null!;
 
+    // Injected before a click can run: an opener may press a button before the first frame.
+    protected override void Awake()
+    {
+        base.Awake();
+        ServiceLocator.Instance.ResolveInjection(this);
+    }
+
     protected override void Start()
     {
-        ServiceLocator.Instance.ResolveInjection(this);
         _analytics.PushScreen(nameof(UIUpgrade) + " -> Upgrade Popup");
         UpdateStates();
         _started = true;
