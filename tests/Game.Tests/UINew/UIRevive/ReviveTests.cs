@@ -149,33 +149,6 @@ public class ReviveTests
         Assert.True(f.Temp.IsLose);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TheBackKeyOnTheBuyMoreMessageEndsThePlayAsItsNoDoes(bool coins)
-    {
-        using var f = new HudFixture(Wallet(coins: 0));
-        f.FlyIn();
-        f.Die();
-        var popup = Popup;
-        f.Frames(5);
-        if (coins) popup.OnClickReviveByCoin();
-        else popup.OnClickReviveByGem();
-        var confirm = UIBase<UIConfirm>.Live!;
-        Assert.True(confirm._btnNo!.activeSelf);
-        f.Input.KeyDown(KeyCode.Escape);
-        f.Frame();
-        f.Input.KeyUp(KeyCode.Escape);
-        f.Frame();
-        Assert.False(confirm.gameObject.activeSelf);
-        Assert.True(popup.DefeatStarted);
-        Assert.False(popup.gameObject.activeSelf);
-        Assert.False(UIShop.IsActived());
-        f.Frames(5);
-        Assert.Equal("WinLoseScene", f.Host.ActiveSceneName);
-        Assert.Equal(1, f.ResultLoads);
-    }
-
     [Fact]
     public void TheCountdownRunsFourHundredFramesAtTwoHundredthsAndShrinksTheBarSmoothly()
     {

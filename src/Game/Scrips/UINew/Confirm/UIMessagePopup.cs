@@ -9,8 +9,7 @@ namespace App;
 /// A message with up to three buttons (yes, no, OK), one live instance per scene, reused for every message.
 /// Lifecycle: created on first use (shown at once) -> <see cref="Show"/> replaces the text and actions and shows it
 /// again -> a button with an action runs it, then deactivates the popup -> destroyed with the scene.
-/// Hooks: a button is shown exactly when its action is given; a button without an action leaves the popup open. The
-/// back key is the no when there is one.
+/// Hooks: a button is shown exactly when its action is given; a button without an action leaves the popup open.
 /// </summary>
 public abstract class UIMessagePopup<T> : UIBase<T> where T : UIMessagePopup<T>
 {
@@ -53,13 +52,6 @@ public abstract class UIMessagePopup<T> : UIBase<T> where T : UIMessagePopup<T>
     {
         LogClick(nameof(OnClickOk), Category.dialog_confirm, "ok");
         Run(_callbackOk);
-    }
-
-    /// <summary>The back key answers a question with its no; a message without a no closes as its dim does.</summary>
-    public override void OnBackKey()
-    {
-        if (_callbackNo != null) OnClickNo();
-        else base.OnBackKey();
     }
 
     private void Run(Action? action)
