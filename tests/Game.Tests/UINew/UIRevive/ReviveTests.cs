@@ -101,6 +101,33 @@ public class ReviveTests
         Assert.Equal(1, f.ResultLoads);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBackKeyOnTheBuyMoreMessageClosesItUnansweredAndTheOfferRunsOn(bool coins)
+    {
+        using var f = new HudFixture(Wallet(coins: 0));
+        f.FlyIn();
+        f.Die();
+        var popup = Popup;
+        f.Frames(5);
+        if (coins) popup.OnClickReviveByCoin();
+        else popup.OnClickReviveByGem();
+        var confirm = UIBase<UIConfirm>.Live!;
+        Assert.True(confirm._btnNo!.activeSelf);
+        var counted = popup.CountdownTime;
+        f.Input.KeyDown(KeyCode.Escape);
+        f.Frame();
+        f.Input.KeyUp(KeyCode.Escape);
+        f.Frame();
+        Assert.False(confirm.gameObject.activeSelf);
+        Assert.False(popup.DefeatStarted);
+        Assert.True(popup.gameObject.activeSelf);
+        f.Frames(5);
+        Assert.True(popup.CountdownTime > counted);
+        Assert.Equal(0, f.ResultLoads);
+    }
+
     [Fact]
     public void ShortOfCoinsTheMessageOffersTheShopFreezesTheCountdownAndItsNoEndsThePlayOnce()
     {
