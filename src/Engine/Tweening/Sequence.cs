@@ -25,6 +25,22 @@ public sealed class Sequence : Tween
 
     public int Count => _items.Count;
 
+    /// <summary>Empties a dead sequence off the module's lists, handing its tweeners back; false when it cannot be reused yet.</summary>
+    internal bool TryReset()
+    {
+        var module = _module;
+        if (module == null || !TweenModule.CanReuse(this)) return false;
+        foreach (var it in _items)
+            if (it.Child is Tweener t) module.Free(t);
+        _items.Clear();
+        _length = 0;
+        _lastStart = 0;
+        _nextIndex = 0;
+        _relative = false;
+        ResetState();
+        return true;
+    }
+
     /// <summary>Adds a tween after everything added so far.</summary>
     public Sequence Append(Tween tween) => Place(tween, _length, "append", true);
 

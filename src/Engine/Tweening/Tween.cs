@@ -16,6 +16,7 @@ public abstract class Tween
     internal bool _inUpdate;
     internal bool _completeRequested;
     internal bool _locked; // set-up is fixed once the tween runs
+    internal bool _listed; // held in the module's lists
 
     internal float _delay;
     internal float _duration;
@@ -113,6 +114,21 @@ public abstract class Tween
     }
 
     // ----- internals -----
+
+    /// <summary>Back to the state of a tween just made, for reuse.</summary>
+    internal void ResetState()
+    {
+        _module = null; _parent = null;
+        _alive = true; _playing = true;
+        _started = false; _completed = false; _unscaled = false; _inUpdate = false;
+        _completeRequested = false; _locked = false;
+        _delay = 0f; _duration = 0f; _loops = 1; _loopType = default;
+        _time = 0; _loop = 0; _pos = 0; _stepsDone = 0;
+        _guard = null;
+        _onStart = _onUpdate = _onStepComplete = _onComplete = _onKill = null;
+        _done = null;
+        Target = null;
+    }
 
     internal void KillInternal(bool callbacks)
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Tweening;
 
 /// <summary>
@@ -9,6 +11,7 @@ public sealed class TweenModule : EngineModule
     private List<Tween> _active = new();
     private List<Tween> _spare = new();
     private readonly List<Tween> _pending = new();
+    private readonly Stack<Tweener> _freeTweeners = new();
     private bool _updating;
 
     /// <summary>Live top-level tweens, those waiting for their first step included.</summary>
@@ -28,15 +31,36 @@ public sealed class TweenModule : EngineModule
     internal T Add<T>(T tween) where T : Tween
     {
         tween._module = this;
+        tween._listed = true;
         _pending.Add(tween);
         return tween;
     }
+
+    /// <summary>A tweener handed back by a reused sequence, set up as new, or a new one.</summary>
+    internal Tweener MakeTweener(TweenKind kind, float duration, Vector4 end, Vector4 mask, object target)
+    {
+        if (!_freeTweeners.TryPop(out var t)) return Add(new Tweener(kind, duration, end, mask, target));
+        t.ResetState();
+        return Add(t.Init(kind, duration, end, mask, target));
+    }
+
+    /// <summary>Takes back a dead tweener that nothing else holds, once it has left the lists.</summary>
+    internal void Free(Tweener t)
+    {
+        if (!t._alive && !t._listed && t.Reusable) _freeTweeners.Push(t);
+    }
+
+    /// <summary>Whether a dead sequence can be set up again: off the lists and not running.</summary>
+    internal static bool CanReuse(Tween t) => !t._alive && !t._listed && !t._inUpdate && t._parent == null;
 
     protected internal override void OnTweens(float scaledDelta, float unscaledDelta)
     {
         if (_updating) return;
         for (var i = 0; i < _pending.Count; i++)
+        {
             if (IsTopLevel(_pending[i])) _active.Add(_pending[i]);
+            else _pending[i]._listed = false;
+        }
         _pending.Clear();
 
         _updating = true;
@@ -69,7 +93,10 @@ public sealed class TweenModule : EngineModule
         var keep = _spare;
         keep.Clear();
         for (var i = 0; i < _active.Count; i++)
+        {
             if (IsTopLevel(_active[i])) keep.Add(_active[i]);
+            else _active[i]._listed = false;
+        }
         _spare = _active;
         _spare.Clear();
         _active = keep;

@@ -8,13 +8,13 @@ namespace Engine.Tweening;
 /// </summary>
 public sealed class Tweener : Tween
 {
-    internal readonly TweenKind _kind;
+    internal TweenKind _kind;
     internal Vector4 _mask;
-    private readonly bool _partial; // writes only some of the parts its target has
-    private readonly Transform? _transform;
-    private readonly RectTransform? _rect;
-    private readonly IHasColor? _color;
-    private readonly IHasAlpha? _alphaTarget;
+    private bool _partial; // writes only some of the parts its target has
+    private Transform? _transform;
+    private RectTransform? _rect;
+    private IHasColor? _color;
+    private IHasAlpha? _alphaTarget;
     private readonly Func<float>? _getter;
     private readonly Action<float>? _setter;
     private readonly Vector3[]? _waypoints;
@@ -32,8 +32,22 @@ public sealed class Tweener : Tween
     private Vector3[]? _path;
     private float[]? _pathLengths;
 
-    internal Tweener(TweenKind kind, float duration, Vector4 end, Vector4 mask, object? target)
+    internal Tweener(TweenKind kind, float duration, Vector4 end, Vector4 mask, object? target) => Init(kind, duration, end, mask, target);
+
+    /// <summary>Sets a tween of a target up as new; a reused tweener comes back through here.</summary>
+    internal Tweener Init(TweenKind kind, float duration, Vector4 end, Vector4 mask, object? target)
     {
+        _ease = Ease.OutQuad;
+        _relative = false;
+        _blendable = false;
+        _rotateMode = RotateMode.Fast;
+        _startCfg = default;
+        _hasStart = false;
+        _endResolved = false;
+        _start = _end = _change = default;
+        _lastEased = 0f;
+        _path = null;
+        _pathLengths = null;
         _kind = kind;
         _duration = duration > 0f ? duration : 0f; // NaN too
         _endCfg = end;
@@ -52,7 +66,11 @@ public sealed class Tweener : Tween
             _ => new Vector4(1, 0, 0, 0),
         };
         _partial = mask != full;
+        return this;
     }
+
+    /// <summary>Made by <see cref="Init"/> alone, so it can be set up again as any such tween.</summary>
+    internal bool Reusable => _getter == null && _setter == null && _waypoints == null;
 
     internal Tweener(float duration, Func<float>? getter, Action<float> setter, float start, float end, bool hasStart)
         : this(TweenKind.Float, duration, new Vector4(end, 0, 0, 0), new Vector4(1, 0, 0, 0), null)

@@ -10,6 +10,19 @@ public static class Tweens
     /// <summary>An empty sequence; fill it before its first step.</summary>
     public static Sequence Sequence() => Module.Add(new Sequence());
 
+    /// <summary>
+    /// The sequence again, killed, emptied and waiting for its first step as a new one, when it has left the running
+    /// tweens; else a new sequence. The tweens it held are reused for later moves, so only an owner that kept no other
+    /// reference to the sequence or its tweens may call this.
+    /// </summary>
+    public static Sequence Sequence(Sequence? reuse)
+    {
+        if (reuse == null) return Sequence();
+        reuse.Kill();
+        var module = Module;
+        return reuse._module == module && reuse.TryReset() ? module.Add(reuse) : module.Add(new Sequence());
+    }
+
     /// <summary>A tween that changes nothing: a delay with callbacks.</summary>
     public static Tweener Timer(float duration) => Module.Add(new Tweener(TweenKind.Timer, duration, default, default, null));
 
@@ -38,7 +51,7 @@ public static class Tweens
     internal static Tweener Make(TweenKind kind, object target, float duration, Vector4 end, Vector4 mask)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Module.Add(new Tweener(kind, duration, end, mask, target));
+        return Module.MakeTweener(kind, duration, end, mask, target);
     }
 
     internal static readonly Vector4 X = new(1, 0, 0, 0);

@@ -32,7 +32,7 @@ public sealed class UIEvent<T> : UIEventBase
 
     public void Invoke(T value)
     {
-        RunPersistent(value, true);
+        if (persistentCalls.Count > 0) RunPersistent(value, true); // boxes the value
         if (_listeners.Count == 0) return;
         foreach (var d in _listeners.ToArray())
         {

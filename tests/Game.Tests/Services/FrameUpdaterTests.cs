@@ -1,5 +1,6 @@
 using App;
 using Engine;
+using Engine.Tests.Core;
 using Scrips.Managers;
 
 namespace Game.Tests.Services;
@@ -107,5 +108,29 @@ public sealed class FrameUpdaterTests : IDisposable
         _updater.Advance(0.02f);
         Assert.Equal(["A"], calls);
         Assert.Equal(0, _updater.Count);
+    }
+
+    [Fact]
+    public void MembersJoiningAndLeavingEveryPassKeepTheirOrderAndAllocateNothing()
+    {
+        var calls = new List<string>(64);
+        var stay = new Member("Stay", calls);
+        var members = Enumerable.Range(0, 8).Select(i => new Member("M" + i, calls)).ToArray();
+        _updater.Add(stay);
+        void Churn()
+        {
+            // as pooled shots do: leave, come back while still leaving (kept out), come back later
+            foreach (var m in members) _updater.Add(m);
+            _updater.Advance(0.02f);
+            foreach (var m in members) _updater.Remove(m);
+            _updater.Add(members[0]);
+            _updater.Advance(0.02f);
+            _updater.Advance(0.02f);
+        }
+        Churn();
+        Assert.Equal(["M7", "M6", "M5", "M4", "M3", "M2", "M1", "M0", "Stay", "Stay", "Stay"], calls);
+        Assert.Equal(1, _updater.Count);
+        calls.Clear();
+        Assert.Equal(0, Allocation.LeastOf(3, () => { Churn(); calls.Clear(); }));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using App;
 using Engine;
+using Engine.Tests.Core;
 using Scrips.Managers.Game;
 using static Game.Tests.Gameplay.Skills.SkillFixture;
 
@@ -25,6 +26,53 @@ public class DiveSkillTests
 
     private static void Near(Vector2 expected, GameObject go, float within = 0.05f) =>
         Assert.True(Vector2.Distance(expected, XY(go)) < within, $"expected {expected}, was {XY(go)}");
+
+    /// <summary>Dives once from <paramref name="start"/> and back; the positions frame by frame, if asked.</summary>
+    private static void DiveAndBack(SkillFixture f, SkillBase dive, Vector2 start, Func<bool> diving, List<Vector2>? path = null)
+    {
+        dive.transform.position = new Vector3(start, 0f); // a return ends near its place, not on it
+        dive.Skill();
+        for (var i = 0; i < 600 && diving(); i++)
+        {
+            f.Frame();
+            path?.Add(XY(dive.gameObject));
+        }
+        Assert.False(diving(), "the dive ended");
+    }
+
+    [Fact]
+    public void EveryDiveFollowsTheFirstOnesPathFrameForFrameAndAllocatesNothing()
+    {
+        using var f = new SkillFixture();
+        var (go, dive, _) = Diver<EnemiesDropdown>(f, new Vector2(0f, 4f), 6f, -8f, d => d._ways = [new(1f, -3f), new(-2f, -3f), new(1f, -2f)]);
+        var first = new List<Vector2>();
+        DiveAndBack(f, dive, new Vector2(0f, 4f), () => dive.IsDiving, first);
+        for (var n = 0; n < 2; n++)
+        {
+            var again = new List<Vector2>();
+            DiveAndBack(f, dive, new Vector2(0f, 4f), () => dive.IsDiving, again);
+            Assert.Equal(first, again);
+        }
+        Assert.Equal(0, Allocation.LeastOf(3, () => DiveAndBack(f, dive, new Vector2(0f, 4f), () => dive.IsDiving)));
+    }
+
+    [Fact]
+    public void HopsAndTheirDivesAllocateNothingOnceMade()
+    {
+        using var f = new SkillFixture();
+        var go = Enemy(new Vector2(0f, 6f));
+        var hop = Skill<EnemiesGoDown>(go, 99f, 0);
+        hop._speed = 12f;
+        hop._limitBottomLeft = new Vector2(-2f, 2f);
+        hop._limitTopRight = new Vector2(2f, 4f);
+        hop._ways = [new(1f, -3f), new(-1f, -2f)];
+        Activate(go);
+        f.Frame();
+        var diving = () => hop._moveRandom || hop._moveDown || hop._moveBack;
+        DiveAndBack(f, hop, new Vector2(0f, 6f), diving);
+        DiveAndBack(f, hop, new Vector2(0f, 6f), diving);
+        Assert.Equal(0, Allocation.LeastOf(3, () => DiveAndBack(f, hop, new Vector2(0f, 6f), diving)));
+    }
 
     [Fact]
     public void TheLegsTakeTheDistanceBetweenStepsOverTheSpeed()

@@ -23,32 +23,63 @@ public class DefaultFrameUpdater : IFrameUpdater
 
     internal void Advance(float deltaTime) => _updater.Pass(deltaTime);
 
+    /// <summary>
+    /// Runs the members last to first each pass. An added member joins at the next pass (once, while it is in or
+    /// waiting); a removed one, a dead one and one that threw leave at the start of the next pass. Lookups go through
+    /// a map and records are reused, so a pass costs the same whatever the count and allocates nothing.
+    /// </summary>
     internal sealed class MonoUpdater : Behaviour
     {
         protected override void Update() => Pass(Time.deltaTime);
 
         public readonly List<FrameUpdateMember> List = new();
         public readonly List<FrameUpdateMember> AddList = new();
-        public readonly List<FrameUpdateMember> RemoveList = new();
+        private readonly Dictionary<IUpdate, FrameUpdateMember> _records = new(ReferenceEqualityComparer.Instance);
+        private readonly Stack<FrameUpdateMember> _free = new();
+        private readonly Predicate<FrameUpdateMember> _leave;
+        private int _leaving;
+
+        public MonoUpdater() => _leave = Leave;
 
         public void Add(IUpdate member)
         {
-            if (IndexOf(AddList, member) >= 0 || IndexOf(List, member) >= 0) return;
-            AddList.Add(new FrameUpdateMember(member));
+            if (_records.ContainsKey(member)) return;
+            var record = _free.TryPop(out var r) ? r : new FrameUpdateMember();
+            record.Set(member);
+            _records.Add(member, record);
+            AddList.Add(record);
         }
 
         public void Remove(IUpdate member)
         {
-            if (IndexOf(RemoveList, member) >= 0) return;
-            var index = IndexOf(List, member);
-            if (index >= 0) RemoveList.Add(List[index]);
+            if (_records.TryGetValue(member, out var record) && record.InList) MarkLeaving(record);
+        }
+
+        private void MarkLeaving(FrameUpdateMember record)
+        {
+            if (record.Leaving) return;
+            record.Leaving = true;
+            _leaving++;
+        }
+
+        private bool Leave(FrameUpdateMember record)
+        {
+            if (!record.Leaving) return false;
+            _records.Remove(record.Member!);
+            record.Set(null);
+            _free.Push(record);
+            return true;
         }
 
         public void Pass(float dt)
         {
-            foreach (var record in RemoveList) List.Remove(record);
+            if (_leaving > 0)
+            {
+                List.RemoveAll(_leave);
+                _leaving = 0;
+            }
+            foreach (var record in AddList) record.InList = true;
             List.AddRange(AddList);
-            RemoveList.Clear();
             AddList.Clear();
 
             for (var i = List.Count - 1; i >= 0; i--)
@@ -56,41 +87,40 @@ public class DefaultFrameUpdater : IFrameUpdater
                 var record = List[i];
                 if (!record.IsAlive)
                 {
-                    RemoveList.Add(record);
+                    MarkLeaving(record);
                     continue;
                 }
                 if (!record.IsEnabled) continue;
                 try
                 {
-                    record.Member.EUpdate(dt);
+                    record.Member!.EUpdate(dt);
                 }
                 catch (Exception ex)
                 {
                     FastLog.Error($"{record.Name}: {ex.Message}");
-                    RemoveList.Add(record);
+                    MarkLeaving(record);
                 }
             }
-        }
-
-        private static int IndexOf(List<FrameUpdateMember> list, IUpdate member)
-        {
-            for (var i = 0; i < list.Count; i++)
-                if (ReferenceEquals(list[i].Member, member)) return i;
-            return -1;
         }
     }
 
     internal sealed class FrameUpdateMember
     {
-        public readonly IUpdate Member;
-        public readonly Behaviour? Mono;
-        private readonly bool _useMono;
+        public IUpdate? Member;
+        public Behaviour? Mono;
+        private bool _useMono;
+        /// <summary>In the run list (else waiting to join).</summary>
+        public bool InList;
+        /// <summary>Leaves the run list at the next pass.</summary>
+        public bool Leaving;
 
-        public FrameUpdateMember(IUpdate member)
+        public void Set(IUpdate? member)
         {
             Member = member;
             Mono = member as Behaviour;
             _useMono = Mono != null;
+            InList = false;
+            Leaving = false;
         }
 
         public bool IsAlive => _useMono ? Mono.IsAlive() : Member != null;

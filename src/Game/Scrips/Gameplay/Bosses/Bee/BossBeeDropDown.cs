@@ -43,13 +43,7 @@ public class BossBeeDropDown : DiveBase
         _skeleton?.AnimationState.SetAnimation(0, Prick2, false);
     }
 
-    public override void MoveDown()
-    {
-        _sequence?.Kill();
-        _sequence = Tweens.Sequence();
-        AppendLegs(_sequence);
-        _sequence.AppendCallback(MoveDownDone);
-    }
+    public override void MoveDown() => PlayLegs();
 
     public override void MoveDownDone()
     {

@@ -27,7 +27,9 @@ public abstract class DiveBase : SkillBase
     [NonSerialized] public GameObject? _illusion;
     [NonSerialized] public Rigidbody2D? _rigidbody2D;
     public Vector3 _cornorBottom;
+    /// <summary>The legs; the same sequence and tweens are reused by the next dive.</summary>
     [NonSerialized] public Sequence? _sequence;
+    [NonSerialized] protected Action? _moveDownDone;
     /// <summary>A warned dive is on its way: its timer waits until the dive starts.</summary>
     [NonSerialized] public bool _warned;
 
@@ -101,10 +103,15 @@ public abstract class DiveBase : SkillBase
     public virtual void MoveDown()
     {
         if (_state != null) _state._moving = true;
-        _sequence?.Kill();
-        _sequence = Tweens.Sequence();
+        PlayLegs();
+    }
+
+    /// <summary>Kills the legs under way and plays new ones, then MoveDownDone.</summary>
+    protected void PlayLegs()
+    {
+        _sequence = Tweens.Sequence(_sequence);
         AppendLegs(_sequence);
-        _sequence.AppendCallback(MoveDownDone);
+        _sequence.AppendCallback(_moveDownDone ??= MoveDownDone);
     }
 
     /// <summary>The legs of this kind of dive.</summary>

@@ -21,7 +21,9 @@ public class EnemiesGoBulletDown : SkillBase
     public Vector3 _targetMovePosition;
     [NonSerialized] public Rigidbody2D? _rigidbody2D;
     public Vector3 _cornorBottom;
+    /// <summary>The hop; the same sequence and tween are reused by the next hop.</summary>
     [NonSerialized] public Sequence? sequence;
+    [NonSerialized] private Action? _arrived;
 
     protected override string? MissingInput() => _bulletPrefab == null ? "no bullet template" : null;
 
@@ -48,11 +50,10 @@ public class EnemiesGoBulletDown : SkillBase
     {
         if (_state != null) _state._moving = true;
         _moveRandom = true;
-        sequence?.Kill();
         var seconds = DiveLegs.Seconds(transform.position, _targetMovePosition, _speed);
-        sequence = Tweens.Sequence();
+        sequence = Tweens.Sequence(sequence);
         sequence.Append(transform.TweenMove(_targetMovePosition, seconds).SetEase(Ease.Linear));
-        sequence.AppendCallback(Arrived);
+        sequence.AppendCallback(_arrived ??= Arrived);
     }
 
     private void Arrived()

@@ -25,6 +25,9 @@ public class EnemiesGoDown : SkillBase
     [NonSerialized] public Rigidbody2D? _rigidbody2D;
     public Vector3 _cornorBottom;
     [NonSerialized] public Sequence? _sequence;
+    // each move starts from the last one's callback, so two sequences take turns
+    [NonSerialized] private Sequence? _spare;
+    [NonSerialized] private Action? _arrived, _moveDownDone, _moveBackDone;
 
     protected override void Start()
     {
@@ -47,11 +50,10 @@ public class EnemiesGoDown : SkillBase
     public virtual void MoveRandom(Vector3 target)
     {
         if (_state != null) _state._moving = true;
-        _sequence?.Kill();
+        var sequence = NextSequence();
         _moveRandom = true;
-        _sequence = Tweens.Sequence();
-        _sequence.Append(transform.TweenMove(target, Seconds(target)).SetEase(Ease.Linear));
-        _sequence.AppendCallback(Arrived);
+        sequence.Append(transform.TweenMove(target, Seconds(target)).SetEase(Ease.Linear));
+        sequence.AppendCallback(_arrived ??= Arrived);
     }
 
     private void Arrived()
@@ -78,10 +80,9 @@ public class EnemiesGoDown : SkillBase
     public virtual void MoveDown()
     {
         _moveDown = true;
-        _sequence?.Kill();
-        _sequence = Tweens.Sequence();
-        DiveLegs.Append(_sequence, transform, transform.position, _ways, _speed, _cornorBottom.Y, clampSideways: false);
-        _sequence.AppendCallback(MoveDownDone);
+        var sequence = NextSequence();
+        DiveLegs.Append(sequence, transform, transform.position, _ways, _speed, _cornorBottom.Y, clampSideways: false);
+        sequence.AppendCallback(_moveDownDone ??= MoveDownDone);
     }
 
     public virtual void MoveDownDone()
@@ -95,10 +96,9 @@ public class EnemiesGoDown : SkillBase
     public virtual void MoveBack()
     {
         _targetPosition = _illusion.IsAlive() ? _illusion.transform.position : transform.position;
-        _sequence?.Kill();
-        _sequence = Tweens.Sequence();
-        _sequence.Append(transform.TweenMove(_targetPosition, Seconds(_targetPosition)).SetEase(Ease.Linear));
-        _sequence.AppendCallback(MoveBackDone);
+        var sequence = NextSequence();
+        sequence.Append(transform.TweenMove(_targetPosition, Seconds(_targetPosition)).SetEase(Ease.Linear));
+        sequence.AppendCallback(_moveBackDone ??= MoveBackDone);
     }
 
     public virtual void MoveBackDone()
@@ -112,6 +112,15 @@ public class EnemiesGoDown : SkillBase
     {
         Illusion();
         MoveDown();
+    }
+
+    /// <summary>Kills the move under way and starts an empty one.</summary>
+    private Sequence NextSequence()
+    {
+        _sequence?.Kill();
+        var next = Tweens.Sequence(_spare);
+        _spare = _sequence;
+        return _sequence = next;
     }
 
     private float Seconds(Vector3 to) => DiveLegs.Seconds(transform.position, to, _speed);

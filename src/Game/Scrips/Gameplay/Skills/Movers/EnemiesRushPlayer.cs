@@ -18,6 +18,7 @@ public class EnemiesRushPlayer : SkillBase
     public Vector3 _targetPosition;
     [NonSerialized] public GameObject? _illusion;
     [NonSerialized] public Sequence? _sequence;
+    [NonSerialized] private Action? _moveDownDone;
 
     public override void EUpdate(float deltaTime)
     {
@@ -49,10 +50,9 @@ public class EnemiesRushPlayer : SkillBase
         var ship = Player._Instance;
         var target = ship != null ? new Vector3(ship.transform.position.X, ship.transform.position.Y, 0f) : transform.position;
         var seconds = DiveLegs.Seconds(transform.position, target, _speed);
-        _sequence?.Kill();
-        _sequence = Tweens.Sequence();
+        _sequence = Tweens.Sequence(_sequence);
         _sequence.Append(transform.TweenMove(target, seconds).SetEase(Ease.Linear));
-        _sequence.AppendCallback(MoveDownDone);
+        _sequence.AppendCallback(_moveDownDone ??= MoveDownDone);
     }
 
     public virtual void MoveDownDone()
