@@ -22,6 +22,9 @@ public abstract class Component : EngineObject
     /// <summary>True while the component runs: its object is active in the hierarchy and, for behaviours, it is enabled.</summary>
     public bool IsRunning => _running;
 
+    /// <summary>True once the start pass has called Start on this behaviour.</summary>
+    public bool HasStarted => _started;
+
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public Component? GetComponent(Type type) => gameObject.GetComponent(type);
     public bool TryGetComponent<T>(out T component) where T : class => gameObject.TryGetComponent(out component);

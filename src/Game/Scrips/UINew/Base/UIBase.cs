@@ -99,7 +99,11 @@ public abstract class UIBase<T> : Behaviour, IScreen where T : UIBase<T>
     {
         ComeToFront();
         PlayEnableAudio();
+        if (HasStarted) OnShownAgain();
     }
+
+    /// <summary>Called when the popup shows again after a close by its dim: re-read whatever its service holds.</summary>
+    protected virtual void OnShownAgain() { }
 
     private void ComeToFront()
     {

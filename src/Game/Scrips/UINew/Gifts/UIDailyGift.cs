@@ -21,7 +21,6 @@ public class UIDailyGift : UIBase<UIDailyGift>
     public UIDailyGiftItem[] dailyGiftItems = [];
     public UIHome? home;
 
-    [NonSerialized] private bool _started;
     [Inject] private IAnalyticsManager _analytics = null!;
     [Inject] private IDailyGiftManager _dailyGiftManager = null!;
     [Inject] private IDataManager _dataManager = null!;
@@ -44,14 +43,12 @@ public class UIDailyGift : UIBase<UIDailyGift>
             };
         Refresh();
         OfferPendingClaim();
-        _started = true;
     }
 
     // Shown again after its dim: the day is read afresh.
-    protected override void OnEnable()
+    protected override void OnShownAgain()
     {
-        base.OnEnable();
-        if (_started) Refresh();
+        Refresh();
     }
 
     public void Refresh()

@@ -40,7 +40,6 @@ public class UIGift : UIBase<UIGift>
     [NonSerialized] private bool _lockRefresh;
     [NonSerialized] private bool _claimed;
     [NonSerialized] private readonly RewardedVideo _video = new();
-    [NonSerialized] private bool _started;
 
     [Inject] private IMultiAdsManager _multiAdsManager = null!;
     [Inject] private IGeneralEvents _generalEvents = null!;
@@ -61,14 +60,11 @@ public class UIGift : UIBase<UIGift>
     {
         UpdateType();
         Refresh();
-        _started = true;
     }
 
     // Shown again after its dim: the gift and its rest are read afresh.
-    protected override void OnEnable()
+    protected override void OnShownAgain()
     {
-        base.OnEnable();
-        if (!_started) return;
         UpdateType();
         _lockRefresh = false;
         Refresh();

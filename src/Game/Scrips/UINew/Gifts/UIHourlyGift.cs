@@ -25,7 +25,6 @@ public class UIHourlyGift : UIBase<UIHourlyGift>
     [NonSerialized] private float _countTime;
     [NonSerialized] private bool _lockRefresh;
     [NonSerialized] private int _remainTime;
-    [NonSerialized] private bool _started;
     [NonSerialized] private readonly RewardedVideo _video = new();
 
     [Inject] private IMultiAdsManager _multiAdsManager = null!;
@@ -47,14 +46,12 @@ public class UIHourlyGift : UIBase<UIHourlyGift>
     {
         _analytics.PushScreen(nameof(UIHourlyGift) + " -> HourlyGift Popup");
         Reread();
-        _started = true;
     }
 
     // Shown again after its dim: the chain and its countdown are read afresh.
-    protected override void OnEnable()
+    protected override void OnShownAgain()
     {
-        base.OnEnable();
-        if (_started) Reread();
+        Reread();
     }
 
     private void Reread()

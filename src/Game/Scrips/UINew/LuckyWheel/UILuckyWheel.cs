@@ -58,7 +58,6 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
     [NonSerialized] private float _currentLerpRotationTime;
     [NonSerialized] private float _finalAngle;
     [NonSerialized] private bool _isStarted;
-    [NonSerialized] private bool _started;
     [NonSerialized] private bool _lockClickAds;
     [NonSerialized] private bool _lockClickFree;
     [NonSerialized] private bool _lockSpin;
@@ -137,14 +136,12 @@ public class UILuckyWheel : UIBase<UILuckyWheel>
                 .Append(spinButton.TweenScale(Vector3.One, 0.5f));
             _sequence.SetLoops(-1);
         }
-        _started = true;
     }
 
     // Shown again after its dim: the turns and their countdowns are read afresh.
-    protected override void OnEnable()
+    protected override void OnShownAgain()
     {
-        base.OnEnable();
-        if (_started) Refresh();
+        Refresh();
     }
 
     public override void PlayEnableAudio() => AudioManager.PlayAudio(AudioManager.AudioData._showPopup, false);

@@ -38,7 +38,6 @@ public class UIUpgrade : UIBase<UIUpgrade>
     public GameObject? _spineThunder;
     public ShipType _shipChoiced = ShipType.Tinker;
 
-    [NonSerialized] private bool _started;
     [Inject] private IGeneralEvents _generalEvents = null!;
     [Inject] private ILanguageManager _languageManager = null!;
     [Inject] private IAnalyticsManager _analytics = null!;
@@ -54,14 +53,12 @@ public class UIUpgrade : UIBase<UIUpgrade>
     {
         _analytics.PushScreen(nameof(UIUpgrade) + " -> Upgrade Popup");
         UpdateStates();
-        _started = true;
     }
 
     // Shown again after its dim: the ship's levels and prices are read afresh.
-    protected override void OnEnable()
+    protected override void OnShownAgain()
     {
-        base.OnEnable();
-        if (_started) UpdateStates();
+        UpdateStates();
     }
 
     private ShipData Data => PlayerData.Ship.GetShipData(_shipChoiced);
